@@ -1,0 +1,75 @@
+using System.Collections;
+using Strikora.Engine.Routines;
+
+namespace Strikora.Engine.Core;
+
+/// <summary>
+/// Base of everything that lives on a scene object. The life cycle follows the model the game is
+/// written for: <see cref="Initialize"/> once, the first time the component is active in the
+/// hierarchy; <see cref="OnEnable"/>/<see cref="OnDisable"/> around every active stretch;
+/// <see cref="Start"/> once, before the first fixed step or frame it takes part in, so that anyone
+/// who switched the object on can subscribe to it first.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+    public World World => SceneObject.World;
+    public string Name => SceneObject.Name;
+    public Transform Transform => SceneObject.Transform;
+    public GameTime Time => SceneObject.World.Time;
+    public SharedRandom Random => SceneObject.World.Random;
+
+    internal bool IsInitialized { get; set; }
+    internal bool IsStarted { get; set; }
+    internal bool IsEnabledCalled { get; set; }
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Switching a component off keeps its object alive but stops its callbacks.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            SceneObject?.World.Lifecycle.RefreshComponent(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => !IsDestroyed && _enabled && SceneObject is { ActiveInHierarchy: true };
+
+    /// <summary>Runs once, when the component first becomes active in the hierarchy.</summary>
+    protected internal virtual void Initialize() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Starts a routine owned by this component; it stops when the object is switched off or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of scaled time.</summary>
+    public Routine Invoke(Action action, float delay) => StartRoutine(DelayedCall(action, delay));
+
+    private static IEnumerator DelayedCall(Action action, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        action();
+    }
+
+    public static void Destroy(SceneObject obj) => obj.World.Destroy(obj);
+    public static void Destroy(SceneObject obj, float delay) => obj.World.Destroy(obj, delay);
+    public SceneObject Instantiate(Template template, SceneObject? parent = null) => World.Instantiate(template, parent);
+}

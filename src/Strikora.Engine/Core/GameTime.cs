@@ -1,0 +1,33 @@
+namespace Strikora.Engine.Core;
+
+/// <summary>
+/// The clocks of one world. Scaled time drives the game (fixed steps, waits, delayed calls);
+/// unscaled time is what the wall clock gave the frame loop.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Length of one fixed step in scaled seconds.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>A long stall (a debugger break, a dragged window) is not replayed as minutes of steps.</summary>
+    public const float MaxFrameDelta = 0.25f;
+
+    private float _timeScale = 1f;
+
+    /// <summary>Scaled seconds of the current step: the fixed step inside FixedUpdate, the frame's otherwise.</summary>
+    public float DeltaTime { get; internal set; }
+    public float UnscaledDeltaTime { get; internal set; }
+    public float FixedDeltaTime => FixedStep;
+    /// <summary>Scaled seconds since the world started.</summary>
+    public double Time { get; internal set; }
+    public double UnscaledTime { get; internal set; }
+    public long FrameCount { get; internal set; }
+    public long FixedStepCount { get; internal set; }
+    public bool InFixedStep { get; internal set; }
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+    }
+}

@@ -1,0 +1,181 @@
+namespace Strikora.Engine.Core;
+
+/// <summary>
+/// A node of the scene: a name, an on/off switch, a parent with ordered children, a transform and
+/// its components. Switching a node on runs the life cycle of everything under it at once.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal SceneObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public World World { get; }
+    public string Name { get; set; }
+    public Transform Transform { get; }
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>True once the object has been torn down; it takes no further part in the scene.</summary>
+    public bool IsDestroyed { get; internal set; }
+    internal bool PendingDestroy { get; set; }
+
+    /// <summary>Attached to the world's roots or under an attached parent (instantiated objects are built detached).</summary>
+    internal bool IsAttached { get; set; }
+
+    /// <summary>Draw layer of a root object: roots are drawn in ascending layer order (popups above the battle).</summary>
+    public int SortingLayer { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (!IsAttached || IsDestroyed) return false;
+            for (var o = this; o != null; o = o.Parent)
+                if (!o._activeSelf) return false;
+            return true;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = active;
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive) World.Lifecycle.HierarchyActivationChanged(this, isActive);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.SceneObject != null)
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'; create a new component instead.");
+        component.SceneObject = this;
+        _components.Add(component);
+        if (ActiveInHierarchy) World.Lifecycle.ComponentAddedToActive(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public T GetRequiredComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}; add it with AddComponent first.");
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && IsAttached) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in _children)
+        {
+            if (!includeInactive && !child._activeSelf) continue;
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeSelf) return;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (var child in _children) child.GetComponentsInChildren(into, includeInactive);
+    }
+
+    /// <summary>Creates a child object (switched on) under this one.</summary>
+    public SceneObject CreateChild(string name, bool active = true)
+    {
+        var child = new SceneObject(World, name) { _activeSelf = active };
+        child.SetParent(this);
+        return child;
+    }
+
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var c in _children)
+            if (c.Name == name) return c;
+        return null;
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of names, e.g. "Panel/Buttons/Buy".</summary>
+    public SceneObject? Find(string path)
+    {
+        var node = this;
+        foreach (var part in path.Split('/'))
+        {
+            node = node.FindChild(part);
+            if (node == null) return null;
+        }
+        return node;
+    }
+
+    public void SetParent(SceneObject? parent)
+    {
+        if (parent == Parent && (parent != null || IsAttached)) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+        var wasActive = ActiveInHierarchy;
+        Parent?._children.Remove(this);
+        if (Parent == null && IsAttached) World.RemoveRoot(this);
+        Parent = parent;
+        if (parent != null) parent._children.Add(this);
+        else World.AddRoot(this);
+        SetAttachedRecursive(parent == null || parent.IsAttached);
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive) World.Lifecycle.HierarchyActivationChanged(this, isActive);
+    }
+
+    public void SetAsLastSibling()
+    {
+        var list = Parent?._children;
+        if (list == null) { World.MoveRootToEnd(this); return; }
+        list.Remove(this);
+        list.Add(this);
+    }
+
+    public void SetAsFirstSibling()
+    {
+        var list = Parent?._children;
+        if (list == null) return;
+        list.Remove(this);
+        list.Insert(0, this);
+    }
+
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? -1;
+
+    internal void DetachForDestroy()
+    {
+        if (Parent != null) Parent._children.Remove(this);
+        else if (IsAttached) World.RemoveRoot(this);
+        Parent = null;
+        SetAttachedRecursive(false);
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    private void SetAttachedRecursive(bool attached)
+    {
+        IsAttached = attached;
+        foreach (var c in _children) c.SetAttachedRecursive(attached);
+    }
+
+    public override string ToString() => Name;
+}

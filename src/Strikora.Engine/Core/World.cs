@@ -1,0 +1,288 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Strikora.Engine.Audio;
+using Strikora.Engine.Hosting;
+using Strikora.Engine.Input;
+using Strikora.Engine.Rendering;
+using Strikora.Engine.Routines;
+
+namespace Strikora.Engine.Core;
+
+/// <summary>
+/// One running scene and its clocks. A frame: drain the main-thread queue, hand out pointer
+/// events, run the due fixed steps, the frame update, the routines and delayed destroys; the
+/// backend then asks for the render list. Destroys and a scene reload are applied at known points
+/// of the frame, so no loop sees a list change under it.
+/// </summary>
+public sealed class World
+{
+    public const float CanvasWidth = 1080f;
+    public const float CanvasHeight = 1920f;
+
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<SceneObject> _sortedRoots = new();
+    private readonly ConcurrentQueue<Action> _mainThread = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<(SceneObject Obj, double At)> _delayedDestroys = new();
+    private readonly RenderContext _renderContext;
+    private double _fixedAccumulator;
+    private IScene? _scene;
+    private bool _reloadRequested;
+
+    public World(IApplicationHost? application = null, int? seed = null, IAudioBackend? audio = null)
+    {
+        Application = application ?? new HeadlessApplication();
+        Random = new SharedRandom(seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Audio = new AudioSystem(audio ?? new SilentAudioBackend());
+        _renderContext = new RenderContext(this);
+    }
+
+    public GameTime Time { get; } = new();
+    public SharedRandom Random { get; }
+    public IApplicationHost Application { get; }
+    public RoutineRunner Routines { get; }
+    public PointerRouter Pointer { get; } = new();
+    public AudioSystem Audio { get; }
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Tests set this so that a failing callback fails the test instead of being logged.</summary>
+    public bool RethrowCallbackExceptions { get; set; }
+
+    public RectF CanvasRect => new(0, 0, CanvasWidth, CanvasHeight);
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    public bool IsPaused { get; private set; }
+    public int LiveComponentCount => Lifecycle.LiveCount;
+
+    /// <summary>Raised after a scene reload has rebuilt the scene.</summary>
+    public event Action? SceneReloaded;
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null, bool active = true)
+    {
+        var obj = new SceneObject(this, name);
+        if (!active) obj.SetActive(false);
+        obj.SetParent(parent);
+        return obj;
+    }
+
+    public Routine StartRoutine(System.Collections.IEnumerator routine) => Routines.Start(null, routine);
+
+    public SceneObject Instantiate(Template template, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, template.Name);
+        obj.SetActive(false);
+        template.Build(obj);
+        obj.SetParent(parent);
+        if (template.Active) obj.SetActive(true);
+        return obj;
+    }
+
+    /// <summary>Finds a root object by name, or a descendant by a path under it ("Canvas/Popups").</summary>
+    public SceneObject? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var r in _roots)
+        {
+            if (r.Name != rootName || r.IsDestroyed) continue;
+            return slash < 0 ? r : r.Find(path[(slash + 1)..]);
+        }
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var r in _roots)
+        {
+            var c = r.GetComponentInChildren<T>(includeInactive: true);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Marks an object for destruction; it is torn down at the end of the current step.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.PendingDestroy) return;
+        obj.PendingDestroy = true;
+        _destroyQueue.Add(obj);
+    }
+
+    public void Destroy(SceneObject obj, float delay)
+    {
+        if (delay <= 0) { Destroy(obj); return; }
+        _delayedDestroys.Add((obj, Time.Time + delay));
+    }
+
+    /// <summary>Queues work from any thread onto the main thread; it runs at the start of the next frame.</summary>
+    public void Post(Action action) => _mainThread.Enqueue(action);
+
+    public void LoadScene(IScene scene)
+    {
+        _scene = scene;
+        scene.Build(this);
+    }
+
+    /// <summary>Rebuilds the scene at the end of this frame: everything it owns goes, every static Instance is cleared.</summary>
+    public void ReloadScene() => _reloadRequested = true;
+
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.ForEachActive(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    }
+
+    public void Quit() => Lifecycle.ForEachActive(static c => c.OnApplicationQuit(), "OnApplicationQuit");
+
+    /// <summary>Advances the world by one frame of <paramref name="unscaledDelta"/> wall-clock seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        unscaledDelta = Math.Clamp(unscaledDelta, 0f, GameTime.MaxFrameDelta);
+        Time.FrameCount++;
+        Time.UnscaledDeltaTime = unscaledDelta;
+        Time.UnscaledTime += unscaledDelta;
+
+        while (_mainThread.TryDequeue(out var action)) Guard(action, "main-thread callback");
+        Pointer.Process();
+        FlushDestroys();
+
+        Lifecycle.RunPendingStarts();
+        _fixedAccumulator += unscaledDelta * (double)Time.TimeScale;
+        while (_fixedAccumulator >= GameTime.FixedStep - 1e-7)
+        {
+            _fixedAccumulator -= GameTime.FixedStep;
+            RunFixedStep();
+        }
+
+        Time.DeltaTime = unscaledDelta * Time.TimeScale;
+        Time.Time += Time.DeltaTime;
+        Lifecycle.RunPendingStarts();
+        Lifecycle.FrameStep();
+        FlushDestroys();
+        Routines.Tick();
+        RunDelayedDestroys();
+        FlushDestroys();
+        if (_reloadRequested) DoReload();
+    }
+
+    private void RunFixedStep()
+    {
+        Time.InFixedStep = true;
+        Time.DeltaTime = GameTime.FixedStep;
+        Time.FixedStepCount++;
+        Lifecycle.RunPendingStarts();
+        Lifecycle.FixedStep();
+        Time.InFixedStep = false;
+        FlushDestroys();
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (var i = 0; i < _delayedDestroys.Count; i++)
+        {
+            var (obj, at) = _delayedDestroys[i];
+            if (obj.IsDestroyed) { _delayedDestroys.RemoveAt(i--); continue; }
+            if (Time.Time + 1e-9 < at) continue;
+            _delayedDestroys.RemoveAt(i--);
+            Destroy(obj);
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        // A teardown may destroy more objects; keep going until the queue is empty.
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var obj in batch)
+            {
+                if (obj.IsDestroyed) continue;
+                Lifecycle.TearDown(obj);
+                obj.DetachForDestroy();
+            }
+        }
+    }
+
+    private void DoReload()
+    {
+        _reloadRequested = false;
+        foreach (var root in _roots.ToArray()) Destroy(root);
+        FlushDestroys();
+        Routines.Clear();
+        _delayedDestroys.Clear();
+        Pointer.Reset();
+        Audio.StopAll();
+        StaticInstanceReset.ResetAll();
+        _scene?.Build(this);
+        SceneReloaded?.Invoke();
+    }
+
+    /// <summary>Walks the scene in draw order and fills <paramref name="list"/>; also refreshes the pointer's hit targets.</summary>
+    public void BuildRenderList(RenderList list)
+    {
+        list.Clear();
+        Pointer.BeginFrame();
+        var ctx = _renderContext;
+        ctx.List = list;
+        ctx.Clip = CanvasRect;
+        // Stable sort by layer: equal layers keep creation order.
+        _sortedRoots.Clear();
+        _sortedRoots.AddRange(_roots);
+        // List.Sort is not stable; the index keeps equal layers in creation order.
+        _sortedRoots.Sort((a, b) => a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer) : _roots.IndexOf(a).CompareTo(_roots.IndexOf(b)));
+        foreach (var root in _sortedRoots) RenderTree(root, CanvasRect, Vector2.One, ctx);
+        Pointer.EndFrame();
+    }
+
+    private void RenderTree(SceneObject obj, RectF parentRect, Vector2 parentScale, RenderContext ctx)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var rect = obj.Transform.ComputeWorldRect(parentRect, parentScale);
+        var scale = parentScale * obj.Transform.LocalScale;
+        var opacityBefore = ctx.List.Opacity;
+        var clipBefore = ctx.Clip;
+        IClipper? clipper = null;
+        foreach (var c in obj.Components)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is IOpacityGroup group) ctx.List.Opacity *= group.Opacity;
+            if (c is IRenderable r)
+            {
+                ctx.Object = obj;
+                ctx.Rect = rect;
+                ctx.WorldScale = scale;
+                try { r.Render(ctx); }
+                catch (Exception e) when (!RethrowCallbackExceptions) { EngineLog.Exception($"{c.GetType().Name}.Render on '{obj.Name}'", e); }
+            }
+            if (c is IClipper cl) clipper = cl;
+        }
+        if (clipper != null)
+        {
+            ctx.Clip = ctx.Clip.Intersect(rect);
+            ctx.List.PushClip(ctx.Clip);
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) RenderTree(children[i], rect, scale, ctx);
+        if (clipper != null) ctx.List.PopClip();
+        ctx.Clip = clipBefore;
+        ctx.List.Opacity = opacityBefore;
+    }
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void MoveRootToEnd(SceneObject obj)
+    {
+        if (_roots.Remove(obj)) _roots.Add(obj);
+    }
+
+    private void Guard(Action action, string what)
+    {
+        try { action(); }
+        catch (Exception e) when (!RethrowCallbackExceptions) { EngineLog.Exception(what, e); }
+    }
+}

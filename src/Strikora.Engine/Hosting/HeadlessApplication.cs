@@ -1,0 +1,16 @@
+namespace Strikora.Engine.Hosting;
+
+/// <summary>The application as seen by headless runs and tests: it records what the game asked of it.</summary>
+public sealed class HeadlessApplication : IApplicationHost
+{
+    public string Version { get; set; } = "1.0.0";
+    public string SystemLanguage { get; set; } = "English";
+    public int TargetFrameRate { get; set; } = -1;
+    public int SleepTimeout { get; set; } = -2;
+    public bool RunInBackground { get; set; } = true;
+    public string Clipboard { get; set; } = "";
+    public List<string> OpenedUrls { get; } = new();
+    public bool QuitRequested { get; private set; }
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,19 @@
+namespace Strikora.Engine.Hosting;
+
+/// <summary>
+/// What the game asks of the application around it: version, display settings, links, the
+/// clipboard, quitting and the system language. The desktop and the headless runner each give one.
+/// </summary>
+public interface IApplicationHost
+{
+    string Version { get; }
+    /// <summary>English name of the system language, e.g. "English", "Russian".</summary>
+    string SystemLanguage { get; }
+    int TargetFrameRate { get; set; }
+    /// <summary>Screen sleep time-out in seconds; −1 never sleeps.</summary>
+    int SleepTimeout { get; set; }
+    bool RunInBackground { get; set; }
+    string Clipboard { get; set; }
+    void OpenUrl(string url);
+    void Quit();
+}
