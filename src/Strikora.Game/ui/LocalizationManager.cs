@@ -11,9 +11,9 @@ public partial class LocalizationManager : Component
 
     public static string Localize(string key) => Instance?.GetLocalized(key) ?? "{" + key + "}";
 
-    protected internal override void Initialize() => Instance = this;
+    protected override void Initialize() => Instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
