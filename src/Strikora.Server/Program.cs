@@ -1,0 +1,1 @@
+return await Strikora.Server.ServerHost.RunAsync(args);

@@ -1,0 +1,36 @@
+using Strikora.Server.Configuration;
+
+namespace Strikora.Server.Storage;
+
+/// <summary>Chooses the store from configuration: PostgreSQL when a connection string is given, SQLite otherwise.</summary>
+public static class GameStoreFactory
+{
+    public const string DefaultDatabaseFileName = "server.db";
+
+    public static StoreChoice Choose(StorageOptions options, string? postgresConnectionString)
+    {
+        if (options.HistoryDepth < 1)
+            throw new InvalidOperationException($"{StorageOptions.Section}:HistoryDepth must be at least 1.");
+
+        var provider = (options.Provider ?? "auto").Trim().ToLowerInvariant();
+        var hasPostgres = !string.IsNullOrWhiteSpace(postgresConnectionString);
+        var usePostgres = provider switch
+        {
+            "auto" or "" => hasPostgres,
+            "postgres" or "postgresql" => hasPostgres
+                ? true
+                : throw new InvalidOperationException(
+                    $"{StorageOptions.Section}:Provider is postgres but ConnectionStrings:{StorageOptions.PostgresConnectionStringName} is empty."),
+            "sqlite" => false,
+            _ => throw new InvalidOperationException($"{StorageOptions.Section}:Provider must be auto, sqlite or postgres, not '{options.Provider}'."),
+        };
+
+        if (usePostgres)
+            return new StoreChoice(false, null, DataDirectory.Default, () => new PostgresGameStore(postgresConnectionString!, options.HistoryDepth));
+
+        var path = Path.GetFullPath(string.IsNullOrWhiteSpace(options.SqlitePath)
+            ? Path.Combine(DataDirectory.Default, DefaultDatabaseFileName)
+            : options.SqlitePath);
+        return new StoreChoice(true, path, Path.GetDirectoryName(path)!, () => new SqliteGameStore(path, options.HistoryDepth));
+    }
+}

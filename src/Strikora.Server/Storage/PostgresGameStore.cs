@@ -1,0 +1,43 @@
+using System.Data.Common;
+using Npgsql;
+
+namespace Strikora.Server.Storage;
+
+/// <summary>The shared store for a group of players: PostgreSQL, where each save is one transaction.</summary>
+public sealed class PostgresGameStore : SqlGameStore
+{
+    // Any fixed number works; it only has to be the same for every server that shares the database.
+    private const long SchemaLockKey = 0x5354524B_4F524131;
+
+    private readonly NpgsqlDataSource _dataSource;
+
+    public PostgresGameStore(string connectionString, int historyDepth) : base(historyDepth)
+    {
+        _dataSource = NpgsqlDataSource.Create(connectionString);
+    }
+
+    protected override string? LockPlayerSql => "SELECT 1 FROM saves WHERE user_id = @user FOR UPDATE";
+
+    protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellationToken) =>
+        await _dataSource.OpenConnectionAsync(cancellationToken);
+
+    protected override async Task CreateSchemaAsync(DbConnection connection, CancellationToken cancellationToken)
+    {
+        // Several servers may start at once against one database; CREATE ... IF NOT EXISTS alone races there.
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+        await ExecuteAsync(connection, transaction, cancellationToken, "SELECT pg_advisory_xact_lock(@key)", ("@key", SchemaLockKey));
+        foreach (var statement in Schema)
+            await ExecuteAsync(connection, transaction, cancellationToken, statement);
+        await transaction.CommitAsync(cancellationToken);
+    }
+
+    public override ValueTask DisposeAsync() => _dataSource.DisposeAsync();
+
+    private static readonly string[] Schema =
+    [
+        "CREATE TABLE IF NOT EXISTS accounts (user_id TEXT NOT NULL PRIMARY KEY, refresh_hash BYTEA UNIQUE, created_at BIGINT NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS saves (user_id TEXT NOT NULL PRIMARY KEY, data BYTEA NOT NULL, saved_at BIGINT NOT NULL)",
+        "CREATE TABLE IF NOT EXISTS save_history (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY, user_id TEXT NOT NULL, data BYTEA NOT NULL, saved_at BIGINT NOT NULL)",
+        "CREATE INDEX IF NOT EXISTS save_history_user ON save_history (user_id, id)",
+    ];
+}

@@ -1,0 +1,95 @@
+using System.Text.Json;
+
+namespace Strikora.Server.Wire;
+
+/// <summary>
+/// The JSON kind a value of the save record must have. Only known keys are checked: the client's reader
+/// ignores keys it lacks and leaves missing ones at zero, so both stay acceptable.
+/// </summary>
+public sealed class JsonShape
+{
+    private readonly IReadOnlyDictionary<string, JsonShape>? _members;
+    private readonly JsonShape? _element;
+
+    private JsonShape(JsonShapeKind kind, IReadOnlyDictionary<string, JsonShape>? members = null, JsonShape? element = null)
+    {
+        Kind = kind;
+        _members = members;
+        _element = element;
+    }
+
+    public JsonShapeKind Kind { get; }
+
+    public static JsonShape String { get; } = new(JsonShapeKind.String);
+    public static JsonShape Bool { get; } = new(JsonShapeKind.Bool);
+    public static JsonShape Int32 { get; } = new(JsonShapeKind.Int32);
+    public static JsonShape Int64 { get; } = new(JsonShapeKind.Int64);
+    public static JsonShape Float { get; } = new(JsonShapeKind.Float);
+
+    public static JsonShape Object(params (string Key, JsonShape Shape)[] members) =>
+        new(JsonShapeKind.Object, members.ToDictionary(m => m.Key, m => m.Shape, StringComparer.Ordinal));
+
+    /// <summary>An object whose listed keys all share one kind, as the counters of one record do.</summary>
+    public static JsonShape ObjectOf(JsonShape shape, params string[] keys) =>
+        Object(keys.Select(k => (k, shape)).ToArray());
+
+    public static JsonShape ArrayOf(JsonShape element) => new(JsonShapeKind.Array, element: element);
+
+    /// <summary>Describes the first place where <paramref name="value"/> breaks this shape, or null when it fits.</summary>
+    public string? FindViolation(JsonElement value, string path)
+    {
+        switch (Kind)
+        {
+            case JsonShapeKind.Object:
+                return value.ValueKind == JsonValueKind.Object ? FindMemberViolation(value, path) : $"{path} must be a JSON object";
+            case JsonShapeKind.Array:
+                return value.ValueKind == JsonValueKind.Array ? FindElementViolation(value, path) : $"{path} must be a JSON array";
+            case JsonShapeKind.String:
+                return value.ValueKind == JsonValueKind.String ? null : $"{path} must be a string";
+            case JsonShapeKind.Bool:
+                return value.ValueKind is JsonValueKind.True or JsonValueKind.False ? null : $"{path} must be true or false";
+            case JsonShapeKind.Int32:
+                return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _)
+                    ? null : $"{path} must be a whole number that fits in 32 bits";
+            case JsonShapeKind.Int64:
+                return value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out _)
+                    ? null : $"{path} must be a whole number that fits in 64 bits";
+            case JsonShapeKind.Float:
+                return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f)
+                    ? null : $"{path} must be a number within the range of a float";
+            default:
+                throw new InvalidOperationException($"Unknown shape kind {Kind}.");
+        }
+    }
+
+    private string? FindMemberViolation(JsonElement value, string path)
+    {
+        HashSet<string>? seen = null;
+        foreach (var property in value.EnumerateObject())
+        {
+            if (!_members!.TryGetValue(property.Name, out var shape))
+                continue;
+            // Readers disagree on which of two equal keys wins, so a record with both is ambiguous.
+            seen ??= new HashSet<string>(StringComparer.Ordinal);
+            if (!seen.Add(property.Name))
+                return $"{path}.{property.Name} appears more than once";
+            var violation = shape.FindViolation(property.Value, $"{path}.{property.Name}");
+            if (violation is not null)
+                return violation;
+        }
+        return null;
+    }
+
+    private string? FindElementViolation(JsonElement value, string path)
+    {
+        var index = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            var violation = _element!.FindViolation(item, $"{path}[{index}]");
+            if (violation is not null)
+                return violation;
+            index++;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,79 @@
+namespace Strikora.Server.Wire;
+
+/// <summary>
+/// The shape of the cloud save record (SaveLoadStructFB and its members): the same keys as the local save
+/// record, with gold and relics carried as text.
+/// </summary>
+public static class SaveLoadStructFBShape
+{
+    public static JsonShape Root { get; } = Build();
+
+    private static JsonShape Build()
+    {
+        var settings = JsonShape.ObjectOf(JsonShape.String, "Music", "SoundFx");
+
+        var adventurer = JsonShape.ObjectOf(JsonShape.Int32,
+            "Level", "SkillPoint", "Might", "CoupDeGrace", "Greed", "Soulbind", "BloodRage",
+            "Insatiability", "Surge", "Warcry", "GhostWalk", "SoulCatcher");
+
+        var game = JsonShape.Object(
+            ("Chapter", JsonShape.Int32),
+            ("Stage", JsonShape.Int32),
+            ("Gem", JsonShape.Int32),
+            ("Gold", JsonShape.String),
+            ("Mana", JsonShape.Float),
+            ("Key", JsonShape.Int32),
+            ("PetTimer", JsonShape.Int64),
+            ("StartingChapter", JsonShape.Int32),
+            ("Relic", JsonShape.String),
+            ("LocalTime", JsonShape.Int64),
+            ("Hourglass", JsonShape.Int32),
+            ("Spin", JsonShape.Int32),
+            ("SpinTimer", JsonShape.Int64),
+            ("Daily", JsonShape.Int32),
+            ("DailyTimer", JsonShape.Int64));
+
+        var spells = JsonShape.ObjectOf(JsonShape.Int32,
+            "LethalStrike", "BladeHoning", "HandOfMidas", "Onslaught", "BattleStandard", "Adrenaline");
+
+        var perks = JsonShape.ObjectOf(JsonShape.Int64,
+            "SharpTalons", "TeamSpirit", "Luck", "ManaPotion", "PoisonCloud");
+
+        var tutorial = JsonShape.ObjectOf(JsonShape.Bool,
+            "MasteryButton", "HeroesButton", "InventoryButton", "PetsButton", "ArtifactsButton",
+            "ManaBar", "WheelOfFortuneButton", "FreeGemsButton");
+
+        var freeGems = JsonShape.ObjectOf(JsonShape.Bool, "Valdoran", "Skyvault", "Orebash", "Bastionex", "Discord");
+
+        var items = JsonShape.ArrayOf(JsonShape.ObjectOf(JsonShape.Int32, "Id", "Level"));
+        var inventory = JsonShape.Object(
+            ("WeaponsInventory", items),
+            ("ArmorsInventory", items),
+            ("HatsInventory", items),
+            ("ShieldsInventory", items),
+            ("CloaksInventory", items),
+            ("PetsInventory", items),
+            ("ArtifactsInventory", items),
+            ("WeaponSlotEquipped", JsonShape.Int32),
+            ("ArmorSlotEquipped", JsonShape.Int32),
+            ("HatSlotEquipped", JsonShape.Int32),
+            ("ShieldSlotEquipped", JsonShape.Int32),
+            ("CloakSlotEquipped", JsonShape.Int32),
+            ("PetSlotEquipped", JsonShape.Int32));
+
+        var hero = JsonShape.ObjectOf(JsonShape.Int32,
+            "Level", "SkillPoint", "Might", "CoupDeGrace", "Greed", "FurySwipes", "BloodRage",
+            "Insatiability", "Warcry", "Enrage", "GoldenFever", "Berserk");
+
+        return JsonShape.Object(
+            ("Settings", settings),
+            ("Adventurer", adventurer),
+            ("Game", game),
+            ("Spells", spells),
+            ("Perks", perks),
+            ("Tutorial", tutorial),
+            ("FreeGems", freeGems),
+            ("Inventory", inventory),
+            ("Heroes", JsonShape.ArrayOf(hero)));
+    }
+}
