@@ -1,0 +1,5 @@
+namespace Strikora.Game.Values;
+
+public class ValueDouble : ValueNumber<double>
+{
+}

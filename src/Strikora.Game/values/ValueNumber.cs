@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Strikora.Game.Values;
+
+/// <summary>A value with a ceiling on adding and a floor of zero: counters, timers and mana.</summary>
+public abstract class ValueNumber<T> : ValueHolder<T> where T : INumber<T>
+{
+    /// <summary>
+    /// Adds, lowers the result to <paramref name="max"/>, then raises it to zero. Always raises the
+    /// event, even when the clamps leave the value where it was.
+    /// </summary>
+    public void Add(T value, T max)
+    {
+        var sum = Value + value;
+        // Integer sums wrap. Callers without a real ceiling pass the type's largest value, so a
+        // wrapped sum would otherwise drop a full purse to zero; the true sum is past either bound.
+        if (value > T.Zero && sum < Value) sum = max;
+        else if (value < T.Zero && sum > Value) sum = T.Zero;
+
+        if (sum > max) sum = max;
+        if (sum < T.Zero) sum = T.Zero;
+        Value = sum;
+        EventTrigger();
+    }
+
+    /// <summary>Takes <paramref name="value"/> away only when it can be afforded; a refusal is silent.</summary>
+    public void Sub(T value)
+    {
+        if (!HasKey(value)) return;
+        Value -= value;
+        EventTrigger();
+    }
+
+    /// <summary>Whether the holder can afford <paramref name="value"/>. False against a NaN on either side.</summary>
+    public bool HasKey(T value) => value <= Value;
+}
