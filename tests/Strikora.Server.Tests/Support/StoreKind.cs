@@ -1,0 +1,7 @@
+namespace Strikora.Server.Tests.Support;
+
+public enum StoreKind
+{
+    Sqlite,
+    Postgres,
+}
