@@ -12,6 +12,13 @@ public sealed class GameTime
     /// <summary>A long stall (a debugger break, a dragged window) is not replayed as minutes of steps.</summary>
     public const float MaxFrameDelta = 0.25f;
 
+    /// <summary>
+    /// Slack for "has this moment come": frame lengths arrive as floats (0.02f is a hair under 0.02),
+    /// so fifty of them fall short of a second by about 2e-8 and a one-second wait would otherwise
+    /// take a frame too many. A hundredth of a millisecond is far below any frame.
+    /// </summary>
+    internal const double Epsilon = 1e-5;
+
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds of the current step: the fixed step inside FixedUpdate, the frame's otherwise.</summary>

@@ -46,6 +46,8 @@ public sealed class World
     public PointerRouter Pointer { get; } = new();
     public AudioSystem Audio { get; }
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    /// <summary>Natural sprite sizes, for images that keep their aspect; without it sprites count as square.</summary>
+    public ISpriteMetrics? SpriteMetrics { get; set; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Tests set this so that a failing callback fails the test instead of being logged.</summary>
@@ -151,7 +153,7 @@ public sealed class World
 
         Lifecycle.RunPendingStarts();
         _fixedAccumulator += unscaledDelta * (double)Time.TimeScale;
-        while (_fixedAccumulator >= GameTime.FixedStep - 1e-7)
+        while (_fixedAccumulator >= GameTime.FixedStep - GameTime.Epsilon)
         {
             _fixedAccumulator -= GameTime.FixedStep;
             RunFixedStep();
@@ -185,7 +187,7 @@ public sealed class World
         {
             var (obj, at) = _delayedDestroys[i];
             if (obj.IsDestroyed) { _delayedDestroys.RemoveAt(i--); continue; }
-            if (Time.Time + 1e-9 < at) continue;
+            if (Time.Time + GameTime.Epsilon < at) continue;
             _delayedDestroys.RemoveAt(i--);
             Destroy(obj);
         }
@@ -229,47 +231,87 @@ public sealed class World
         var ctx = _renderContext;
         ctx.List = list;
         ctx.Clip = CanvasRect;
-        // Stable sort by layer: equal layers keep creation order.
+        ctx.BlocksRaycasts = true;
         _sortedRoots.Clear();
         _sortedRoots.AddRange(_roots);
-        // List.Sort is not stable; the index keeps equal layers in creation order.
-        _sortedRoots.Sort((a, b) => a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer) : _roots.IndexOf(a).CompareTo(_roots.IndexOf(b)));
-        foreach (var root in _sortedRoots) RenderTree(root, CanvasRect, Vector2.One, ctx);
+        // List.Sort is not stable; an insertion sort keeps equal layers in creation order and, with
+        // a handful of roots, costs nothing.
+        for (var i = 1; i < _sortedRoots.Count; i++)
+        {
+            var item = _sortedRoots[i];
+            var j = i - 1;
+            while (j >= 0 && _sortedRoots[j].SortingLayer > item.SortingLayer)
+            {
+                _sortedRoots[j + 1] = _sortedRoots[j];
+                j--;
+            }
+            _sortedRoots[j + 1] = item;
+        }
+        foreach (var root in _sortedRoots) RenderTree(root, CanvasRect, Vector2.One, Matrix3x2.Identity, 0f, ctx);
         Pointer.EndFrame();
     }
 
-    private void RenderTree(SceneObject obj, RectF parentRect, Vector2 parentScale, RenderContext ctx)
+    /// <summary>
+    /// Draws one object and its subtree. Layout happens in the parent's unrotated frame; a rotation
+    /// turns the object and everything under it about its pivot, which <paramref name="parentMatrix"/>
+    /// carries down so that children of a turning wheel go round with it.
+    /// </summary>
+    private void RenderTree(SceneObject obj, RectF parentRect, Vector2 parentScale, Matrix3x2 parentMatrix, float parentRotation, RenderContext ctx)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        var rect = obj.Transform.ComputeWorldRect(parentRect, parentScale);
-        var scale = parentScale * obj.Transform.LocalScale;
+        var t = obj.Transform;
+        var rect = t.ComputeWorldRect(parentRect, parentScale);
+        var scale = parentScale * t.LocalScale;
+        var rotation = parentRotation + t.Rotation;
+        var matrix = parentMatrix;
+        if (t.Rotation != 0f)
+        {
+            var pivot = new Vector2(rect.X + rect.Width * t.Pivot.X, rect.Y + rect.Height * t.Pivot.Y);
+            matrix = Matrix3x2.CreateRotation(t.Rotation * (MathF.PI / 180f), pivot) * parentMatrix;
+        }
+        var drawn = rect;
+        if (!matrix.IsIdentity)
+        {
+            var centre = Vector2.Transform(rect.Center, matrix);
+            drawn = new RectF(centre.X - rect.Width / 2f, centre.Y - rect.Height / 2f, rect.Width, rect.Height);
+        }
+
         var opacityBefore = ctx.List.Opacity;
         var clipBefore = ctx.Clip;
+        var raycastsBefore = ctx.BlocksRaycasts;
+        var components = obj.Components;
         IClipper? clipper = null;
-        foreach (var c in obj.Components)
+        // Groups first: a canvas group fades and un-blocks every drawing of its object, whatever the component order.
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (c is IOpacityGroup group) ctx.List.Opacity *= group.Opacity;
-            if (c is IRenderable r)
-            {
-                ctx.Object = obj;
-                ctx.Rect = rect;
-                ctx.WorldScale = scale;
-                try { r.Render(ctx); }
-                catch (Exception e) when (!RethrowCallbackExceptions) { EngineLog.Exception($"{c.GetType().Name}.Render on '{obj.Name}'", e); }
-            }
+            if (c is IOpacityGroup group) ctx.List.Opacity *= Math.Clamp(group.Opacity, 0f, 1f);
+            if (c is IRaycastGroup rg && !rg.BlocksRaycasts) ctx.BlocksRaycasts = false;
             if (c is IClipper cl) clipper = cl;
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is not IRenderable r || !c.IsActiveAndEnabled) continue;
+            ctx.Object = obj;
+            ctx.Rect = drawn;
+            ctx.WorldScale = scale;
+            ctx.Rotation = rotation;
+            try { r.Render(ctx); }
+            catch (Exception e) when (!RethrowCallbackExceptions) { EngineLog.Exception($"{c.GetType().Name}.Render on '{obj.Name}'", e); }
         }
         if (clipper != null)
         {
-            ctx.Clip = ctx.Clip.Intersect(rect);
+            ctx.Clip = ctx.Clip.Intersect(drawn);
             ctx.List.PushClip(ctx.Clip);
         }
         var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) RenderTree(children[i], rect, scale, ctx);
+        for (var i = 0; i < children.Count; i++) RenderTree(children[i], rect, scale, matrix, rotation, ctx);
         if (clipper != null) ctx.List.PopClip();
         ctx.Clip = clipBefore;
         ctx.List.Opacity = opacityBefore;
+        ctx.BlocksRaycasts = raycastsBefore;
     }
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);

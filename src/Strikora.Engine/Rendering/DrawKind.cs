@@ -8,7 +8,7 @@ public enum DrawKind : byte
     RectOutline,
     /// <summary>Filled ellipse inscribed in the rectangle (a circle when it is square).</summary>
     Ellipse,
-    /// <summary>Filled triangle through P1, P2, P3.</summary>
+    /// <summary>Filled triangle through P1, P2, P3, counter-clockwise as seen on screen (raylib's order).</summary>
     Triangle,
     /// <summary>Line from P1 to P2 of <see cref="DrawCommand.Thickness"/>.</summary>
     Line,

@@ -78,11 +78,13 @@ public sealed class RenderList
         c.FlipX = flipX; c.Fill = fill; c.FillMethod = method;
     }
 
-    public void Text(string text, Vector2 topLeft, string font, float size, Color color, Color outline = default, float outlineWidth = 0)
+    /// <summary>One line of text; a rotation turns it about its top-left corner (<see cref="DrawCommand.Origin"/> stays zero).</summary>
+    public void Text(string text, Vector2 topLeft, string font, float size, Color color, Color outline = default, float outlineWidth = 0,
+        float rotation = 0)
     {
         ref var c = ref Add(DrawKind.Text);
         c.Text = text; c.Rect = new RectF(topLeft.X, topLeft.Y, 0, size); c.Font = font; c.FontSize = size;
-        c.Color = Fade(color); c.OutlineColor = Fade(outline); c.OutlineWidth = outlineWidth;
+        c.Color = Fade(color); c.OutlineColor = Fade(outline); c.OutlineWidth = outlineWidth; c.Rotation = rotation;
     }
 
     public void PushClip(RectF r)

@@ -15,7 +15,7 @@ public sealed class WaitForSeconds(float seconds) : YieldInstruction
     internal override bool KeepWaiting(Core.GameTime time)
     {
         _until ??= time.Time + Seconds;
-        return time.Time < _until.Value - 1e-9;
+        return time.Time < _until.Value - Core.GameTime.Epsilon;
     }
 }
 
@@ -27,7 +27,7 @@ public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
     internal override bool KeepWaiting(Core.GameTime time)
     {
         _until ??= time.UnscaledTime + seconds;
-        return time.UnscaledTime < _until.Value - 1e-9;
+        return time.UnscaledTime < _until.Value - Core.GameTime.Epsilon;
     }
 }
 
