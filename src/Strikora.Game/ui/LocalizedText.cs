@@ -1,0 +1,49 @@
+using System.Globalization;
+using Strikora.Engine.Core;
+using Strikora.Engine.Ui;
+
+namespace Strikora.Game.Ui;
+
+/// <summary>Keeps the label on its own scene object showing one key's text, and follows every language change.</summary>
+public sealed class LocalizedText : Component
+{
+    // Set by the scene.
+    internal string _key = "";
+    internal bool _isUpper;
+
+    private Label? _text;
+    private LocalizationManager? _subscribed;
+
+    public string Key => _key;
+
+    /// <summary>Binds the text to another key and shows it at once.</summary>
+    public void SetKey(string key, bool isUpper = false)
+    {
+        _key = key ?? "";
+        _isUpper = isUpper;
+        if (IsActiveAndEnabled) Refresh();
+    }
+
+    protected override void Initialize() => _text = GetComponent<Label>();
+
+    protected override void OnEnable()
+    {
+        _subscribed = LocalizationManager.Instance;
+        if (_subscribed != null) _subscribed.LocalizationEvent += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribed != null) _subscribed.LocalizationEvent -= Refresh;
+        _subscribed = null;
+    }
+
+    public void Refresh()
+    {
+        if (_text == null) return;
+        var text = LocalizationManager.Localize(_key);
+        // The player's own culture decides upper case (the Turkish dotted i, for one).
+        _text.Text = _isUpper ? text.ToUpper(CultureInfo.CurrentCulture) : text;
+    }
+}
