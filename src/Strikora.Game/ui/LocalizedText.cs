@@ -14,14 +14,26 @@ public sealed class LocalizedText : Component
     private Label? _text;
     private LocalizationManager? _subscribed;
 
-    public string Key => _key;
-
-    /// <summary>Binds the text to another key and shows it at once.</summary>
-    public void SetKey(string key, bool isUpper = false)
+    /// <summary>The key shown; changing it shows the new key's text at once.</summary>
+    public string Key
     {
-        _key = key ?? "";
-        _isUpper = isUpper;
-        if (IsActiveAndEnabled) Refresh();
+        get => _key;
+        set
+        {
+            _key = value ?? "";
+            if (IsActiveAndEnabled) Refresh();
+        }
+    }
+
+    /// <summary>Shows the text in upper case.</summary>
+    public bool IsUpper
+    {
+        get => _isUpper;
+        set
+        {
+            _isUpper = value;
+            if (IsActiveAndEnabled) Refresh();
+        }
     }
 
     protected override void Initialize() => _text = GetComponent<Label>();
