@@ -1,0 +1,25 @@
+using Strikora.Engine.Ui;
+
+namespace Strikora.Game.Ui;
+
+/// <summary>Asks the player a yes/no question; OK calls back once, closing without OK calls nothing.</summary>
+public sealed class PopupConfirmation : PopupBase
+{
+    internal Label? _description;
+    private IConfirmation? _confirmation;
+
+    public string Description => _description?.Text ?? "";
+
+    public void Load(IConfirmation confirmation, string description)
+    {
+        _confirmation = confirmation;
+        if (_description != null) _description.Text = LocalizationManager.Localize(description);
+    }
+
+    public void OnClickOk()
+    {
+        if (IsClosed) return;
+        _confirmation?.Confirmated();
+        ClosePopup();
+    }
+}

@@ -1,0 +1,57 @@
+using Strikora.Engine.Core;
+using Strikora.Game.Core;
+
+namespace Strikora.Game.Ui;
+
+/// <summary>
+/// The single entry point of every popup: copy the template under the controller's own object
+/// (later popups lie on top of earlier ones), hand the copy its arguments, return. Two calls give
+/// two popups.
+/// </summary>
+public sealed class PopupController : Component
+{
+    public static PopupController? Instance { get; private set; }
+
+    internal Template? _popupError;
+    internal Template? _popupConfirmation;
+    internal Template? _popupServerConnectionError;
+    internal Template? _popupOfflineEarnings;
+    internal Template? _popupUpdate;
+
+    protected override void Initialize()
+    {
+        AppLog.Log(EnumLog.Info, Name, "Initialize");
+        Instance = this;
+    }
+
+    /// <summary>Sets the templates of the small popups that every scene has.</summary>
+    public PopupController UseDefaultTemplates()
+    {
+        _popupError ??= SmallPopupTemplates.Error;
+        _popupConfirmation ??= SmallPopupTemplates.Confirmation;
+        _popupServerConnectionError ??= SmallPopupTemplates.ServerConnectionError;
+        _popupUpdate ??= SmallPopupTemplates.Update;
+        return this;
+    }
+
+    public void OpenPopupError(string description) => Open<PopupError>(_popupError)?.Load(description);
+
+    public void OpenPopupConfirmation(IConfirmation confirmation, string description) =>
+        Open<PopupConfirmation>(_popupConfirmation)?.Load(confirmation, description);
+
+    public void OpenPopupServerConnectionError(string msg) =>
+        Open<PopupServerConnectionError>(_popupServerConnectionError)?.Load(msg);
+
+    public void OpenPopupUpdate() => Open<PopupUpdate>(_popupUpdate);
+
+    /// <summary>The offline-earnings popup; its template comes with the rewards, until then there is nothing to show.</summary>
+    public void OpenPopupOfflineEarnings() => Open<PopupBase>(_popupOfflineEarnings);
+
+    private T? Open<T>(Template? template) where T : class
+    {
+        if (template == null) return null;
+        var copy = Instantiate(template, SceneObject);
+        SoundHooks.OpenPopup();
+        return copy.GetComponent<T>();
+    }
+}
