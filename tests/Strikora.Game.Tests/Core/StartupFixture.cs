@@ -77,6 +77,7 @@ internal sealed class StartupFixture : IDisposable
 
         var loading = World.CreateObject("LoadingCanvas");
         Slider = loading.CreateChild("Bar").AddComponent<Slider>();
+        Slider.MaxValue = 100;
         Description = loading.CreateChild("Description").AddComponent<Label>();
         var gmObject = World.CreateObject("GameManager", active: false);
         Manager = gmObject.AddComponent<GameManager>();
@@ -91,6 +92,7 @@ internal sealed class StartupFixture : IDisposable
         Manager._sceneLoad = ctx.Group(StartupGroup.SceneLoad);
         configure?.Invoke(Manager);
         gmObject.SetActive(true);
+        Run.Frame(); // the server manager sends its request on its first frame
     }
 
     public ScriptedServerLink Link { get; } = new();
