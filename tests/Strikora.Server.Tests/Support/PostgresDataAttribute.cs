@@ -10,11 +10,15 @@ namespace Strikora.Server.Tests.Support;
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = false)]
 public sealed class PostgresDataAttribute : DataAttribute
 {
-    public PostgresDataAttribute()
+    private readonly object[] _rest;
+
+    /// <param name="rest">The theory's arguments after the store kind.</param>
+    public PostgresDataAttribute(params object[] rest)
     {
+        _rest = rest;
         if (TestPostgres.ConnectionString is null)
             Skip = TestPostgres.SkipReason;
     }
 
-    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[StoreKind.Postgres]];
+    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[StoreKind.Postgres, .. _rest]];
 }

@@ -122,8 +122,8 @@ public sealed class RunningServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        Http.Dispose();
         await Server.DisposeAsync();
+        Http.Dispose();
         if (_schema is not null)
             await _schema.DisposeAsync();
         _ownedDirectory?.Dispose();

@@ -1,0 +1,130 @@
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using Strikora.Server.Endpoints;
+using Strikora.Server.Tests.Support;
+
+namespace Strikora.Server.Tests.Auth;
+
+/// <summary>Save and load must prove the player: each bad credential aims at the victim's progress and must not reach it.</summary>
+public sealed class TokenCheckTests
+{
+    public enum BadCredential
+    {
+        NoHeader,
+        BasicScheme,
+        EmptyBearer,
+        NotAToken,
+        Expired,
+        NotYetValid,
+        SubjectRewritten,
+        SignatureBroken,
+        SignedWithAnotherKey,
+        Unsigned,
+        AnotherIssuer,
+        AnotherAudience,
+    }
+
+    public static TheoryData<string, BadCredential, string> Cases()
+    {
+        var expected = new Dictionary<BadCredential, string>
+        {
+            [BadCredential.NoHeader] = "An Authorization header with a bearer id token is required.",
+            [BadCredential.BasicScheme] = "must use the Bearer scheme",
+            [BadCredential.EmptyBearer] = "Bearer",
+            [BadCredential.NotAToken] = "not valid",
+            [BadCredential.Expired] = "The id token has expired.",
+            [BadCredential.NotYetValid] = "The id token is not valid yet.",
+            [BadCredential.SubjectRewritten] = "signature is not valid",
+            [BadCredential.SignatureBroken] = "signature is not valid",
+            [BadCredential.SignedWithAnotherKey] = "signature is not valid",
+            [BadCredential.Unsigned] = "not valid",
+            [BadCredential.AnotherIssuer] = "not issued by this server",
+            [BadCredential.AnotherAudience] = "not meant for this game",
+        };
+        var data = new TheoryData<string, BadCredential, string>();
+        foreach (var path in new[] { ApiRoutes.Save, ApiRoutes.Load })
+            foreach (var (credential, message) in expected)
+                data.Add(path, credential, message);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public async Task A_missing_or_bad_token_is_refused_with_401(string path, BadCredential credential, string expectedMessage)
+    {
+        await using var server = await RunningServer.StartAsync();
+        var victim = await server.RegisterAsync();
+        var attacker = await server.RegisterAsync();
+        (await server.SaveAsync(victim, SnapshotJson.Full(1))).EnsureSuccessStatusCode();
+        var now = DateTimeOffset.UtcNow;
+
+        string? header = credential switch
+        {
+            BadCredential.NoHeader => null,
+            BadCredential.BasicScheme => "Basic " + Convert.ToBase64String(Encoding.UTF8.GetBytes($"{victim.UserId}:x")),
+            BadCredential.EmptyBearer => "Bearer ",
+            BadCredential.NotAToken => "Bearer not.a.token",
+            BadCredential.Expired => "Bearer " + TokenForge.Issue(victim.UserId, now.AddHours(-2)),
+            BadCredential.NotYetValid => "Bearer " + TokenForge.Issue(victim.UserId, now.AddHours(2)),
+            BadCredential.SubjectRewritten => "Bearer " + TokenForge.WithSubject(attacker.IdToken, victim.UserId),
+            BadCredential.SignatureBroken => "Bearer " + TokenForge.WithBrokenSignature(victim.IdToken),
+            BadCredential.SignedWithAnotherKey => "Bearer " + TokenForge.Issue(victim.UserId, now, key: new byte[48]),
+            BadCredential.Unsigned => "Bearer " + TokenForge.Unsigned(victim.IdToken),
+            BadCredential.AnotherIssuer => "Bearer " + TokenForge.Issue(victim.UserId, now, issuer: "someone-else"),
+            BadCredential.AnotherAudience => "Bearer " + TokenForge.Issue(victim.UserId, now, audience: "another-game"),
+            _ => throw new ArgumentOutOfRangeException(nameof(credential)),
+        };
+
+        using var request = new HttpRequestMessage(HttpMethod.Post, path)
+        {
+            Content = new StringContent(SnapshotJson.Envelope(victim.UserId, SnapshotJson.Full(99)), Encoding.UTF8, "application/json"),
+        };
+        if (header is not null)
+            request.Headers.TryAddWithoutValidation("Authorization", header);
+        using var response = await server.Http.SendAsync(request);
+        var body = await response.Content.ReadAsStringAsync();
+
+        Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
+        Assert.Contains("Bearer", response.Headers.WwwAuthenticate.ToString());
+        Assert.Contains(expectedMessage, JsonDocument.Parse(body).RootElement.GetProperty("detail").GetString());
+        Assert.DoesNotContain("\"Settings\"", body);
+        Assert.Equal(SnapshotJson.Full(1), Encoding.UTF8.GetString(await server.LoadBytesAsync(victim)));
+    }
+
+    [Theory]
+    [InlineData(ApiRoutes.Save)]
+    [InlineData(ApiRoutes.Load)]
+    public async Task Another_players_identifier_is_refused_with_403(string path)
+    {
+        await using var server = await RunningServer.StartAsync();
+        var victim = await server.RegisterAsync();
+        var attacker = await server.RegisterAsync();
+        (await server.SaveAsync(victim, SnapshotJson.Full(1))).EnsureSuccessStatusCode();
+
+        using var response = await server.PostAsync(path, SnapshotJson.Envelope(victim.UserId, SnapshotJson.Full(99)), attacker.IdToken);
+        var body = await response.Content.ReadAsStringAsync();
+
+        Assert.Equal(HttpStatusCode.Forbidden, response.StatusCode);
+        Assert.DoesNotContain("\"Settings\"", body);
+        Assert.Equal(SnapshotJson.Full(1), Encoding.UTF8.GetString(await server.LoadBytesAsync(victim)));
+        Assert.Empty(await server.LoadBytesAsync(attacker));
+    }
+
+    [Fact]
+    public async Task A_token_is_accepted_until_it_expires_on_the_servers_clock()
+    {
+        var start = DateTimeOffset.UtcNow;
+        var clock = new FixedTimeProvider(start);
+        await using var server = await RunningServer.StartAsync(clock: clock);
+        var player = await server.RegisterAsync();
+
+        clock.Now = start.AddMinutes(59);
+        using var before = await server.SaveAsync(player, SnapshotJson.Full(1));
+        clock.Now = start.AddMinutes(62);
+        using var after = await server.SaveAsync(player, SnapshotJson.Full(2));
+
+        Assert.Equal(HttpStatusCode.NoContent, before.StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, after.StatusCode);
+    }
+}
