@@ -7,7 +7,7 @@ namespace Strikora.Server.Tests.Support;
 /// The PostgreSQL row of a store theory, beside an [InlineData(StoreKind.Sqlite)] row: the same checks run
 /// against both databases, and this row is reported as skipped, with the reason, when no PostgreSQL is given.
 /// </summary>
-[AttributeUsage(AttributeTargets.Method, AllowMultiple = false)]
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class PostgresDataAttribute : DataAttribute
 {
     private readonly object[] _rest;
