@@ -159,6 +159,15 @@ public sealed class SceneObject
         list.Insert(0, this);
     }
 
+    /// <summary>Moves the object to a place among its siblings (clamped); siblings are drawn in this order.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        var list = Parent?._children;
+        if (list == null) return;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? -1;
 
     internal void DetachForDestroy()

@@ -1,0 +1,82 @@
+using Strikora.Engine.Core;
+
+namespace Strikora.Engine.Animation;
+
+/// <summary>One clip playing on one object: its bound tracks, its clock, the events it has passed.</summary>
+internal sealed class ClipPlayback
+{
+    private readonly SceneObject _root;
+    private readonly TrackState[] _states;
+
+    public ClipPlayback(AnimationClip clip, SceneObject root)
+    {
+        Clip = clip;
+        _root = root;
+        var states = new List<TrackState>(clip.Tracks.Count);
+        foreach (var track in clip.Tracks)
+            if (track.Bind(root) is { } s) states.Add(s);
+        _states = states.ToArray();
+    }
+
+    public AnimationClip Clip { get; }
+    /// <summary>Seconds since the clip began, not wrapped for loops.</summary>
+    public float Time { get; private set; }
+    public bool IsFinished => !Clip.Loop && Time >= Clip.Length - (float)GameTime.Epsilon;
+
+    public float NormalizedTime => Clip.Length <= 0 ? 1f : Time / Clip.Length;
+
+    /// <summary>Shows the first pose and fires the events placed at the very start; call once before advancing.</summary>
+    public void Begin(Action<Exception> onError)
+    {
+        Sample();
+        FireEvents(float.NegativeInfinity, 0f, onError);
+    }
+
+    public void Advance(float dt, Action<Exception> onError)
+    {
+        if (dt <= 0) return;
+        var before = Time;
+        Time = Clip.Loop ? Time + dt : MathF.Min(Time + dt, Clip.Length);
+        Sample();
+        FireEvents(before, Time, onError);
+    }
+
+    private void Sample()
+    {
+        var t = Clip.Loop && Clip.Length > 0 ? Time % Clip.Length : MathF.Min(Time, Clip.Length);
+        foreach (var s in _states) s.Apply(t);
+    }
+
+    public void Restore()
+    {
+        for (var i = _states.Length - 1; i >= 0; i--) _states[i].Restore();
+    }
+
+    /// <summary>Fires events whose time lies in (<paramref name="from"/>, <paramref name="to"/>], counting loop rounds.</summary>
+    private void FireEvents(float from, float to, Action<Exception> onError)
+    {
+        var events = Clip.Events;
+        if (events.Count == 0) return;
+        var length = Clip.Length;
+        if (!Clip.Loop || length <= 0)
+        {
+            foreach (var e in events)
+                if (e.Time > from && e.Time <= to + GameTime.Epsilon) Fire(e, onError);
+            return;
+        }
+        var firstRound = from < 0 ? 0 : (int)MathF.Floor(from / length);
+        var lastRound = (int)MathF.Floor(to / length);
+        for (var round = firstRound; round <= lastRound; round++)
+            foreach (var e in events)
+            {
+                var at = round * length + e.Time;
+                if (at > from && at <= to) Fire(e, onError);
+            }
+    }
+
+    private void Fire(AnimationEvent e, Action<Exception> onError)
+    {
+        try { e.Action(_root); }
+        catch (Exception ex) { onError(ex); }
+    }
+}

@@ -1,0 +1,61 @@
+using Strikora.Engine.Core;
+
+namespace Strikora.Engine.Animation;
+
+/// <summary>
+/// Plays one-off clips on its object, by name from the <see cref="AnimationLibrary"/> or given
+/// directly. The object keeps the clip's last pose when it ends (a risen, faded number stays
+/// invisible until it is removed).
+/// </summary>
+public sealed class NamedAnimation : Component
+{
+    private ClipPlayback? _playback;
+
+    /// <summary>Name of the clip playing now, or null.</summary>
+    public string? Playing => _playback?.Clip.Name;
+    public bool IsPlaying => _playback != null;
+
+    /// <summary>Raised with the clip's name when it has played to its end.</summary>
+    public event Action<string>? Finished;
+
+    /// <summary>Starts a clip of the library; false (and a log line) when there is none of that name.</summary>
+    public bool Play(string name)
+    {
+        if (!AnimationLibrary.TryGet(name, out var clip))
+        {
+            EngineLog.Info($"[Engine] No animation \"{name}\" for '{SceneObject.Name}'; register it with AnimationLibrary.Register first.");
+            return false;
+        }
+        Play(clip);
+        return true;
+    }
+
+    /// <summary>Starts a clip from its beginning; one that was playing stops where it is.</summary>
+    public void Play(AnimationClip clip)
+    {
+        _playback = new ClipPlayback(clip, SceneObject);
+        _playback.Begin(OnError);
+    }
+
+    /// <summary>Stops the clip where it is.</summary>
+    public void Stop() => _playback = null;
+
+    protected internal override void Update()
+    {
+        var p = _playback;
+        if (p == null) return;
+        p.Advance(Time.DeltaTime, OnError);
+        if (!p.IsFinished || p != _playback) return;
+        _playback = null;
+        var finished = Finished;
+        if (finished == null) return;
+        try { finished(p.Clip.Name); }
+        catch (Exception e) { OnError(e); }
+    }
+
+    private void OnError(Exception e)
+    {
+        if (World.RethrowCallbackExceptions) throw new InvalidOperationException($"An animation callback on '{SceneObject.Name}' threw.", e);
+        EngineLog.Exception($"NamedAnimation on '{SceneObject.Name}'", e);
+    }
+}
