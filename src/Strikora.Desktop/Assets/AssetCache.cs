@@ -1,0 +1,186 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Strikora.Desktop.Audio;
+using Strikora.Desktop.Logging;
+using System.Numerics;
+using Strikora.Engine.Audio;
+using Strikora.Engine.Rendering;
+
+namespace Strikora.Desktop.Assets;
+
+/// <summary>
+/// Owns every raylib handle the game uses — fonts, sprite textures, sounds and their aliases, music
+/// streams — and frees them all on <see cref="Dispose"/>. Sprites are rasterised from their SVG the
+/// first time they are drawn and kept; a name without a file is logged once and drawn as a placeholder.
+/// Must be used on the window's thread after the window is open.
+/// </summary>
+public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
+{
+    /// <summary>Glyphs are rendered at this size and scaled down, so big titles stay sharp.</summary>
+    public const int FontBaseSize = 96;
+
+    /// <summary>Pixel size sprites are rasterised at; mipmaps cover the smaller sizes.</summary>
+    public const int SpriteSize = 256;
+
+    private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D?> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Sound> _aliases = new();
+    private readonly Dictionary<AudioClip, (Music Music, IntPtr Data)> _music = new(ReferenceEqualityComparer.Instance);
+    private Font _fallbackFont;
+    private bool _disposed;
+
+    public AssetCache(string? assetsDirectory = null)
+    {
+        AssetsDirectory = assetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+
+    public string AssetsDirectory { get; }
+    public int SpriteCount => _sprites.Count(s => s.Value != null);
+
+    /// <summary>Loads the fonts up front: text is on screen from the first frame.</summary>
+    public void LoadFonts()
+    {
+        _fallbackFont = Raylib.GetFontDefault();
+        var codepoints = GlyphSet.Codepoints;
+        foreach (var (name, file) in FontFiles.ByName)
+        {
+            var path = Path.Combine(AssetsDirectory, "fonts", file);
+            if (!File.Exists(path))
+            {
+                DesktopLog.Info("Assets", $"font file {path} is missing; '{name}' text uses raylib's built-in font, which has no Cyrillic");
+                continue;
+            }
+            var font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+            if (font.Texture.Id == 0)
+            {
+                DesktopLog.Info("Assets", $"font {path} did not load; '{name}' text uses raylib's built-in font");
+                continue;
+            }
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            _fonts[name] = font;
+        }
+    }
+
+    /// <summary>The font for a font name; unknown names get the body font.</summary>
+    public Font GetFont(string? name)
+    {
+        if (name != null && _fonts.TryGetValue(name, out var font)) return font;
+        if (_fonts.TryGetValue(FontFiles.Body, out var body)) return body;
+        return _fallbackFont;
+    }
+
+    /// <summary>The texture of a sprite name, or null when no icon of that name exists.</summary>
+    public Texture2D? GetSprite(string name)
+    {
+        if (_sprites.TryGetValue(name, out var cached)) return cached;
+        var texture = LoadSprite(name);
+        _sprites[name] = texture;
+        return texture;
+    }
+
+    private Texture2D? LoadSprite(string name)
+    {
+        if (!IsSafeName(name))
+        {
+            DesktopLog.Info("Assets", $"sprite name '{name}' is not a file name; drawing a placeholder");
+            return null;
+        }
+        var path = Path.Combine(AssetsDirectory, "icons", name + ".svg");
+        if (!File.Exists(path))
+        {
+            DesktopLog.Info("Assets", $"no icon for sprite '{name}' ({path}); drawing a placeholder");
+            return null;
+        }
+        byte[] pixels;
+        try
+        {
+            pixels = SvgRasterizer.Rasterize(File.ReadAllText(path), SpriteSize);
+        }
+        catch (Exception e)
+        {
+            DesktopLog.Info("Assets", $"icon {path} could not be drawn ({e.GetType().Name}: {e.Message}); drawing a placeholder");
+            return null;
+        }
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = SpriteSize, Height = SpriteSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0) return null;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    /// <summary>Sprite names come from game data; only plain names may reach the file system.</summary>
+    public static bool IsSafeName(string name)
+    {
+        if (name.Length is 0 or > 96) return false;
+        foreach (var c in name)
+            if (!(c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '-' or '_')) return false;
+        return true;
+    }
+
+    /// <summary>Every icon is rasterised into a square, so a known sprite is square; null when there is none.</summary>
+    public Vector2? GetSize(string sprite) =>
+        GetSprite(sprite) is { } t ? new Vector2(t.Width, t.Height) : null;
+
+    /// <summary>The clip's sound, uploaded on first use.</summary>
+    public Sound GetSound(AudioClip clip)
+    {
+        if (_sounds.TryGetValue(clip, out var sound)) return sound;
+        var wav = WavEncoder.Encode(clip.Samples, clip.SampleRate);
+        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
+        sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        _sounds[clip] = sound;
+        return sound;
+    }
+
+    /// <summary>A second voice of a loaded sound sharing its samples, for overlapping plays at other pitches.</summary>
+    public Sound CreateAlias(Sound sound)
+    {
+        var alias = Raylib.LoadSoundAlias(sound);
+        _aliases.Add(alias);
+        return alias;
+    }
+
+    /// <summary>The clip as a looping stream (music), uploaded on first use.</summary>
+    public Music GetMusic(AudioClip clip)
+    {
+        if (_music.TryGetValue(clip, out var entry)) return entry.Music;
+        var wav = WavEncoder.Encode(clip.Samples, clip.SampleRate);
+        // The stream decodes from this memory while it plays, so it lives as long as the music does.
+        var data = (IntPtr)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>((void*)data, wav.Length));
+        var ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+        var music = Raylib.LoadMusicStreamFromMemory(ext, (byte*)data, wav.Length);
+        music.Looping = true;
+        _music[clip] = (music, data);
+        return music;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var font in _fonts.Values) Raylib.UnloadFont(font);
+        _fonts.Clear();
+        foreach (var texture in _sprites.Values)
+            if (texture is { } t) Raylib.UnloadTexture(t);
+        _sprites.Clear();
+        foreach (var alias in _aliases) Raylib.UnloadSoundAlias(alias);
+        _aliases.Clear();
+        foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
+        _sounds.Clear();
+        foreach (var (music, data) in _music.Values)
+        {
+            Raylib.UnloadMusicStream(music);
+            NativeMemory.Free((void*)data);
+        }
+        _music.Clear();
+    }
+}

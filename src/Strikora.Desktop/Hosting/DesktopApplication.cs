@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using Raylib_cs;
+using Strikora.Desktop.Logging;
+using Strikora.Engine.Hosting;
+
+namespace Strikora.Desktop.Hosting;
+
+/// <summary>The application as the desktop window gives it to the game.</summary>
+public sealed class DesktopApplication : IApplicationHost
+{
+    private int _targetFrameRate = -1;
+
+    public DesktopApplication(CultureInfo? uiCulture = null)
+    {
+        Version = ReadVersion();
+        SystemLanguage = SystemLanguageNames.FromCulture(uiCulture ?? CultureInfo.CurrentUICulture);
+    }
+
+    public string Version { get; }
+    public string SystemLanguage { get; }
+
+    /// <summary>Set by the game; the window applies it before the next frame.</summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            if (_targetFrameRate == value) return;
+            _targetFrameRate = value;
+            TargetFrameRateChanged = true;
+        }
+    }
+
+    internal bool TargetFrameRateChanged { get; set; } = true;
+
+    /// <summary>A desktop screen does not sleep on a game's say; kept only for the game to read back.</summary>
+    public int SleepTimeout { get; set; } = -2;
+    public bool RunInBackground { get; set; } = true;
+
+    /// <summary>Reads and writes the system clipboard once the window exists (raylib needs it).</summary>
+    public string Clipboard
+    {
+        get => WindowReady ? Raylib.GetClipboardText_() ?? "" : _clipboardFallback;
+        set
+        {
+            if (WindowReady) Raylib.SetClipboardText(value ?? "");
+            else _clipboardFallback = value ?? "";
+        }
+    }
+
+    private string _clipboardFallback = "";
+
+    internal bool WindowReady { get; set; }
+    public bool QuitRequested { get; private set; }
+
+    public void OpenUrl(string url)
+    {
+        // Only web addresses go to the opener: anything else (a file path, a scheme that starts a
+        // program) could be made to run something on the player's machine.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            DesktopLog.Info("OpenUrl", $"refused to open '{url}': only http and https addresses are opened");
+            return;
+        }
+        try
+        {
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            using var process = Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            DesktopLog.Info("OpenUrl", $"could not open {uri.AbsoluteUri}: {e.Message}");
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    private static string ReadVersion()
+    {
+        var asm = typeof(DesktopApplication).Assembly;
+        var info = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(info)) return asm.GetName().Version?.ToString(3) ?? "0.0.0";
+        // The SDK appends "+<commit>" to the informational version; the game compares the plain version.
+        var plus = info.IndexOf('+');
+        return plus < 0 ? info : info[..plus];
+    }
+}

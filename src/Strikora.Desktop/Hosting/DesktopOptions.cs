@@ -1,0 +1,34 @@
+namespace Strikora.Desktop.Hosting;
+
+/// <summary>
+/// What the command line asked for. Options for testing and support live here; a new option is a
+/// new property plus one entry in <see cref="DesktopOptionsParser"/>.
+/// </summary>
+public sealed class DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Exit after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Where the last frame is saved as a PNG before the program exits.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Seeds the shared random generator so a run can be repeated.</summary>
+    public int? Seed { get; set; }
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+
+    /// <summary>A shared game server to talk to instead of the one started in-process.</summary>
+    public Uri? ServerUrl { get; set; }
+
+    /// <summary>Seconds of play to simulate without a window.</summary>
+    public double? SimulateSeconds { get; set; }
+
+    /// <summary>Shows the desktop's own widget demo instead of the game.</summary>
+    public bool Demo { get; set; }
+
+    public bool ShowHelp { get; set; }
+}

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Strikora.Desktop.Assets;
+using Strikora.Desktop.Audio;
+using Strikora.Desktop.Input;
+using Strikora.Desktop.Logging;
+using Strikora.Desktop.Rendering;
+using Strikora.Engine.Audio;
+using Strikora.Engine.Core;
+using Strikora.Engine.Rendering;
+
+namespace Strikora.Desktop.Hosting;
+
+/// <summary>
+/// The window and its frame loop: polls input, steps the world by the wall-clock time of the last
+/// frame, draws its render list letterboxed, and maps the window's life to the application's —
+/// unfocused or minimised pauses, restored resumes, closed quits.
+/// </summary>
+public sealed class RaylibHost
+{
+    public const string Title = "Strikora";
+
+    /// <summary>Frame rate used while the game has not asked for one.</summary>
+    public const int DefaultFrameRate = 60;
+
+    private readonly DesktopOptions _options;
+
+    public RaylibHost(DesktopOptions options) => _options = options;
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            DesktopLog.Info("Window", "no window could be opened (is there a display? DISPLAY or a Wayland session is needed)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(180, 320);
+        // Escape is not "quit" in this game; only closing the window is.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var application = new DesktopApplication { WindowReady = true };
+        var assets = new AssetCache();
+        IAudioBackend? audio = null;
+        try
+        {
+            assets.LoadFonts();
+            audio = RaylibAudioBackend.Open(assets);
+            var world = new World(application, _options.Seed, audio) { TextMeasurer = new RaylibTextMeasurer(assets), SpriteMetrics = assets };
+            DesktopLog.Info("Window", string.Create(CultureInfo.InvariantCulture,
+                $"Strikora {application.Version}, {_options.Width}x{_options.Height}, language {application.SystemLanguage}"));
+            world.LoadScene(SceneFactory.Create(_options));
+            Loop(world, application, assets, audio);
+            return 0;
+        }
+        finally
+        {
+            application.WindowReady = false;
+            (audio as IDisposable)?.Dispose();
+            assets.Dispose();
+            if (audio is RaylibAudioBackend) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop(World world, DesktopApplication application, AssetCache assets, IAudioBackend audio)
+    {
+        var renderer = new RaylibRenderer(assets);
+        var list = new RenderList();
+        var input = new PointerInput();
+        var clock = Stopwatch.StartNew();
+        var active = true;
+        long frames = 0;
+
+        while (true)
+        {
+            var closing = Raylib.WindowShouldClose();
+            var lb = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            var nowActive = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+            if (nowActive != active)
+            {
+                active = nowActive;
+                if (!active) input.Release(world.Pointer, lb);
+                world.SetApplicationPaused(!active);
+            }
+            input.Poll(world.Pointer, lb);
+
+            if (application.TargetFrameRateChanged)
+            {
+                application.TargetFrameRateChanged = false;
+                Raylib.SetTargetFPS(application.TargetFrameRate > 0 ? application.TargetFrameRate : DefaultFrameRate);
+            }
+
+            world.Step(Raylib.GetFrameTime());
+            world.BuildRenderList(list);
+            frames++;
+            var last = closing || application.QuitRequested || (_options.Frames is { } n && frames >= n);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Letterbox.BarColor);
+            var canvas = lb.CanvasInWindow;
+            Raylib.DrawRectangleRec(new Rectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height), Letterbox.CanvasColor);
+            renderer.Draw(list, lb);
+            Image? shot = last && _options.ScreenshotPath != null ? ScreenCapture.Grab() : null;
+            Raylib.EndDrawing();
+            audio.Update();
+
+            if (shot is { } image) ScreenCapture.Save(image, _options.ScreenshotPath!);
+            if (last) break;
+        }
+
+        world.Quit();
+        var seconds = clock.Elapsed.TotalSeconds;
+        DesktopLog.Info("Window", string.Create(CultureInfo.InvariantCulture,
+            $"{frames} frames in {seconds:F2} s ({frames / Math.Max(seconds, 1e-9):F1} frames a second), {assets.SpriteCount} sprites loaded"));
+    }
+}

@@ -1,0 +1,40 @@
+using Strikora.Desktop.Assets;
+using Strikora.Engine.Rendering;
+
+namespace Strikora.Desktop.Rendering;
+
+/// <summary>Draws a frame's render list into the window, letterboxed.</summary>
+public sealed class RaylibRenderer
+{
+    private readonly SpriteDrawer _sprites;
+    private readonly TextDrawer _text;
+    private readonly ScissorStack _scissor = new();
+
+    public RaylibRenderer(AssetCache assets)
+    {
+        _sprites = new SpriteDrawer(assets);
+        _text = new TextDrawer(assets);
+    }
+
+    public void Draw(RenderList list, in Letterbox lb)
+    {
+        // Nothing may spill onto the bars: the canvas itself is the outermost clip.
+        _scissor.Push(lb.CanvasInWindow);
+        foreach (ref readonly var c in list.Items)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Rect: ShapeDrawer.Rect(c, lb); break;
+                case DrawKind.RectOutline: ShapeDrawer.RectOutline(c, lb); break;
+                case DrawKind.Ellipse: ShapeDrawer.Ellipse(c, lb); break;
+                case DrawKind.Triangle: ShapeDrawer.Triangle(c, lb); break;
+                case DrawKind.Line: ShapeDrawer.Line(c, lb); break;
+                case DrawKind.Sprite: _sprites.Draw(c, lb); break;
+                case DrawKind.Text: _text.Draw(c, lb); break;
+                case DrawKind.ClipBegin: _scissor.Push(lb.ToWindow(c.Rect)); break;
+                case DrawKind.ClipEnd: if (_scissor.Depth > 1) _scissor.Pop(); break;
+            }
+        }
+        _scissor.Reset();
+    }
+}
