@@ -1,0 +1,78 @@
+using System.Text;
+using Strikora.Server.Hosting;
+using Strikora.Server.Tests.Support;
+
+namespace Strikora.Server.Tests.Hosting;
+
+public sealed class AdminCommandTests
+{
+    [Theory]
+    [InlineData(new[] { "--history", "abc", "--urls", "http://127.0.0.1:1" }, "--history", "abc", null, new[] { "--urls", "http://127.0.0.1:1" })]
+    [InlineData(new[] { "--Strikora:Storage:SqlitePath", "/x.db", "--rollback", "abc" }, "--rollback", "abc", null, new[] { "--Strikora:Storage:SqlitePath", "/x.db" })]
+    [InlineData(new[] { "--rollback", "abc", "--snapshot", "17" }, "--rollback", "abc", 17L, new string[0])]
+    public void Operator_switches_are_taken_out_and_the_rest_still_configure_the_server(
+        string[] args, string verb, string user, long? snapshot, string[] rest)
+    {
+        var command = AdminCommand.Extract(args, out var remaining);
+
+        Assert.Equal(new AdminCommand(verb, user, snapshot), command);
+        Assert.Equal(rest, remaining);
+    }
+
+    [Fact]
+    public void Without_operator_switches_the_server_runs()
+    {
+        Assert.Null(AdminCommand.Extract(["--urls", "http://0.0.0.0:8080"], out var remaining));
+        Assert.Equal(["--urls", "http://0.0.0.0:8080"], remaining);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--rollback" }, "needs a value")]
+    [InlineData(new[] { "--history", "a", "--rollback", "b" }, "only one")]
+    [InlineData(new[] { "--history", "a", "--snapshot", "3" }, "goes with --rollback")]
+    [InlineData(new[] { "--rollback", "a", "--snapshot", "-3" }, "history id")]
+    public void Malformed_operator_switches_are_refused(string[] args, string expected)
+    {
+        var failure = Assert.Throws<ArgumentException>(() => AdminCommand.Extract(args, out _));
+
+        Assert.Contains(expected, failure.Message);
+    }
+
+    [Fact]
+    public async Task History_lists_the_kept_snapshots_and_rollback_restores_the_previous_one()
+    {
+        await using var test = await TestStore.CreateAsync(StoreKind.Sqlite);
+        const string user = "0123456789abcdef0123456789abcdef";
+        for (var seed = 1; seed <= 3; seed++)
+            await test.Store.SaveSnapshotAsync(user, Encoding.UTF8.GetBytes(SnapshotJson.Full(seed)), seed * 1000L);
+
+        var listing = new StringWriter();
+        var listed = await new AdminCommand(AdminCommand.History, user, null).RunAsync(test.Store, listing);
+        var report = new StringWriter();
+        var rolledBack = await new AdminCommand(AdminCommand.Rollback, user, null).RunAsync(test.Store, report);
+
+        Assert.Equal(0, listed);
+        var rows = listing.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(4, rows.Length);
+        Assert.EndsWith("\tyes", rows[1]);
+        Assert.Contains("1970-01-01 00:00:03.000", rows[1]);
+        Assert.Equal(0, rolledBack);
+        Assert.Contains("now has snapshot", report.ToString());
+        Assert.Equal(SnapshotJson.Full(2), Encoding.UTF8.GetString((await test.Store.LoadSnapshotAsync(user))!));
+    }
+
+    [Fact]
+    public async Task Commands_for_an_unknown_player_say_so_and_fail()
+    {
+        await using var test = await TestStore.CreateAsync(StoreKind.Sqlite);
+
+        var output = new StringWriter();
+        var listed = await new AdminCommand(AdminCommand.History, "nobody", null).RunAsync(test.Store, output);
+        var rolledBack = await new AdminCommand(AdminCommand.Rollback, "nobody", 4).RunAsync(test.Store, output);
+
+        Assert.Equal(1, listed);
+        Assert.Equal(1, rolledBack);
+        Assert.Contains("No snapshots kept for nobody", output.ToString());
+        Assert.Contains("no kept snapshot with id 4", output.ToString());
+    }
+}
