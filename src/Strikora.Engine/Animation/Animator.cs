@@ -21,7 +21,6 @@ public sealed class Animator : Component
     private AnimatorController? _controller;
     private AnimatorState? _state;
     private ClipPlayback? _playback;
-    private Action<Exception>? _onError;
 
     public AnimatorController? Controller
     {

@@ -10,6 +10,9 @@ public sealed class SharedRandom
 
     public SharedRandom(int? seed = null) => _random = seed is { } s ? new Random(s) : new Random();
 
+    /// <summary>Draws from a given generator; tests hand in one that answers the extremes.</summary>
+    internal SharedRandom(Random source) => _random = source;
+
     public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>An integer in [min, max); returns min when the range is empty.</summary>

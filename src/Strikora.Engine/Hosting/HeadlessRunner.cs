@@ -34,7 +34,9 @@ public sealed class HeadlessRunner
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of wall-clock time have gone by.</summary>
-    public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
+    public void Seconds(double seconds) =>
+        // 0.02f is a hair under 0.02, so a second is 50.0000001 frames of it; that is fifty, not fifty-one.
+        Frames((int)Math.Ceiling(seconds / FrameSeconds - 1e-4));
 
     /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>
     public bool Until(Func<bool> condition, double maxSeconds = 30)
