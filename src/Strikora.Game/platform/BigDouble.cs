@@ -642,11 +642,11 @@ public readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
         return powers;
     }
 
-    // General format as the snapshot has always carried it: fixed-point below 10^15, scientific with a
-    // signed two-digit exponent from 10^15 up ("1E+15"), as general format with 15 significant digits lays
-    // numbers out. The digits are the shortest that read back to the same double, so nothing is lost.
-    // The runtime's own shortest general format stays fixed-point up to 10^17, so those two decades are
-    // laid out again here.
+    // General format as the cloud snapshot lays it out: fixed-point below 10^15 and scientific with a signed
+    // exponent from 10^15 up ("1E+15"), which is how general format with 15 significant digits places the
+    // switch. The digits are the shortest that read back to the same double, so nothing is lost. This
+    // runtime's shortest general format stays fixed-point up to 10^17, so those two decades are laid out
+    // again here.
     private static string FormatGeneral(double value)
     {
         string text = value.ToString("G", CultureInfo.InvariantCulture);

@@ -17,6 +17,9 @@ public class BigDoubleTests
     [InlineData(10.0, 7L, 1.0, 8L)]
     [InlineData(4.9406564584124654e-324, 0L, 4.9406564584124654, -324L)]
     [InlineData(1.7976931348623157e308, 10L, 1.7976931348623157, 318L)]
+    [InlineData(1.5e25, 0L, 1.5, 25L)]
+    [InlineData(-6.02214076e23, 0L, -6.02214076, 23L)]
+    [InlineData(1.2345e-300, 0L, 1.2345, -300L)]
     public void ConstructorNormalisesMantissaIntoOneToTen(double mantissa, long exponent, double expectedMantissa, long expectedExponent)
     {
         var value = new BigDouble(mantissa, exponent);
@@ -88,6 +91,10 @@ public class BigDoubleTests
 
     [Theory]
     [InlineData(1.5, 25L, 1.5e25)]
+    [InlineData(1.5, -25L, 1.5e-25)]
+    [InlineData(1.2345, -300L, 1.2345e-300)]
+    [InlineData(-6.02214076, 23L, -6.02214076e23)]
+    [InlineData(9.87654321, 250L, 9.87654321e250)]
     [InlineData(-2.0, -9L, -2e-9)]
     [InlineData(1.7976931348623157, 308L, double.MaxValue)]
     [InlineData(4.9406564584124654, -324L, double.Epsilon)]
@@ -170,6 +177,25 @@ public class BigDoubleTests
         Assert.Equal(larger, smaller + larger);
         Assert.Equal(larger, larger - smaller);
         Assert.Equal(-larger, smaller - larger);
+    }
+
+    // Up to 17 digits apart the smaller addend can still move the last bit of the larger one.
+    [Theory]
+    [InlineData(1.2345, 30L, 6.789, 14L)]
+    [InlineData(-1.0, 0L, 9.99, -17L)]
+    [InlineData(1.0, 0L, -9.0, -16L)]
+    [InlineData(1.0, 200L, -9.99, 183L)]
+    public void SumWithinSeventeenDigitsStillCountsTheSmallerAddend(double am, long ae, double bm, long be)
+    {
+        var larger = new BigDouble(am, ae);
+        var smaller = new BigDouble(bm, be);
+        ExactRational exact = ExactRational.Of(larger) + ExactRational.Of(smaller);
+
+        foreach (BigDouble sum in new[] { larger + smaller, smaller + larger })
+        {
+            Assert.NotEqual(larger, sum);
+            AssertWithin(sum, exact, ExactRational.Of(larger).Abs(), 4 * Ulp);
+        }
     }
 
     [Fact]
@@ -377,6 +403,18 @@ public class BigDoubleTests
         {
             AssertSameSpecial(expected, result);
         }
+    }
+
+    // With exponent 0 the result is the double power itself, unchanged by the decimal bookkeeping.
+    [Theory]
+    [InlineData(1.5, 2.5)]
+    [InlineData(1.07, 123.456)]
+    [InlineData(9.99, -0.3)]
+    [InlineData(2.0, 0.5)]
+    [InlineData(3.3, 200.7)]
+    public void PowerOfAMantissaIsTheDoublePower(double baseValue, double x)
+    {
+        Assert.Equal(Math.Pow(baseValue, x), BigDouble.Pow((BigDouble)baseValue, x).ToDouble());
     }
 
     [Theory]
