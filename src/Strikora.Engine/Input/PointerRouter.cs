@@ -85,6 +85,8 @@ public sealed class PointerRouter
                         _pressed = scroll;
                         scroll.OnPointerDown(_pressStart);
                         _dragging = true;
+                        // The content follows the finger from where it went down, not from where the drag was recognised.
+                        _last = _pressStart;
                     }
                     _pressed.OnPointerDrag(e.Position, e.Position - _last);
                 }
