@@ -36,7 +36,10 @@ internal sealed class ClipPlayback
     {
         if (dt <= 0) return;
         var before = Time;
-        Time = Clip.Loop ? Time + dt : MathF.Min(Time + dt, Clip.Length);
+        Time += dt;
+        // Frame lengths are floats: fifty frames of 0.02 fall a hair short of a second. A clip that
+        // is that close to its end ends on its exact last pose.
+        if (!Clip.Loop && Time >= Clip.Length - (float)GameTime.Epsilon) Time = Clip.Length;
         Sample();
         FireEvents(before, Time, onError);
     }

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Strikora.Engine.Animation;
+using Strikora.Engine.Rendering;
+using Strikora.Engine.Tests.Support;
+using Strikora.Engine.Ui;
+
+namespace Strikora.Engine.Tests.Animation;
+
+public class NamedAnimationTests
+{
+    [Fact]
+    public void DynamicTextUp_lifts_the_number_150_units_and_fades_it_out_over_one_second()
+    {
+        var t = new TestWorld();
+        var number = t.Canvas().Box("DamageText", 500, 900, 200, 100);
+        number.AddComponent(new Label { Text = "1.23K", Color = Color.FromHtml("#FA4D4D") });
+        var animation = number.AddComponent<NamedAnimation>();
+        var finished = new List<string>();
+        animation.Finished += finished.Add;
+        var start = number.Transform.LocalPosition;
+
+        Assert.True(animation.Play("DynamicTextUp"));
+        t.Frames(10);
+        var group = number.GetRequiredComponent<CanvasGroup>();
+        Assert.Equal(1f, group.Opacity); // still readable early on
+        Assert.InRange(number.Transform.LocalPosition.Y, start.Y - 150, start.Y - 1);
+
+        t.Frames(40);
+
+        Assert.Equal(start + new Vector2(0, -AnimationLibrary.DynamicTextRise), number.Transform.LocalPosition);
+        Assert.Equal(0f, group.Opacity);
+        Assert.Equal(Vector2.One, number.Transform.LocalScale);
+        Assert.False(animation.IsPlaying);
+        Assert.Equal(["DynamicTextUp"], finished);
+        var text = Assert.Single(t.Runner.RenderList.Items.ToArray(), c => c.Kind == DrawKind.Text);
+        Assert.Equal(0, text.Color.A);
+    }
+
+    [Fact]
+    public void Overlapping_numbers_each_live_exactly_one_second()
+    {
+        var t = new TestWorld();
+        var bar = t.Canvas().Box("DamageBar", 0, 0, 1080, 1920);
+        var lifetimes = new List<long>();
+        for (var i = 0; i < 4; i++)
+        {
+            var number = bar.Box($"DamageText{i}", 500, 900, 200, 100);
+            number.AddComponent(new Label { Text = "7" });
+            number.AddComponent(new Lifetime(lifetimes));
+            number.AddComponent<NamedAnimation>().Play(AnimationLibrary.DynamicTextUp);
+            t.World.Destroy(number, 1f);
+            t.Frames(7);
+        }
+        t.Frames(60);
+
+        Assert.Equal([50L, 50L, 50L, 50L], lifetimes);
+        Assert.Empty(bar.Children);
+    }
+
+    /// <summary>Counts the frames between its creation and its removal.</summary>
+    private sealed class Lifetime(List<long> into) : Engine.Core.Component
+    {
+        private long _born;
+        protected internal override void Initialize() => _born = Time.FrameCount;
+        protected internal override void OnDestroy() => into.Add(Time.FrameCount - _born);
+    }
+
+    [Fact]
+    public void An_unknown_name_plays_nothing_and_says_how_to_register_it()
+    {
+        var t = new TestWorld();
+        var animation = t.Create("Coin").AddComponent<NamedAnimation>();
+        var lines = new List<string>();
+        void Sink(string l) { lock (lines) lines.Add(l); }
+        EngineLogSink.Add(Sink);
+        try { Assert.False(animation.Play("NoSuchClip")); }
+        finally { EngineLogSink.Remove(Sink); }
+
+        Assert.False(animation.IsPlaying);
+        lock (lines) Assert.Contains(lines, l => l.Contains("AnimationLibrary.Register"));
+    }
+
+    [Fact]
+    public void A_tint_track_colours_every_label_image_and_sprite_on_the_object()
+    {
+        var t = new TestWorld();
+        var obj = t.Canvas().Box("Flash", 0, 0, 100, 100);
+        var image = obj.AddComponent(new Image());
+        var sprite = obj.AddComponent(new SpriteRenderer { Sprite = "coins" });
+        var red = Color.FromHtml("#E60000");
+        obj.AddComponent<NamedAnimation>().Play(new AnimationClip("Flash", 0.1f).Tint(Color.White, red));
+        t.Frames(5);
+
+        Assert.Equal((red, red), (image.Color, sprite.Color));
+    }
+}
