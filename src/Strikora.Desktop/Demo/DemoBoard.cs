@@ -16,6 +16,9 @@ public sealed class DemoBoard : Component, IRenderable
 
     private float _smoothedFps;
 
+    // The game runs at 120; the demo asks for the same so its frame rate says something about the game's.
+    protected override void Initialize() => World.Application.TargetFrameRate = 120;
+
     protected override void Update()
     {
         var dt = Time.UnscaledDeltaTime;
@@ -36,7 +39,7 @@ public sealed class DemoBoard : Component, IRenderable
         list.Triangle(new Vector2(460, 1190), new Vector2(820, 700), new Vector2(1080, 1190), Color.FromHtml("#4A3B78"));
 
         list.Text("STRIKORA", new Vector2(r.X + 150, 120), "display", 150, Color.FromHtml("#FFD23F"), Color.FromHtml("#3A1F04"), 6);
-        list.Text("Привет, герой! ×2 → урон…", new Vector2(r.X + 80, 320), "body", 56, Color.White, Color.Black, 3);
+        list.Text("Привет, герой! ×2 • урон…", new Vector2(r.X + 80, 320), "body", 56, Color.White, Color.Black, 3);
         list.Text($"{_smoothedFps:F0} fps", new Vector2(r.X + 24, 20), "body", 40, Color.FromHtml("#B0FFB0"));
 
         // Currency row: tinted icons with rounded plates.

@@ -24,6 +24,9 @@ public sealed class RaylibHost
     /// <summary>Frame rate used while the game has not asked for one.</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>The first frames rasterise icons and compile code; the frame rate is also reported without them.</summary>
+    private const int WarmUpFrames = 60;
+
     private readonly DesktopOptions _options;
 
     public RaylibHost(DesktopOptions options) => _options = options;
@@ -74,6 +77,7 @@ public sealed class RaylibHost
         var clock = Stopwatch.StartNew();
         var active = true;
         long frames = 0;
+        var warmUpSeconds = 0.0;
 
         while (true)
         {
@@ -98,6 +102,7 @@ public sealed class RaylibHost
             world.Step(Raylib.GetFrameTime());
             world.BuildRenderList(list);
             frames++;
+            if (frames == WarmUpFrames) warmUpSeconds = clock.Elapsed.TotalSeconds;
             var last = closing || application.QuitRequested || (_options.Frames is { } n && frames >= n);
 
             Raylib.BeginDrawing();
@@ -115,7 +120,9 @@ public sealed class RaylibHost
 
         world.Quit();
         var seconds = clock.Elapsed.TotalSeconds;
+        var steady = frames > WarmUpFrames ? string.Create(CultureInfo.InvariantCulture,
+            $", {(frames - WarmUpFrames) / Math.Max(seconds - warmUpSeconds, 1e-9):F1} a second after the first {WarmUpFrames}") : "";
         DesktopLog.Info("Window", string.Create(CultureInfo.InvariantCulture,
-            $"{frames} frames in {seconds:F2} s ({frames / Math.Max(seconds, 1e-9):F1} frames a second), {assets.SpriteCount} sprites loaded"));
+            $"{frames} frames in {seconds:F2} s ({frames / Math.Max(seconds, 1e-9):F1} frames a second{steady}), {assets.SpriteCount} sprites loaded"));
     }
 }

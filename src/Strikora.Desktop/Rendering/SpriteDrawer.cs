@@ -48,8 +48,9 @@ internal sealed class SpriteDrawer(AssetCache assets)
         if (n < 3) return;
         using var turned = Pivot.About(pivot, c.Rotation);
         var origin = new Vector2(r.X, r.Y) - pivot;
-        Rlgl.SetTexture(tex.Id);
+        // rlgl resets the texture when the draw mode changes, so the texture is set after Begin.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i + 1 < n; i++)
         {

@@ -1,0 +1,62 @@
+using Strikora.Desktop.Hosting;
+
+namespace Strikora.Desktop.Tests.Hosting;
+
+public sealed class DesktopOptionsParserTests
+{
+    [Fact]
+    public void No_arguments_give_the_default_window()
+    {
+        var o = DesktopOptionsParser.Parse([]);
+        Assert.Equal((540, 960), (o.Width, o.Height));
+        Assert.Null(o.Frames);
+        Assert.Null(o.ScreenshotPath);
+        Assert.Null(o.Seed);
+        Assert.Null(o.ServerUrl);
+        Assert.Null(o.SimulateSeconds);
+        Assert.False(o.Demo);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var o = DesktopOptionsParser.Parse(["--frames", "240", "--screenshot=out/shot.png", "--seed", "-5", "--width=1200",
+            "--height", "800", "--server", "https://play.example.org/api/", "--simulate", "3600.5", "--demo"]);
+        Assert.Equal(240, o.Frames);
+        Assert.Equal(Path.GetFullPath("out/shot.png"), o.ScreenshotPath);
+        Assert.Equal(-5, o.Seed);
+        Assert.Equal((1200, 800), (o.Width, o.Height));
+        Assert.Equal(new Uri("https://play.example.org/api/"), o.ServerUrl);
+        Assert.Equal(3600.5, o.SimulateSeconds);
+        Assert.True(o.Demo);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "above zero")]
+    [InlineData(new[] { "--frames", "1,5" }, "whole number")]
+    [InlineData(new[] { "--frames", "10", "--frames", "20" }, "given twice")]
+    [InlineData(new[] { "--width", "99999" }, "larger than")]
+    [InlineData(new[] { "--height", "-1" }, "above zero")]
+    [InlineData(new[] { "--seed", "seven" }, "whole number")]
+    [InlineData(new[] { "--screenshot", "shot.bmp" }, "ending in .png")]
+    [InlineData(new[] { "--server", "ftp://host/" }, "http:// or https://")]
+    [InlineData(new[] { "--server", "not a url" }, "http:// or https://")]
+    [InlineData(new[] { "--simulate", "NaN" }, "seconds above zero")]
+    [InlineData(new[] { "--demo=yes" }, "takes no value")]
+    [InlineData(new[] { "-frames", "3" }, "unknown option")]
+    [InlineData(new[] { "240" }, "unknown option")]
+    public void Bad_command_lines_are_refused_with_a_reason(string[] args, string message)
+    {
+        var e = Assert.Throws<OptionsException>(() => DesktopOptionsParser.Parse(args));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Usage_names_every_option()
+    {
+        var usage = DesktopOptionsParser.Usage();
+        foreach (var name in new[] { "--frames", "--screenshot", "--seed", "--width", "--height", "--server", "--simulate", "--demo", "--help" })
+            Assert.Contains(name, usage);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Strikora.Desktop.Tests.Window;
+
+/// <summary>
+/// Runs the real Strikora executable the way a player's desktop would, under Xvfb when there is no
+/// display. Every run gets its own data folder so its log and saves stay out of the user's home.
+/// </summary>
+public static class GameProcess
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    public sealed record Result(int ExitCode, string Output, string DataDirectory);
+
+    /// <summary>Why a window cannot be opened here, or null when it can.</summary>
+    public static string? NoDisplayReason()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (FindOnPath("xvfb-run") != null) return null;
+        return "neither DISPLAY is set nor xvfb-run is installed (apt-get install xvfb xauth)";
+    }
+
+    /// <summary>The built Strikora.dll beside the desktop project, of the same configuration as these tests.</summary>
+    public static string LocateExecutable()
+    {
+        var testDir = AppContext.BaseDirectory;
+        var configuration = new DirectoryInfo(testDir).Parent?.Name ?? "Debug";
+        for (var dir = new DirectoryInfo(testDir); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Strikora.sln"))) continue;
+            var projectBin = Path.Combine(dir.FullName, "src", "Strikora.Desktop", "bin", configuration, "net10.0", "Strikora.dll");
+            if (File.Exists(projectBin)) return projectBin;
+            break;
+        }
+        // The project reference also copies the program next to the tests.
+        var beside = Path.Combine(testDir, "Strikora.dll");
+        if (File.Exists(beside) && File.Exists(Path.Combine(testDir, "Strikora.runtimeconfig.json"))) return beside;
+        throw new FileNotFoundException($"Strikora.dll was not found; build src/Strikora.Desktop ({configuration}) first.");
+    }
+
+    public static Result Run(bool needsWindow, params string[] args)
+    {
+        var exe = LocateExecutable();
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+        var start = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Path.GetDirectoryName(exe)! };
+        var useXvfb = needsWindow && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (useXvfb)
+        {
+            start.FileName = FindOnPath("xvfb-run")!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
+        }
+        else start.FileName = dotnet;
+        start.ArgumentList.Add(exe);
+        foreach (var a in args) start.ArgumentList.Add(a);
+
+        var data = Directory.CreateTempSubdirectory("strikora-window-test-").FullName;
+        start.Environment["XDG_DATA_HOME"] = data;
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(data, "config");
+
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"Strikora did not exit within {Timeout.TotalSeconds} s; killed it. Output:\n{output}");
+        }
+        process.WaitForExit(); // drains the output readers
+        lock (output) return new Result(process.ExitCode, output.ToString(), data);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
