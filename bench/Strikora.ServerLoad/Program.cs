@@ -22,7 +22,8 @@ string? schema = null;
 string? postgres = options.PostgresConnectionString;
 if (postgres is not null)
 {
-    // A schema of its own, made from hex digits only, dropped at the end.
+    // A schema of its own, made from hex digits only, dropped at the end. The pool stays well under the
+    // database's default limit of 100 connections, or saves fail when they should wait for a connection.
     schema = "strikora_bench_" + Guid.NewGuid().ToString("N");
     await using (var connection = new NpgsqlConnection(postgres))
     {
@@ -30,7 +31,7 @@ if (postgres is not null)
         await using var create = new NpgsqlCommand($"CREATE SCHEMA \"{schema}\"", connection);
         await create.ExecuteNonQueryAsync();
     }
-    postgres = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 100 }.ConnectionString;
+    postgres = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 50 }.ConnectionString;
 }
 
 var generous = (options.Players * 20).ToString(CultureInfo.InvariantCulture);
@@ -45,6 +46,8 @@ await using var server = await ServerHost.StartEmbeddedAsync(new EmbeddedServerO
         ["Strikora:Limits:Burst"] = generous,
         ["Strikora:Limits:RegistrationsPerMinute"] = generous,
         ["Strikora:Auth:SigningKeyPath"] = Path.Combine(workDirectory, "signing.key"),
+        // Failures are counted in the summary; one stack trace per failed save would bury it.
+        ["Logging:LogLevel:Microsoft.AspNetCore.Diagnostics.ExceptionHandlerMiddleware"] = "None",
     },
 });
 
