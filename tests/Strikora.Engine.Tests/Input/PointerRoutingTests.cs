@@ -1,3 +1,4 @@
+using Strikora.Engine.Rendering;
 using Strikora.Engine.Tests.Support;
 using Strikora.Engine.Ui;
 
@@ -35,7 +36,7 @@ public class PointerRoutingTests
         var clicks = new List<string>();
         screen.Button("Shop", 100, 1500, 300, 150, clicks);
         var popup = popups.Box("PopupConfirmation", 0, 0, 1080, 1920);
-        popup.AddComponent(new Image { Color = new Rendering.Color(0, 0, 0, 160), RaycastTarget = true });
+        popup.AddComponent(new Image { Color = new Color(0, 0, 0, 160), RaycastTarget = true });
         popup.Button("Ok", 390, 900, 300, 120, clicks);
         t.Frame();
 
