@@ -27,7 +27,19 @@ public static class ServerHost
             return 2;
         }
 
-        await using var app = Build(rest);
+        WebApplication app;
+        try
+        {
+            app = Build(rest);
+        }
+        catch (InvalidOperationException ex)
+        {
+            // A setting that cannot work: say which one, without a stack trace.
+            Console.Error.WriteLine(ex.Message);
+            return 2;
+        }
+
+        await using var _ = app;
         if (command is not null)
             return await command.RunAsync(app.Services.GetRequiredService<IGameStore>(), Console.Out);
         await app.RunAsync();
@@ -68,7 +80,7 @@ public static class ServerHost
         services.AddSingleton<BearerAuthenticator>();
         services.AddHostedService<StoreInitializer>();
         services.AddProblemDetails();
-        RateLimiting.Add(services, limits);
+        ClientRateLimits.Add(services, limits);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = limits.MaxBodyBytes + 1L);
 
         var app = builder.Build();

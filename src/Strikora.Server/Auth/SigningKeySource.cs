@@ -54,8 +54,12 @@ public static class SigningKeySource
         }
         catch (IOException) when (File.Exists(path))
         {
-            File.Delete(temporary);
             return ReadExisting(path);
+        }
+        finally
+        {
+            if (File.Exists(temporary))
+                File.Delete(temporary);
         }
         RestrictToOwner(path);
         return key;

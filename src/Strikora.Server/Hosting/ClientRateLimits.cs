@@ -9,7 +9,7 @@ namespace Strikora.Server.Hosting;
 /// Per-client limits, keyed by the remote address: a token bucket for every request, and a tighter window for
 /// creating accounts. Behind a reverse proxy every player shares the proxy's address, so raise the limits there.
 /// </summary>
-public static class RateLimiting
+public static class ClientRateLimits
 {
     public static void Add(IServiceCollection services, LimitOptions limits)
     {
