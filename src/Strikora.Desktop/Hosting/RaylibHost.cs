@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Strikora.Desktop.Assets;
 using Strikora.Desktop.Audio;
@@ -28,11 +29,16 @@ public sealed class RaylibHost
     private const int WarmUpFrames = 60;
 
     private readonly DesktopOptions _options;
+    private volatile bool _closeSignalled;
 
     public RaylibHost(DesktopOptions options) => _options = options;
 
     public int Run()
     {
+        // Ctrl+C or a session ending closes the game the way the close button does: quit callbacks
+        // run (the game saves) and a requested screenshot is still taken.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnCloseSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
@@ -69,6 +75,12 @@ public sealed class RaylibHost
         }
     }
 
+    private void OnCloseSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _closeSignalled = true;
+    }
+
     private void Loop(World world, DesktopApplication application, AssetCache assets, IAudioBackend audio)
     {
         var renderer = new RaylibRenderer(assets);
@@ -81,7 +93,7 @@ public sealed class RaylibHost
 
         while (true)
         {
-            var closing = Raylib.WindowShouldClose();
+            var closing = Raylib.WindowShouldClose() || _closeSignalled;
             var lb = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             var nowActive = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
@@ -89,6 +101,7 @@ public sealed class RaylibHost
             {
                 active = nowActive;
                 if (!active) input.Release(world.Pointer, lb);
+                DesktopLog.Info("Window", active ? "window active again: resuming" : "window unfocused or minimised: pausing");
                 world.SetApplicationPaused(!active);
             }
             input.Poll(world.Pointer, lb);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace Strikora.Desktop.Tests.Window;
 
@@ -41,6 +40,12 @@ public static class GameProcess
 
     public static Result Run(bool needsWindow, params string[] args)
     {
+        using var run = Start(needsWindow, args);
+        return run.WaitForExit();
+    }
+
+    public static GameRun Start(bool needsWindow, params string[] args)
+    {
         var exe = LocateExecutable();
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var start = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Path.GetDirectoryName(exe)! };
@@ -57,22 +62,7 @@ public static class GameProcess
         var data = Directory.CreateTempSubdirectory("strikora-window-test-").FullName;
         start.Environment["XDG_DATA_HOME"] = data;
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(data, "config");
-
-        var output = new StringBuilder();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"Strikora did not exit within {Timeout.TotalSeconds} s; killed it. Output:\n{output}");
-        }
-        process.WaitForExit(); // drains the output readers
-        lock (output) return new Result(process.ExitCode, output.ToString(), data);
+        return new GameRun(start, data);
     }
 
     private static string? FindOnPath(string name)

@@ -63,6 +63,22 @@ public sealed class WindowTests
         Assert.True(CountNear(shot, 37, 227, 93, 283, new SKColor(0xFF, 0xC8, 0x3D)) > 100, "the gold-tinted coins icon is missing");
     }
 
+    [SkippableFact]
+    public void Closing_early_still_saves_the_last_frame_and_exits_cleanly()
+    {
+        var reason = GameProcess.NoDisplayReason();
+        Skip.If(reason != null, $"window test skipped: {reason}");
+        var png = Path.Combine(Directory.CreateTempSubdirectory("strikora-shot-").FullName, "closed.png");
+        using var run = GameProcess.Start(needsWindow: true, "--screenshot", png);
+        Assert.True(run.WaitForOutput("[Desktop] [Window]: Strikora ", GameProcess.Timeout), $"the window never opened; output:\n{run.Output}");
+        run.Terminate();
+        var result = run.WaitForExit();
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; output:\n{result.Output}");
+        Assert.Contains(" frames in ", result.Output);
+        using var shot = Screenshot.Load(png);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+    }
+
     [Theory]
     [InlineData("--frames", "zero", "--frames needs a whole number")]
     [InlineData("--bogus", null, "unknown option '--bogus'")]
