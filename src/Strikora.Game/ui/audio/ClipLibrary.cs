@@ -1,0 +1,130 @@
+using Strikora.Engine.Audio;
+
+namespace Strikora.Game.Ui.Audio;
+
+/// <summary>
+/// Every clip of the game, synthesised once per process. Clips are plain sample arrays that no
+/// scene owns, so a scene reload reuses them instead of synthesising them again.
+/// </summary>
+public sealed class ClipLibrary
+{
+    /// <summary>Hero ids the per-hero clip arrays cover; the roster is far smaller.</summary>
+    public const int RosterCapacity = 64;
+
+    private static readonly Lazy<ClipLibrary> SharedLibrary = new(() => new ClipLibrary());
+    private static readonly Lazy<AudioClip> MusicClip = new(MusicLoop.Compose);
+
+    private ClipLibrary()
+    {
+        var heroHits = CombatClips.HeroHits();
+        var shots = CombatClips.Shots();
+        AdventurerAttack = CombatClips.SwordSwing();
+        // Neighbouring heroes get different hit sounds, so a row of heroes does not sound like one.
+        HeroAttack = Enumerable.Range(0, RosterCapacity).Select(i => heroHits[i % heroHits.Length]).ToArray();
+        Shot = Enumerable.Range(0, RosterCapacity).Select(i => shots[i % shots.Length]).ToArray();
+        CriticalDamage = CombatClips.CriticalHit();
+        BladeHoningChance = CombatClips.BladeShing();
+        PoisonCloud = CombatClips.PoisonBubbles();
+        Enrage = CombatClips.Growl();
+        Berserk = CombatClips.DrumRoll();
+        GoldenFever = CombatClips.GoldSparkle();
+        NewHeroSpawn = CombatClips.HeroFanfare();
+        SpawnEnemy = CombatClips.EnemyPop();
+        SpawnBoss = CombatClips.BossHorn();
+        LeaveBoss = CombatClips.BossLeaves();
+        HumanoidDeath = CombatClips.HumanoidDeath();
+        MonsterDeath = CombatClips.MonsterDeath();
+        BugDeath = CombatClips.BugDeath();
+        PickupGold = CombatClips.CoinClink();
+        SoulCatcher = CombatClips.SoulPing();
+        GhostWalk = CombatClips.GhostWhoosh();
+
+        SuccessfulBuy = InterfaceClips.PurchaseChime();
+        UnsuccessfulBuy = InterfaceClips.RefusalBuzz();
+        OpenPopup = InterfaceClips.PopupOpen();
+        ClosePopup = InterfaceClips.PopupClose();
+        Click = InterfaceClips.Click();
+        OpenPanel = InterfaceClips.PanelOpen();
+        ClosePanel = InterfaceClips.PanelClose();
+        SetItem = InterfaceClips.SelectItem();
+        EquipItem = InterfaceClips.EquipClank();
+        OpenSkillTree = InterfaceClips.TreeOpen();
+        CloseSkillTree = InterfaceClips.TreeClose();
+        UpSkill = InterfaceClips.LevelUp();
+
+        RewardGolds = RewardClips.CoinCascade();
+        RewardGems = RewardClips.CrystalSparkle();
+        RewardTime = RewardClips.ClockChime();
+        RewardMana = RewardClips.ManaShimmer();
+        RewardRelic = RewardClips.RelicChord();
+        RewardItem = RewardClips.ItemFanfare();
+
+        LethalStrike = SpellClips.LethalStrike();
+        BladeHoning = SpellClips.BladeHoning();
+        HandOfMidas = SpellClips.HandOfMidas();
+        Onslaught = SpellClips.Onslaught();
+        BattleStandard = SpellClips.BattleStandard();
+        Adrenaline = SpellClips.Adrenaline();
+    }
+
+    public static ClipLibrary Shared => SharedLibrary.Value;
+
+    /// <summary>The background loop that the game manager starts at scene load.</summary>
+    public static AudioClip Music => MusicClip.Value;
+
+    public AudioClip AdventurerAttack { get; }
+    public AudioClip[] HeroAttack { get; }
+    public AudioClip[] Shot { get; }
+    public AudioClip SuccessfulBuy { get; }
+    public AudioClip UnsuccessfulBuy { get; }
+    public AudioClip CriticalDamage { get; }
+    public AudioClip BladeHoningChance { get; }
+    public AudioClip PoisonCloud { get; }
+    public AudioClip Enrage { get; }
+    public AudioClip Berserk { get; }
+    public AudioClip GoldenFever { get; }
+    public AudioClip NewHeroSpawn { get; }
+    public AudioClip SpawnEnemy { get; }
+    public AudioClip SpawnBoss { get; }
+    public AudioClip LeaveBoss { get; }
+    public AudioClip HumanoidDeath { get; }
+    public AudioClip MonsterDeath { get; }
+    public AudioClip BugDeath { get; }
+    public AudioClip PickupGold { get; }
+    public AudioClip OpenPopup { get; }
+    public AudioClip ClosePopup { get; }
+    public AudioClip Click { get; }
+    public AudioClip SoulCatcher { get; }
+    public AudioClip RewardGolds { get; }
+    public AudioClip RewardGems { get; }
+    public AudioClip RewardTime { get; }
+    public AudioClip RewardMana { get; }
+    public AudioClip RewardRelic { get; }
+    public AudioClip RewardItem { get; }
+    public AudioClip LethalStrike { get; }
+    public AudioClip BladeHoning { get; }
+    public AudioClip HandOfMidas { get; }
+    public AudioClip Onslaught { get; }
+    public AudioClip BattleStandard { get; }
+    public AudioClip Adrenaline { get; }
+    public AudioClip OpenPanel { get; }
+    public AudioClip ClosePanel { get; }
+    public AudioClip SetItem { get; }
+    public AudioClip EquipItem { get; }
+    public AudioClip OpenSkillTree { get; }
+    public AudioClip CloseSkillTree { get; }
+    public AudioClip UpSkill { get; }
+    public AudioClip GhostWalk { get; }
+
+    /// <summary>Every distinct effect clip, for checks and for backends that upload clips ahead of time.</summary>
+    public IEnumerable<AudioClip> All()
+    {
+        var seen = new HashSet<AudioClip>(ReferenceEqualityComparer.Instance);
+        foreach (var p in typeof(ClipLibrary).GetProperties(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public))
+        {
+            if (p.GetValue(this) is AudioClip c && seen.Add(c)) yield return c;
+            else if (p.GetValue(this) is AudioClip[] arr)
+                foreach (var a in arr) if (seen.Add(a)) yield return a;
+        }
+    }
+}

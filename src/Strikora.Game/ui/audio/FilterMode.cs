@@ -1,0 +1,8 @@
+namespace Strikora.Game.Ui.Audio;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}
