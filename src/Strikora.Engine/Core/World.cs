@@ -28,6 +28,7 @@ public sealed class World
     private double _fixedAccumulator;
     private IScene? _scene;
     private bool _reloadRequested;
+    private readonly Action _processPointer;
 
     public World(IApplicationHost? application = null, int? seed = null, IAudioBackend? audio = null)
     {
@@ -37,6 +38,7 @@ public sealed class World
         Routines = new RoutineRunner(this);
         Audio = new AudioSystem(audio ?? new SilentAudioBackend());
         _renderContext = new RenderContext(this);
+        _processPointer = Pointer.Process;
     }
 
     public GameTime Time { get; } = new();
@@ -148,7 +150,8 @@ public sealed class World
         Time.UnscaledTime += unscaledDelta;
 
         while (_mainThread.TryDequeue(out var action)) Guard(action, "main-thread callback");
-        Pointer.Process();
+        // A pointer handler of the game that throws is logged like any callback; events still queued wait for the next frame.
+        Guard(_processPointer, "pointer event");
         FlushDestroys();
 
         Lifecycle.RunPendingStarts();

@@ -195,4 +195,30 @@ public class PointerRoutingTests
 
         lock (lines) Assert.Contains(lines, l => l.Contains("listener failed") && l.Contains("'Broken'"));
     }
+
+    [Fact]
+    public void A_pointer_target_of_the_game_that_throws_does_not_take_the_frame_down()
+    {
+        var t = new TestWorld();
+        t.World.RethrowCallbackExceptions = false;
+        t.Canvas().Box("TapZone", 0, 0, 1080, 1920).AddComponent<ThrowingTarget>();
+        var lines = new List<string>();
+        void Sink(string l) { lock (lines) lines.Add(l); }
+        EngineLogSink.Add(Sink);
+        try
+        {
+            t.Frame();
+            t.Tap(500, 500);
+            t.Frame();
+        }
+        finally { EngineLogSink.Remove(Sink); }
+
+        lock (lines) Assert.Contains(lines, l => l.Contains("pointer event") && l.Contains("tap failed"));
+    }
+
+    private sealed class ThrowingTarget : Engine.Core.Component, IRenderable, Engine.Input.IPointerTarget
+    {
+        public void Render(RenderContext context) => context.AddHitTarget(this, context.Rect);
+        public void OnPointerDown(System.Numerics.Vector2 position) => throw new InvalidOperationException("tap failed");
+    }
 }
