@@ -65,6 +65,7 @@ public sealed class DemoBoard : Component, IRenderable
 
         list.Rect(new RectF(120, 1000, 160, 100), Color.FromHtml("#FF8C42"), 0, t * 45f);
         list.Ellipse(new RectF(340, 1000, 260, 110), Color.FromHtml("#9AD1D4"), t * 30f);
+        list.Text("+125", new Vector2(700, 930), "display", 48, Color.FromHtml("#FFEB00"), Color.Black, 3, -15f);
         list.Line(new Vector2(640, 1000), new Vector2(900, 1110), 10, Color.FromHtml("#FFFFFF"));
 
         // A clipped list scrolling under its frame.
