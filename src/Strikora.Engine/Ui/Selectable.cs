@@ -28,8 +28,19 @@ public abstract class Selectable : Component, IRenderable, IPointerTarget
         }
     }
 
+    private Image? _targetGraphic;
+
     /// <summary>The image the state tints apply to; the object's own image unless set otherwise.</summary>
-    public Image? TargetGraphic { get; set; }
+    public Image? TargetGraphic
+    {
+        // Looked up when needed, so an image added after the control still shows its states.
+        get => _targetGraphic ?? SceneObject?.GetComponent<Image>();
+        set
+        {
+            _targetGraphic = value;
+            RefreshTint();
+        }
+    }
     public Color NormalColor { get; set; } = Color.White;
     public Color HighlightedColor { get; set; } = new(245, 245, 245);
     public Color PressedColor { get; set; } = new(200, 200, 200);
@@ -54,8 +65,6 @@ public abstract class Selectable : Component, IRenderable, IPointerTarget
 
     /// <summary>A drag that starts on the control becomes a drag of the scroll view around it.</summary>
     public virtual IPointerTarget? DragParent => ScrollView.Enclosing(SceneObject);
-
-    protected internal override void Initialize() => TargetGraphic ??= GetComponent<Image>();
 
     protected internal override void OnEnable() => RefreshTint();
 
@@ -102,7 +111,7 @@ public abstract class Selectable : Component, IRenderable, IPointerTarget
 
     protected void RefreshTint()
     {
-        if (TargetGraphic != null) TargetGraphic.StateTint = StateColor;
+        if (TargetGraphic is { } image) image.StateTint = StateColor;
     }
 
     /// <summary>Runs a listener of the game; one that throws is logged and the frame goes on.</summary>

@@ -46,11 +46,7 @@ public sealed class Toggle : Selectable
         if (notify) Notify(OnValueChanged, value);
     }
 
-    protected internal override void Initialize()
-    {
-        base.Initialize();
-        Checkmark?.SetActive(_isOn);
-    }
+    protected internal override void Initialize() => Checkmark?.SetActive(_isOn);
 
     protected override void OnClicked() => IsOn = !_isOn;
 
