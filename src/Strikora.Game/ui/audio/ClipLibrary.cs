@@ -69,6 +69,17 @@ public sealed class ClipLibrary
 
     public static ClipLibrary Shared => SharedLibrary.Value;
 
+    /// <summary>Starts synthesising the effects and the music on a worker thread; whoever asks first waits for what is left.</summary>
+    public static void Preload()
+    {
+        if (SharedLibrary.IsValueCreated && MusicClip.IsValueCreated) return;
+        _ = Task.Run(() =>
+        {
+            _ = SharedLibrary.Value;
+            _ = MusicClip.Value;
+        });
+    }
+
     /// <summary>The background loop that the game manager starts at scene load.</summary>
     public static AudioClip Music => MusicClip.Value;
 
