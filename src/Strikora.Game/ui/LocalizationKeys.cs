@@ -1,5 +1,6 @@
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
+using Strikora.Game.Rewards;
 
 namespace Strikora.Game.Ui;
 
@@ -79,7 +80,7 @@ public static class LocalizationKeys
     ];
 
     /// <summary>Reward-popup titles: the value names of the popup-reward enumeration.</summary>
-    public static readonly string[] PopupRewards = ["Golds", "Gems", "Time", "Mana", "Items", "SkillPoints", "Relics", "Hourglass", "Spin"];
+    public static readonly string[] PopupRewards = Enum.GetNames<EnumPopupReward>();
 
     /// <summary>Daily and wheel reward kinds: the value names of the reward enumeration.</summary>
     public static readonly string[] Rewards = ["Golds", "Gems", "Relics", "PerkTime", "GoldenChest", "FantasticChest", "Artifact"];
