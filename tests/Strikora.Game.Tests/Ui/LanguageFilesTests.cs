@@ -25,6 +25,40 @@ public partial class LanguageFilesTests
         return data.Items.ToList();
     }
 
+    /// <summary>
+    /// Every key the game will look up: the fixed list, plus the display names that authored data
+    /// brings (the heroes' names), which the scene adds to the list when it is built.
+    /// </summary>
+    private static IReadOnlyList<LocalizationKey> GameKeys()
+    {
+        var keys = LocalizationKeys.All.ToDictionary(k => k.Key, k => k.Arguments);
+        var assets = DirectoryAssetSource.FindAssetsFolder(AppContext.BaseDirectory)!;
+        var heroes = Path.Combine(assets, "data", "heroes.json");
+        if (File.Exists(heroes))
+        {
+            foreach (var name in NamesIn(JsonDocument.Parse(File.ReadAllText(heroes)).RootElement))
+                keys.TryAdd(name, 0);
+        }
+        return keys.Select(k => new LocalizationKey(k.Key, k.Value)).ToList();
+    }
+
+    private static IEnumerable<string> NamesIn(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var p in e.EnumerateObject())
+            {
+                if (p.Name == "Name" && p.Value.ValueKind == JsonValueKind.String) yield return p.Value.GetString()!;
+                foreach (var n in NamesIn(p.Value)) yield return n;
+            }
+        }
+        else if (e.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var item in e.EnumerateArray())
+            foreach (var n in NamesIn(item)) yield return n;
+        }
+    }
+
     private static SortedSet<int> PlaceholdersOf(string text) =>
         new(Placeholder().Matches(text).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)));
 
@@ -34,7 +68,7 @@ public partial class LanguageFilesTests
     {
         var texts = Items(language).ToDictionary(i => i.Key, i => i.Value);
         var problems = new List<string>();
-        foreach (var key in LocalizationKeys.All)
+        foreach (var key in GameKeys())
         {
             if (!texts.TryGetValue(key.Key, out var text)) { problems.Add($"missing: {key.Key}"); continue; }
             if (string.IsNullOrWhiteSpace(text)) { problems.Add($"empty: {key.Key}"); continue; }
@@ -59,7 +93,7 @@ public partial class LanguageFilesTests
     public void TheFileHoldsEachKeyOnceAndOnlyKeysTheGameUses(string language)
     {
         var keys = Items(language).Select(i => i.Key).ToList();
-        var known = LocalizationKeys.All.Select(k => k.Key).ToHashSet(StringComparer.Ordinal);
+        var known = GameKeys().Select(k => k.Key).ToHashSet(StringComparer.Ordinal);
 
         Assert.Empty(keys.GroupBy(k => k).Where(g => g.Count() > 1).Select(g => g.Key));
         Assert.DoesNotContain(keys, k => !known.Contains(k));
@@ -102,7 +136,7 @@ public partial class LanguageFilesTests
 
         Assert.Empty(f.Lines("Error"));
         Assert.Equal(1, f.Log.Count($"[GameLog] [Info] [LocalizationManager]: Load localization [{language}]"));
-        Assert.Equal(LocalizationKeys.All.Count, f.Manager.Count);
+        Assert.Equal(Items(language).Count, f.Manager.Count);
         Assert.DoesNotContain("{", f.Manager.GetLocalized("ContactingServer"));
     }
 
