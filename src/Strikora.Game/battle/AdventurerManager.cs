@@ -1,0 +1,58 @@
+using Strikora.Engine.Core;
+using Strikora.Game.Core;
+using Strikora.Game.Growth;
+
+namespace Strikora.Game.Battle;
+
+/// <summary>Holds the adventurer for the rest of the game and its authored starting values.</summary>
+public sealed class AdventurerManager : Component
+{
+    // Scene data.
+    internal int _defaultLevel = 1;
+    internal int _defaultSkillpoint;
+    internal Adventurer? _adventurer;
+
+    private BonusManager? _bonus;
+
+    public static AdventurerManager? Instance { get; private set; }
+
+    public int DefaultLevel => _defaultLevel;
+    public int DefaultSkillpoint => _defaultSkillpoint;
+    public Adventurer? Adventurer => _adventurer;
+
+    protected override void Initialize()
+    {
+        AppLog.Log(EnumLog.Info, Name, "Initialize");
+        Instance = this;
+        // A new game until the save says otherwise: a zeroed record, which starts at the default level.
+        Load(0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+    }
+
+    protected override void OnEnable()
+    {
+        _bonus = BonusManager.Instance;
+        if (_bonus != null) _bonus.BonusEvent += OnUpdateManager;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_bonus != null) _bonus.BonusEvent -= OnUpdateManager;
+        _bonus = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Restores the adventurer from the save; a fresh game passes zeros and starts at the default level.</summary>
+    public void Load(int level, int skillPoint, int might, int coupDeGrace, int greed, int soulbind, int bloodRage,
+        int insatiability, int surge, int warcry, int ghostWalk, int soulCatcher) =>
+        _adventurer?.Set(level, skillPoint, might, coupDeGrace, greed, soulbind, bloodRage, insatiability, surge, warcry,
+            ghostWalk, soulCatcher);
+
+    public void OnUpdateManager()
+    {
+        if (_adventurer != null) _adventurer._adventurerButton?.UpdateButton(_adventurer);
+    }
+}

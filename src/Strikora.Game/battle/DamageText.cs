@@ -1,0 +1,69 @@
+using System.Numerics;
+using Strikora.Engine.Animation;
+using Strikora.Engine.Core;
+using Strikora.Engine.Rendering;
+using Strikora.Engine.Ui;
+using Strikora.Game.Core;
+using Strikora.Game.Platform;
+using Strikora.Game.Ui;
+using Strikora.Game.Values;
+
+namespace Strikora.Game.Battle;
+
+/// <summary>
+/// One floating damage number. Its colour and size tell the kind of hit; it rises, drifts and is gone
+/// after one second.
+/// </summary>
+public sealed class DamageText : Component
+{
+    public const float Lifetime = 1f;
+
+    // Template data.
+    internal Label? _damageText;
+    internal Vector2 _direction = new(0, -1);
+    internal float _speed;
+
+    private static readonly Color Ordinary = Color.FromHtml(Const.DAMAGE_TEXT_COLOR);
+    private static readonly Color Critical = Color.FromHtml(Const.CRITICAL_TEXT_COLOR);
+    private static readonly Color Lethal = Color.FromHtml(Const.LETHAL_STRIKE_TEXT_COLOR);
+    private static readonly Color BladeHoning = Color.FromHtml(Const.BLADE_HOGING_TEXT_COLOR);
+    private static readonly Color Poison = Color.FromHtml(Const.POISON_CLOUD_TEXT_COLOR);
+
+    public EnumDamage Type { get; private set; }
+
+    /// <summary>The colour and font size of a kind of hit.</summary>
+    public static (Color Color, int Size) Style(EnumDamage type) => type switch
+    {
+        EnumDamage.Critical => (Critical, Const.MEDIUM_TEXT_SIZE),
+        EnumDamage.LethalStrike => (Lethal, Const.LARGE_TEXT_SIZE),
+        EnumDamage.BladeHoning => (BladeHoning, Const.MEDIUM_TEXT_SIZE),
+        EnumDamage.PoisonCloud => (Poison, Const.SMALL_TEXT_SIZE),
+        _ => (Ordinary, Const.SMALL_TEXT_SIZE),
+    };
+
+    public void Load(BigDouble damage, EnumDamage type, int id)
+    {
+        Type = type;
+        var parentX = SceneObject.Parent?.Transform.WorldPosition.X ?? 0f;
+        var here = Transform.WorldPosition;
+        Transform.WorldPosition = here with { X = parentX + Random.Range(-0.1f, 0.1f) * BattleSpace.WorldUnit };
+
+        var (color, size) = Style(type);
+        SoundManager.Instance?.Attack(type, id, Random.Range(0.95f, 1.05f));
+        if (_damageText != null)
+        {
+            _damageText.Color = color;
+            _damageText.FontSize = size;
+            _damageText.MaxSize = size;
+            _damageText.Text = FormateBigNums.GetFormate(damage);
+        }
+        GetComponent<NamedAnimation>()?.Play(Const.DYNAMIC_TEXT_UP);
+        Destroy(SceneObject, Lifetime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_direction == Vector2.Zero) return;
+        Transform.LocalPosition += Vector2.Normalize(_direction) * _speed;
+    }
+}

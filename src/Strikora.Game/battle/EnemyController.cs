@@ -1,0 +1,148 @@
+using Strikora.Engine.Core;
+using Strikora.Game.Core;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Battle;
+
+/// <summary>
+/// Keeps one enemy on the battlefield. Once it is gone, the next fixed step brings the next: the boss
+/// at the last stage of a chapter, now and then a treasure chest, otherwise a foe of the location's
+/// roster. It also runs the leave and fight buttons of the boss fight.
+/// </summary>
+public sealed class EnemyController : Component
+{
+    public const float BossWarningTime = 1.5f;
+
+    // Scene data.
+    internal SceneObject? _healthBar;
+    internal DamageBar? _damageBar;
+    internal LootBar? _lootBar;
+    internal List<EnemyStruct> _enemyLocPrefabs = new();
+    internal Template? _treasureChestPrefab;
+    internal SceneObject? _bossWarning;
+    internal Template? _beeGoldPrefab;
+    internal SceneObject? _beesTransform;
+    internal int _beeSpawnChance;
+    internal int _beeSpawnMinChapter;
+    internal Template? _enemyHealthPrefab;
+    internal Template? _bossHealthPrefab;
+    internal SceneObject? _leaveBoss;
+    internal SceneObject? _fightBoss;
+
+    private bool _isSpawn;
+    private Enemy? _enemy;
+
+    public event Action<Enemy>? EnemySpawnEvent;
+
+    /// <summary>The live enemy, dying ones included, or none.</summary>
+    public Enemy? Enemy => _enemy is { IsDestroyed: false } e ? e : null;
+
+    public bool IsSpawn => _isSpawn;
+
+    /// <summary>Enemies spawned and killed since the scene opened.</summary>
+    public int Spawns { get; private set; }
+    public int Kills { get; private set; }
+
+    /// <summary>Called once by start-up: from now on enemies come.</summary>
+    public void SpawnEnabled() => _isSpawn = true;
+
+    private static StageManager? Stage => StageManager.Instance;
+
+    protected override void FixedUpdate()
+    {
+        if (!_isSpawn || Enemy != null) return;
+        var stage = Stage;
+        if (stage == null) return;
+        var roster = Roster();
+        if (stage.Stage == Const.MAX_STAGE && stage.AutoTransition)
+        {
+            _leaveBoss?.SetActive(true);
+            if (roster == null || roster.Bosses.Count == 0) return;
+            SetEnemy(roster.Bosses[Random.Range(0, roster.Bosses.Count)], _bossHealthPrefab);
+            SoundManager.Instance?.SpawnBoss();
+            if (_bossWarning != null)
+            {
+                _bossWarning.SetActive(true);
+                Invoke(() => _bossWarning.SetActive(false), BossWarningTime);
+            }
+        }
+        else
+        {
+            _leaveBoss?.SetActive(false);
+            Template? template;
+            if (stage.AutoTransition && Random.Range(0, 100) <= Const.TREASURE_CHEST_SPAWN_CHANCE - 1 && _treasureChestPrefab != null)
+                template = _treasureChestPrefab;
+            else
+                template = roster is { Enemies.Count: > 0 } ? roster.Enemies[Random.Range(0, roster.Enemies.Count)] : null;
+            if (template == null) return;
+            SetEnemy(template, _enemyHealthPrefab);
+            SoundManager.Instance?.SpawnEnemy();
+        }
+        SpawnBee(stage);
+    }
+
+    private EnemyStruct? Roster()
+    {
+        var location = LocationManager.Instance?.Location ?? 0;
+        return location >= 0 && location < _enemyLocPrefabs.Count ? _enemyLocPrefabs[location] : null;
+    }
+
+    private void SpawnBee(StageManager stage)
+    {
+        if (_beeGoldPrefab == null || _beesTransform == null || !stage.AutoTransition) return;
+        if ((ChapterManager.Instance?.Value ?? 1) <= _beeSpawnMinChapter) return;
+        foreach (var bee in _beesTransform.Children)
+            if (!bee.IsDestroyed) return;
+        if (Random.Range(0, 100) < _beeSpawnChance) Instantiate(_beeGoldPrefab, _beesTransform);
+    }
+
+    private void SetEnemy(Template template, Template? healthPrefab)
+    {
+        var enemy = Instantiate(template, SceneObject).GetRequiredComponent<Enemy>();
+        _enemy = enemy;
+        enemy.Killed += OnKilled;
+        if (healthPrefab != null && _healthBar != null) enemy.Load(healthPrefab, _healthBar, _damageBar, _lootBar, this);
+        Spawns++;
+        EnemySpawnEvent?.Invoke(enemy);
+    }
+
+    private void OnKilled(Enemy enemy)
+    {
+        enemy.Killed -= OnKilled;
+        Kills++;
+    }
+
+    /// <summary>Gives up the boss fight: back one stage, ordinary foes until the player fights again.</summary>
+    public void LeaveBoss()
+    {
+        SoundManager.Instance?.LeaveBoss();
+        if (Stage is { } stage)
+        {
+            stage.AutoTransition = false;
+            stage.Subtract(1);
+        }
+        _leaveBoss?.SetActive(false);
+        _fightBoss?.SetActive(true);
+        RemoveCurrent();
+    }
+
+    /// <summary>Takes the boss fight up again: the next spawn is the boss.</summary>
+    public void FightBoss()
+    {
+        if (Stage is { } stage)
+        {
+            stage.AutoTransition = true;
+            stage.Add(1);
+        }
+        _leaveBoss?.SetActive(true);
+        _fightBoss?.SetActive(false);
+        RemoveCurrent();
+    }
+
+    public void DisableLeaveButton() => _leaveBoss?.SetActive(false);
+
+    private void RemoveCurrent()
+    {
+        if (Enemy is { } enemy) Destroy(enemy.SceneObject);
+    }
+}

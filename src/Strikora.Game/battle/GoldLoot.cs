@@ -1,0 +1,81 @@
+using System.Numerics;
+using Strikora.Engine.Animation;
+using Strikora.Engine.Core;
+using Strikora.Engine.Physics;
+using Strikora.Engine.Ui;
+using Strikora.Game.Core;
+using Strikora.Game.Platform;
+using Strikora.Game.Ui;
+using Strikora.Game.Values;
+
+namespace Strikora.Game.Battle;
+
+/// <summary>
+/// A coin. It is thrown up and sideways, falls, and credits its gold when it lands, showing the amount
+/// as a little rising number. Gold still in the air when the game stops is lost.
+/// </summary>
+public sealed class GoldLoot : Component
+{
+    public const float Lifetime = 1f;
+    /// <summary>World units below the spawner at which a coin lands.</summary>
+    public const float LandingDepth = 1f;
+
+    // Template data.
+    internal SceneObject? _sprite;
+    internal Label? _count;
+    internal NamedAnimation? _animation;
+    internal PhysicsBody? _rigidbody;
+    internal Vector2 _direction = new(0, -1);
+    internal float _speed;
+
+    private Vector2 _transform;
+    private float _rbSpeed;
+    private float _groundY;
+    private bool _landed;
+
+    public BigDouble LootGold { get; private set; }
+    public bool Landed => _landed;
+
+    protected override void Initialize()
+    {
+        var x = Random.Range(0.1f, 0.3f);
+        if (Random.Range(0, 2) == 0) x = -x;
+        var y = Random.Range(0.6f, 0.9f);
+        _rbSpeed = Random.Range(5f, 7f);
+        _transform = new Vector2(x, y);
+        // World y points up, the canvas's down.
+        if (_rigidbody != null)
+            _rigidbody.Velocity = new Vector2(_rbSpeed * x, -_rbSpeed * y) * BattleSpace.WorldUnit;
+        _groundY = (SceneObject.Parent?.Transform.WorldPosition.Y ?? Transform.WorldPosition.Y) + LandingDepth * BattleSpace.WorldUnit;
+        _count?.SceneObject.SetActive(false);
+    }
+
+    public void Load(BigDouble lootGold) => LootGold = lootGold;
+
+    protected override void FixedUpdate()
+    {
+        if (_rigidbody == null) return;
+        if (!_rigidbody.IsKinematic && Transform.WorldPosition.Y > _groundY)
+        {
+            _rigidbody.IsKinematic = true;
+            Land();
+        }
+        if (_rigidbody.IsKinematic && _direction != Vector2.Zero)
+            Transform.LocalPosition += Vector2.Normalize(_direction) * _speed;
+    }
+
+    private void Land()
+    {
+        _landed = true;
+        SoundManager.Instance?.PickupGold(Random.Range(0.95f, 1.05f));
+        _sprite?.SetActive(false);
+        if (_count != null)
+        {
+            _count.Text = FormateBigNums.GetFormate(LootGold);
+            _count.SceneObject.SetActive(true);
+        }
+        _animation?.Play(Const.DYNAMIC_TEXT_UP);
+        GoldManager.Instance?.Add(LootGold);
+        Destroy(SceneObject, Lifetime);
+    }
+}

@@ -1,0 +1,53 @@
+using Strikora.Game.Core;
+using Strikora.Game.Platform;
+using Strikora.Game.Values;
+
+namespace Strikora.Game.Battle;
+
+/// <summary>
+/// The gold held. Kills pay through coins (<see cref="ValueUnbounded{T}.Add"/> when each lands),
+/// rewards through <see cref="AddWrapper"/>, and every purchase through <see cref="SubWrapper"/>,
+/// which either takes the whole price and tells the buyer, or takes nothing and tells the buyer.
+/// </summary>
+public sealed class GoldManager : ValueBigDouble
+{
+    // Scene data: the sprite shown in reward popups.
+    internal string _goldIcon = "";
+
+    public static GoldManager? Instance { get; private set; }
+
+    protected override void Initialize()
+    {
+        AppLog.Log(EnumLog.Info, Name, "Initialize");
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// Adds gold as a reward. The reward popup that shows it (with <see cref="_goldIcon"/> and the amount)
+    /// comes with the rewards; until then the amount is logged instead.
+    /// </summary>
+    public void AddWrapper(BigDouble value, bool sound)
+    {
+        Add(value);
+        AppLog.Log(EnumLog.Info, Name, "Reward: " + FormateBigNums.GetFormate(value));
+    }
+
+    /// <summary>Pays <paramref name="value"/> if it can be afforded; the buyer hears back either way.</summary>
+    public void SubWrapper(BigDouble value, IGold gold)
+    {
+        if (HasKey(value))
+        {
+            Sub(value);
+            gold.GoldReward();
+        }
+        else
+        {
+            gold.GoldInvalid();
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using Strikora.Engine.Core;
+using Strikora.Engine.Rendering;
+using Strikora.Engine.Ui;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Battle.Authoring;
+
+/// <summary>The battle's head-up display: gold, chapter and stage at the top, the two damage readouts, and the boss's banner and buttons.</summary>
+public static class BattleHud
+{
+    public static readonly Color TopFill = new(12, 14, 28, 190);
+    public static readonly Color StageBack = new(20, 22, 40, 230);
+    public static readonly Color StageFill = new(120, 210, 255);
+    public static readonly Color WarningFill = new(150, 20, 30, 235);
+    public static readonly Color LeaveFill = new(170, 60, 50);
+    public static readonly Color FightFill = new(200, 90, 30);
+
+    public static void BuildTopBar(SceneObject canvas, Template stageText)
+    {
+        var top = BattleWidgets.Rect(canvas, "TopBar", 0, 0, BattleLayout.Width, 190);
+        BattleWidgets.Box(top, TopFill);
+
+        var gold = BattleWidgets.Rect(top, "GoldBar", 20, 24, 420, 90);
+        BattleWidgets.Box(BattleWidgets.Rect(gold, "Icon", 0, 5, 80, 80), FloatingTemplates.CoinColor, 0, FloatingTemplates.CoinSprite);
+        var goldText = BattleWidgets.Text(BattleWidgets.Rect(gold, "Amount", 96, 0, 324, 90), 66, TextAnchor.MiddleLeft,
+            BattleWidgets.Html(Core.Const.GOLD_TEXT_COLOR), Label.DisplayFont, outline: 4);
+        goldText.OutlineColor = new Color(50, 24, 0);
+        gold.AddComponent<GoldBar>()._goldBar = goldText;
+
+        var chapter = BattleWidgets.Rect(top, "ChapterBar", 340, 16, 400, 64);
+        var chapterText = BattleWidgets.Text(chapter, 52, color: UiTheme.TitleText, font: Label.DisplayFont, outline: 3);
+        chapter.AddComponent<ChapterBar>()._chapterBar = chapterText;
+
+        var stage = BattleWidgets.Rect(top, "StageBar", 340, 96, 400, 40);
+        var slider = BattleWidgets.Bar(stage, StageBack, StageFill, 20);
+        var bar = stage.AddComponent<StageBar>();
+        bar._stageSlider = slider;
+        bar._stageTextPrefab = stageText;
+        // Nine marks: stages 0 to 7 and the boss at the end.
+        for (var i = 1; i < 8; i++)
+            BattleWidgets.Box(BattleWidgets.Rect(stage, "Mark" + i, 400f * i / 8f - 2, 6, 4, 28), new Color(255, 255, 255, 90));
+        BattleWidgets.Box(BattleWidgets.Centered(stage, "BossMark", 400, 20, 52, 52), new Color(255, 120, 120), 0, "death-skull");
+
+        var adventurer = BattleWidgets.Rect(top, "AdventurerDamageBar", 790, 30, 270, 60);
+        BattleWidgets.Box(BattleWidgets.Rect(adventurer, "Icon", 0, 6, 48, 48), UiTheme.BodyText, 0, "pointing");
+        var adventurerText = BattleWidgets.Text(BattleWidgets.Rect(adventurer, "Value", 58, 0, 212, 60), 44, TextAnchor.MiddleLeft, null, Label.DisplayFont, outline: 3);
+        adventurer.AddComponent<AdventurerDamageBar>()._playerDamageBar = adventurerText;
+
+        var heroes = BattleWidgets.Rect(top, "HeroesDamageBar", 790, 100, 270, 60);
+        BattleWidgets.Box(BattleWidgets.Rect(heroes, "Icon", 0, 6, 48, 48), UiTheme.BodyText, 0, "crossed-swords");
+        var heroesText = BattleWidgets.Text(BattleWidgets.Rect(heroes, "Value", 58, 0, 212, 60), 44, TextAnchor.MiddleLeft, null, Label.DisplayFont, outline: 3);
+        heroes.AddComponent<HeroesDamageBar>()._heroesDamageBar = heroesText;
+    }
+
+    public static BossWidgets BuildBoss(SceneObject canvas)
+    {
+        var w = new BossWidgets();
+        w.HealthBar = BattleWidgets.Rect(canvas, "HealthBars", BattleLayout.HealthBarTop.X - 300, BattleLayout.HealthBarTop.Y, 600, 200);
+
+        w.Warning = BattleWidgets.Centered(canvas, "BossWarning", 540, 420, 760, 150, active: false);
+        BattleWidgets.Box(w.Warning, WarningFill, 30);
+        BattleWidgets.Box(BattleWidgets.Rect(w.Warning, "Skull", 40, 25, 100, 100), new Color(255, 220, 200), 0, "death-skull");
+        BattleWidgets.LocalizedText(BattleWidgets.Rect(w.Warning, "Text", 150, 0, 560, 150), "Boss", 96, color: new Color(255, 236, 200),
+            font: Label.DisplayFont, outline: 5);
+
+        w.Leave = RoundButton(canvas, "LeaveBoss", LeaveFill, "exit-door");
+        w.Fight = RoundButton(canvas, "FightBoss", FightFill, "sword-clash");
+        return w;
+    }
+
+    private static Button RoundButton(SceneObject canvas, string name, Color fill, string icon)
+    {
+        var obj = BattleWidgets.Centered(canvas, name, 990, 640, 130, 130, active: false);
+        var button = BattleWidgets.PushButton(obj, fill, 65);
+        BattleWidgets.Box(BattleWidgets.Fill(obj, "Icon", 26), Color.White, 0, icon);
+        var caption = BattleWidgets.Centered(obj, "Caption", 65, 150, 200, 50);
+        BattleWidgets.LocalizedText(caption, "Boss", 36, color: UiTheme.TitleText, font: Label.DisplayFont, outline: 3);
+        return button;
+    }
+
+    /// <summary>The invisible tap zone over the battle area, below every other widget of the canvas.</summary>
+    public static ClickZoneManager BuildTapZone(SceneObject canvas)
+    {
+        var zone = BattleWidgets.Rect(canvas, "ClickZone", 0, 190, BattleLayout.Width, BattleLayout.BattleBottom - 190);
+        return zone.AddComponent<ClickZoneManager>();
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Strikora.Game.Battle.Authoring;
+
+/// <summary>
+/// Where things stand on the 1080 × 1920 portrait canvas. The battle fills the top 1160 units: the
+/// backdrop behind, the fighters on a ground line, the enemy on the right; the bottom 760 units hold
+/// the adventurer's row and the heroes' list.
+/// </summary>
+public static class BattleLayout
+{
+    public const float Width = 1080f;
+    public const float BattleBottom = 1160f;
+    public const float Ground = 1050f;
+
+    public static readonly Vector2 AdventurerFeet = new(430, Ground);
+    public const float AdventurerHeight = 310f;
+
+    public static readonly Vector2 EnemyFeet = new(790, Ground);
+    public const float EnemyHeight = 330f;
+    public const float EnemyWidth = 320f;
+
+    /// <summary>Where projectiles land and damage numbers and coins come from: the enemy's chest.</summary>
+    public static readonly Vector2 EnemyHitBox = new(790, Ground - 190);
+    public static readonly Vector2 DamageOrigin = new(790, Ground - 290);
+    public static readonly Vector2 LootOrigin = new(790, Ground - 220);
+
+    /// <summary>The health bar hangs from this point above the enemy.</summary>
+    public static readonly Vector2 HealthBarTop = new(790, 560);
+
+    /// <summary>
+    /// Hero stands behind the adventurer, back row first. The drawn heroes are always the latest hired
+    /// and consecutive in the roster, so hero i takes stand i mod the count and no two drawn heroes share one.
+    /// </summary>
+    public static readonly (Vector2 Feet, float Height)[] HeroStands =
+    [
+        (new Vector2(270, Ground - 20), 250),
+        (new Vector2(120, Ground - 25), 250),
+        (new Vector2(200, Ground - 95), 225),
+        (new Vector2(340, Ground - 100), 225),
+        (new Vector2(60, Ground - 105), 225),
+        (new Vector2(130, Ground - 165), 205),
+    ];
+
+    public const float PanelTop = BattleBottom;
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Strikora.Engine.Animation;
+using Strikora.Engine.Core;
+using Strikora.Engine.Physics;
+using Strikora.Engine.Rendering;
+using Strikora.Engine.Ui;
+using Strikora.Game.Core;
+using Strikora.Game.Growth;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Battle.Authoring;
+
+/// <summary>The templates of the battle's short-lived objects: damage numbers, coins and floating captions.</summary>
+public static class FloatingTemplates
+{
+    public static readonly Color CoinColor = new(255, 200, 60);
+    public static readonly Color CoinRim = new(176, 112, 20);
+    public const string CoinSprite = "two-coins";
+
+    private static Vector2 Direction(float[] d) => d.Length >= 2 ? new Vector2(d[0], d[1]) : new Vector2(0, -1);
+
+    public static Template DamageText(DriftData drift) => new("DamageText", root =>
+    {
+        root.Transform.Place(Vector2.Zero, Vector2.Zero, new Vector2(560, 160), Transform.Center);
+        var label = BattleWidgets.Text(root.CreateChild("Text"), Const.SMALL_TEXT_SIZE, font: Label.DisplayFont, outline: 5);
+        label.SceneObject.Transform.Stretch();
+        label.OutlineColor = new Color(30, 8, 8);
+        root.AddComponent<NamedAnimation>();
+        var text = root.AddComponent<Battle.DamageText>();
+        text._damageText = label;
+        text._direction = Direction(drift.Direction);
+        text._speed = drift.Speed;
+    });
+
+    public static Template Coin(GoldLootData data) => new("GoldLoot", root =>
+    {
+        root.Transform.Place(Vector2.Zero, Vector2.Zero, new Vector2(64, 64), Transform.Center);
+        var sprite = BattleWidgets.Fill(root, "Sprite");
+        BattleWidgets.Box(BattleWidgets.Fill(sprite, "Rim"), CoinRim, 32);
+        BattleWidgets.Box(BattleWidgets.Fill(sprite, "Face", 6), CoinColor, 26);
+        BattleWidgets.Box(BattleWidgets.Fill(sprite, "Mark", 14), CoinRim, 0, CoinSprite);
+        var count = BattleWidgets.Centered(root, "Count", 32, 32, 320, 80);
+        var label = BattleWidgets.Text(count, 56, color: BattleWidgets.Html(Const.GOLD_TEXT_COLOR), font: Label.DisplayFont, outline: 4);
+        label.OutlineColor = new Color(60, 30, 0);
+        var body = root.AddComponent<PhysicsBody>();
+        body.GravityScale = data.GravityScale;
+        body.Mass = data.Mass;
+        var animation = root.AddComponent<NamedAnimation>();
+        var coin = root.AddComponent<GoldLoot>();
+        coin._sprite = sprite;
+        coin._count = label;
+        coin._animation = animation;
+        coin._rigidbody = body;
+        coin._direction = Direction(data.Direction);
+        coin._speed = data.Speed;
+    });
+
+    /// <summary>The "Ghost Walk" text that rises from the stage bar when a stage is skipped.</summary>
+    public static readonly Template StageText = new("StageText", root =>
+    {
+        root.Transform.Place(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(600, 90), Transform.Center);
+        BattleWidgets.LocalizedText(root, nameof(EnumSkill.GhostWalk), 60, color: new Color(190, 160, 255), font: Label.DisplayFont, outline: 4);
+        root.AddComponent<NamedAnimation>();
+        root.AddComponent<Battle.StageText>();
+    });
+
+    /// <summary>
+    /// A hero skill's floating name. It is authored 110 times its size on screen, and <see cref="SkillText.Load"/>
+    /// scales it down: a 4.4 × 0.8 unit plate with 0.5-unit letters.
+    /// </summary>
+    public static Template SkillCaption(EnumSkill skill, Color color, DriftData drift) => new("SkillText" + skill, root =>
+    {
+        const float s = Const.SKILL_TEXT_SCALE;
+        root.Transform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400 * s, 80 * s), Transform.Center);
+        var label = BattleWidgets.Text(root, 48 * s, color: color, font: Label.DisplayFont, outline: 4 * s);
+        label.MinSize = 18 * s;
+        label.OutlineColor = new Color(20, 10, 30);
+        root.AddComponent<NamedAnimation>();
+        var caption = root.AddComponent<SkillText>();
+        caption._text = label;
+        caption._skillName = skill.ToString();
+        caption._direction = Direction(drift.Direction);
+        caption._speed = drift.Speed;
+    });
+
+    /// <summary>A hero's projectile: an arrow for archers, a spark for mages; the hidden variant draws nothing.</summary>
+    public static Template Projectile(EnumAttack attack, bool rendered, HeroArrowData data) =>
+        new(rendered ? "HeroArrow" + attack : "HeroArrowNoRender", root =>
+        {
+            root.Transform.Place(Vector2.Zero, Vector2.Zero, new Vector2(90, 90), Transform.Center);
+            if (rendered) root.AddComponent<ProjectileShape>()._kind = attack;
+            root.AddComponent<HeroArrow>()._step = data.Step;
+        });
+}

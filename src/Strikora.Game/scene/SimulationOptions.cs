@@ -1,0 +1,53 @@
+namespace Strikora.Game.Scene;
+
+/// <summary>What a headless simulation plays: how long, with which seed, and how the player behaves.</summary>
+public sealed class SimulationOptions
+{
+    /// <summary>Seconds of game time to play.</summary>
+    public double Seconds = 600;
+    public int Seed = 1;
+    /// <summary>The adventurer strikes by itself every fifth fixed step.</summary>
+    public bool AutoAttack = true;
+    /// <summary>Taps on the battle area per second of game time, on top of auto attack.</summary>
+    public double TapsPerSecond;
+    /// <summary>The simple buyer spends gold on the cheapest purchase whenever it can.</summary>
+    public bool Buyer = true;
+    /// <summary>Seconds the buyer farms after losing a boss before it fights again, at the least.</summary>
+    public double FarmSeconds = 20;
+
+    /// <summary>Reads "--simulate SECONDS [--seed N] [--taps-per-second T] [--no-auto-attack] [--no-buyer]"; null when there is no "--simulate".</summary>
+    public static SimulationOptions? Parse(IReadOnlyList<string> args)
+    {
+        SimulationOptions? options = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--simulate":
+                    options ??= new SimulationOptions();
+                    options.Seconds = Number(args, ++i, "--simulate");
+                    break;
+                case "--seed":
+                    (options ??= new SimulationOptions()).Seed = (int)Number(args, ++i, "--seed");
+                    break;
+                case "--taps-per-second":
+                    (options ??= new SimulationOptions()).TapsPerSecond = Number(args, ++i, "--taps-per-second");
+                    break;
+                case "--no-auto-attack":
+                    (options ??= new SimulationOptions()).AutoAttack = false;
+                    break;
+                case "--no-buyer":
+                    (options ??= new SimulationOptions()).Buyer = false;
+                    break;
+            }
+        }
+        return options != null && args.Contains("--simulate") ? options : null;
+    }
+
+    private static double Number(IReadOnlyList<string> args, int i, string option)
+    {
+        if (i >= args.Count || !double.TryParse(args[i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value) || value < 0 || double.IsInfinity(value))
+            throw new ArgumentException($"{option} needs a non-negative number after it, for example {option} 600.");
+        return value;
+    }
+}
