@@ -36,27 +36,18 @@ public partial class LanguageFilesTests
         var heroes = Path.Combine(assets, "data", "heroes.json");
         if (File.Exists(heroes))
         {
-            foreach (var name in NamesIn(JsonDocument.Parse(File.ReadAllText(heroes)).RootElement))
-                keys.TryAdd(name, 0);
-        }
-        return keys.Select(k => new LocalizationKey(k.Key, k.Value)).ToList();
-    }
-
-    private static IEnumerable<string> NamesIn(JsonElement e)
-    {
-        if (e.ValueKind == JsonValueKind.Object)
-        {
-            foreach (var p in e.EnumerateObject())
+            // The roster: "_heroes", each hero's "Name" being its scene object's name.
+            var root = JsonDocument.Parse(File.ReadAllText(heroes)).RootElement;
+            if (root.TryGetProperty("_heroes", out var roster) && roster.ValueKind == JsonValueKind.Array)
             {
-                if (p.Name == "Name" && p.Value.ValueKind == JsonValueKind.String) yield return p.Value.GetString()!;
-                foreach (var n in NamesIn(p.Value)) yield return n;
+                foreach (var hero in roster.EnumerateArray())
+                {
+                    if (hero.ValueKind == JsonValueKind.Object && hero.TryGetProperty("Name", out var name) && name.ValueKind == JsonValueKind.String)
+                        keys.TryAdd(name.GetString()!, 0);
+                }
             }
         }
-        else if (e.ValueKind == JsonValueKind.Array)
-        {
-            foreach (var item in e.EnumerateArray())
-            foreach (var n in NamesIn(item)) yield return n;
-        }
+        return keys.Select(k => new LocalizationKey(k.Key, k.Value)).ToList();
     }
 
     private static SortedSet<int> PlaceholdersOf(string text) =>
