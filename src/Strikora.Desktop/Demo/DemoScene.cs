@@ -4,8 +4,8 @@ using Strikora.Engine.Core;
 namespace Strikora.Desktop.Demo;
 
 /// <summary>
-/// A screen that uses every kind of draw command, for checking the renderer by eye (--demo). It is
-/// what the window shows when the game's main scene is not in the build.
+/// A screen that uses every kind of draw command, for checking the renderer by eye and in the
+/// window test (--demo).
 /// </summary>
 public sealed class DemoScene : IScene
 {

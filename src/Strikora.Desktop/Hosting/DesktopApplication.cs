@@ -10,8 +10,6 @@ namespace Strikora.Desktop.Hosting;
 /// <summary>The application as the desktop window gives it to the game.</summary>
 public sealed class DesktopApplication : IApplicationHost
 {
-    private int _targetFrameRate = -1;
-
     public DesktopApplication(CultureInfo? uiCulture = null)
     {
         Version = ReadVersion();
@@ -21,22 +19,12 @@ public sealed class DesktopApplication : IApplicationHost
     public string Version { get; }
     public string SystemLanguage { get; }
 
-    /// <summary>Set by the game; the window applies it before the next frame.</summary>
-    public int TargetFrameRate
-    {
-        get => _targetFrameRate;
-        set
-        {
-            if (_targetFrameRate == value) return;
-            _targetFrameRate = value;
-            TargetFrameRateChanged = true;
-        }
-    }
-
-    internal bool TargetFrameRateChanged { get; set; } = true;
+    /// <summary>Set by the game; the frame loop holds to it from the next frame on. −1 leaves the window's default.</summary>
+    public int TargetFrameRate { get; set; } = -1;
 
     /// <summary>A desktop screen does not sleep on a game's say; kept only for the game to read back.</summary>
     public int SleepTimeout { get; set; } = -2;
+    /// <summary>False (the game's choice) stops the game's clock while the window is unfocused or minimised.</summary>
     public bool RunInBackground { get; set; } = true;
 
     /// <summary>Reads and writes the system clipboard once the window exists (raylib needs it).</summary>

@@ -25,6 +25,9 @@ public sealed class RaylibHost
     /// <summary>Frame rate used while the game has not asked for one.</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>Repaints a second while the game is paused behind other windows.</summary>
+    public const int BackgroundFrameRate = 10;
+
     /// <summary>The first frames rasterise icons and compile code; the frame rate is also reported without them.</summary>
     private const int WarmUpFrames = 60;
 
@@ -88,6 +91,7 @@ public sealed class RaylibHost
         var input = new PointerInput();
         var clock = Stopwatch.StartNew();
         var active = true;
+        var appliedFps = -1;
         long frames = 0;
         var warmUpSeconds = 0.0;
 
@@ -104,16 +108,22 @@ public sealed class RaylibHost
                 DesktopLog.Info("Window", active ? "window active again: resuming" : "window unfocused or minimised: pausing");
                 world.SetApplicationPaused(!active);
             }
-            input.Poll(world.Pointer, lb);
-
-            if (application.TargetFrameRateChanged)
+            // Like a game that does not run in the background, a paused window stops the game's clock
+            // and only repaints, slowly; the game counts the time away itself when it resumes.
+            var running = active || application.RunInBackground;
+            var fps = !running ? BackgroundFrameRate : application.TargetFrameRate > 0 ? application.TargetFrameRate : DefaultFrameRate;
+            if (fps != appliedFps)
             {
-                application.TargetFrameRateChanged = false;
-                Raylib.SetTargetFPS(application.TargetFrameRate > 0 ? application.TargetFrameRate : DefaultFrameRate);
+                appliedFps = fps;
+                Raylib.SetTargetFPS(fps);
             }
 
-            world.Step(Raylib.GetFrameTime());
-            world.BuildRenderList(list);
+            if (running)
+            {
+                input.Poll(world.Pointer, lb);
+                world.Step(Raylib.GetFrameTime());
+                world.BuildRenderList(list);
+            }
             frames++;
             if (frames == WarmUpFrames) warmUpSeconds = clock.Elapsed.TotalSeconds;
             var last = closing || application.QuitRequested || (_options.Frames is { } n && frames >= n);
