@@ -1,3 +1,4 @@
+using Strikora.Engine.Audio;
 using Strikora.Game.Platform;
 using Strikora.Game.Ui;
 using Strikora.Game.Ui.Audio;
@@ -29,6 +30,19 @@ public static class PresentationSection
         sound._soundFx = SoundFx.DefaultTemplate;
         sound._mixer = ctx.World.Audio;
         AssignClips(sound, ClipLibrary.Shared);
+    }
+
+    /// <summary>
+    /// The background music's player, for the game manager to start at scene load: the
+    /// synthesised loop on the mixer's music group, looping, not started yet.
+    /// </summary>
+    public static AudioSource CreateMusicSource(SceneContext ctx)
+    {
+        var music = ctx.World.CreateObject("Music", ctx.Systems).AddComponent<AudioSource>();
+        music.Clip = ClipLibrary.Music;
+        music.Group = AudioGroup.Music;
+        music.Loop = true;
+        return music;
     }
 
     /// <summary>The clip of every effect, from the game's synthesised set.</summary>

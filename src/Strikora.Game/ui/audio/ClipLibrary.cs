@@ -72,12 +72,9 @@ public sealed class ClipLibrary
     /// <summary>Starts synthesising the effects and the music on a worker thread; whoever asks first waits for what is left.</summary>
     public static void Preload()
     {
-        if (SharedLibrary.IsValueCreated && MusicClip.IsValueCreated) return;
-        _ = Task.Run(() =>
-        {
-            _ = SharedLibrary.Value;
-            _ = MusicClip.Value;
-        });
+        // Two workers, so the music is composed while the effects are, not after them.
+        if (!SharedLibrary.IsValueCreated) _ = Task.Run(() => SharedLibrary.Value);
+        if (!MusicClip.IsValueCreated) _ = Task.Run(() => MusicClip.Value);
     }
 
     /// <summary>The background loop that the game manager starts at scene load.</summary>
