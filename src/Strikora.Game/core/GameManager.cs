@@ -1,6 +1,7 @@
 using Strikora.Engine.Audio;
 using Strikora.Engine.Core;
 using Strikora.Engine.Ui;
+using Strikora.Game.Battle;
 using Strikora.Game.Persistence;
 using Strikora.Game.Ui;
 using Strikora.Game.Values;
@@ -41,9 +42,7 @@ public sealed class GameManager : Component
     internal SceneObject[] _saveGameLoad = [];
     internal SceneObject[] _sceneLoad = [];
 
-    /// <summary>Steps of the scene-load stage that belong to the battle, filled in by the battle's scene section.</summary>
-    internal Action? _spawnEnabled;
-    internal Action? _disableDuplicateRender;
+    internal EnemyController? _enemyController;
 
     private float _sliderValue;
     private ServerManager? _subscribedServer;
@@ -165,8 +164,8 @@ public sealed class GameManager : Component
         if (_loadSlider != null) _loadSlider.Value = float.MaxValue;
         _loadingCanvas?.SetActive(false);
         _audioSource?.Play();
-        _spawnEnabled?.Invoke();
-        _disableDuplicateRender?.Invoke();
+        _enemyController?.SpawnEnabled();
+        HeroesManager.Instance?.DisableDublicateRender();
         PopupController.Instance?.OpenPopupOfflineEarnings();
         AppLog.Log(EnumLog.Info, Name, "Scene load, have fun!:)");
     }

@@ -37,16 +37,20 @@ public sealed class MainScene : IScene
         popupController.Transform.Stretch();
         popupController.AddComponent<PopupController>().UseDefaultTemplates();
 
+        PresentationSection.Build(ctx);
         ctx.CreateInGroup(StartupGroup.ContactingServer, "ServerManager").AddComponent<ServerManager>();
         ctx.CreateInGroup(StartupGroup.ContactingAuth, "FirebaseAuthManager").AddComponent<FirebaseAuthManager>();
         ctx.CreateInGroup(StartupGroup.SaveGameLoad, "SaveLoadManager").AddComponent<SaveLoadManager>();
 
+        var battleSection = BattleSection.Build(ctx);
         var loading = LoadingScreenSection.Build(world);
 
         var gmObject = world.CreateObject("GameManager", systems, active: false);
         var gm = gmObject.AddComponent<GameManager>();
         gm._isDevelopment = IsDevelopment;
         gm._isAutoAttack = IsAutoAttack;
+        gm._audioSource = PresentationSection.CreateMusicSource(ctx);
+        gm._enemyController = battleSection.EnemyController;
         gm._loadSlider = loading.Bar;
         gm._descriptionLoad = loading.Description;
         gm._loadingCanvas = loading.Canvas;
