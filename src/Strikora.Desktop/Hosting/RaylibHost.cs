@@ -42,12 +42,17 @@ public sealed class RaylibHost
         // run (the game saves) and a requested screenshot is still taken.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnCloseSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
+        if (DisplayProbe.WhyNoDisplay() is { } why)
+        {
+            DesktopLog.Info("Window", $"no window can be opened: {why}");
+            return 1;
+        }
         RaylibTraceLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            DesktopLog.Info("Window", "no window could be opened (is there a display? DISPLAY or a Wayland session is needed)");
+            DesktopLog.Info("Window", "no window could be opened; see raylib's lines above");
             return 1;
         }
         Raylib.SetWindowMinSize(180, 320);

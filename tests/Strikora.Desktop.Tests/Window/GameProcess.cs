@@ -44,7 +44,16 @@ public static class GameProcess
         return run.WaitForExit();
     }
 
-    public static GameRun Start(bool needsWindow, params string[] args)
+    /// <summary>Runs without any display, as on a server or a broken session.</summary>
+    public static Result RunWithoutDisplay(params string[] args)
+    {
+        using var run = Start(needsWindow: false, args, withoutDisplay: true);
+        return run.WaitForExit();
+    }
+
+    public static GameRun Start(bool needsWindow, params string[] args) => Start(needsWindow, args, withoutDisplay: false);
+
+    private static GameRun Start(bool needsWindow, string[] args, bool withoutDisplay)
     {
         var exe = LocateExecutable();
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
@@ -62,6 +71,11 @@ public static class GameProcess
         var data = Directory.CreateTempSubdirectory("strikora-window-test-").FullName;
         start.Environment["XDG_DATA_HOME"] = data;
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(data, "config");
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         return new GameRun(start, data);
     }
 

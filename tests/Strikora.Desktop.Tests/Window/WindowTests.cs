@@ -90,6 +90,14 @@ public sealed class WindowTests
         Assert.Contains(message, run.Output);
     }
 
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_instead_of_crashing()
+    {
+        var run = GameProcess.RunWithoutDisplay("--frames", "5");
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}; output:\n{run.Output}");
+        Assert.Contains("no window can be opened: DISPLAY is not set", run.Output);
+    }
+
     private static int CountNear(Screenshot shot, int x0, int y0, int x1, int y1, SKColor colour)
     {
         var n = 0;
