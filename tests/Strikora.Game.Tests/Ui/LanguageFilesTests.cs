@@ -15,6 +15,9 @@ public partial class LanguageFilesTests
     [GeneratedRegex(@"\{(\d+)(?:[,:][^}]*)?\}")]
     private static partial Regex Placeholder();
 
+    [GeneratedRegex(@"(?:\bLocalize|\bGetLocalized)\(\s*""([^""]+)""\s*\)|OpenPopupConfirmation\([^,()]+,\s*""([^""]+)""\s*\)")]
+    private static partial Regex LiteralLookup();
+
     private static List<LocalizationItem> Items(string language)
     {
         var assets = DirectoryAssetSource.FindAssetsFolder(AppContext.BaseDirectory);
@@ -129,6 +132,25 @@ public partial class LanguageFilesTests
         Assert.Equal(1, f.Log.Count($"[GameLog] [Info] [LocalizationManager]: Load localization [{language}]"));
         Assert.Equal(Items(language).Count, f.Manager.Count);
         Assert.DoesNotContain("{", f.Manager.GetLocalized("ContactingServer"));
+    }
+
+    [Fact]
+    public void EveryKeyWrittenOutInTheGamesCodeIsInTheList()
+    {
+        var source = Path.Combine(Path.GetDirectoryName(DirectoryAssetSource.FindAssetsFolder(AppContext.BaseDirectory)!)!, "src", "Strikora.Game");
+        Assert.True(Directory.Exists(source), source);
+        var known = GameKeys().Select(k => k.Key).ToHashSet(StringComparer.Ordinal);
+        var unknown = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
+            foreach (Match m in LiteralLookup().Matches(File.ReadAllText(file)))
+            {
+                var key = m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value;
+                if (!known.Contains(key)) unknown.Add($"{Path.GetFileName(file)}: {key}");
+            }
+        }
+        Assert.True(unknown.Count == 0, "looked up in code but not in LocalizationKeys:\n" + string.Join("\n", unknown));
     }
 
     [Fact]
