@@ -53,6 +53,8 @@ public sealed class LocalizedText : Component
 
     public void Refresh()
     {
+        // The label may have been added after this component; look again before giving up.
+        _text ??= GetComponent<Label>();
         if (_text == null) return;
         var text = LocalizationManager.Localize(_key);
         // The player's own culture decides upper case (the Turkish dotted i, for one).

@@ -30,6 +30,19 @@ public class LocalizedTextTests
     }
 
     [Fact]
+    public void ALabelAddedAfterTheTextIsStillFilled()
+    {
+        using var f = new LocalizationFixture("English").Start();
+        var obj = f.World.CreateObject("Caption");
+        var text = obj.AddComponent<LocalizedText>();
+        var label = obj.AddComponent<Label>();
+
+        text.Key = "Farewell";
+
+        Assert.Equal("Goodbye", label.Text);
+    }
+
+    [Fact]
     public void AMissingKeyShowsInBraces()
     {
         using var f = new LocalizationFixture().Start();
