@@ -1,27 +1,110 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
+using Strikora.Game.Platform;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Persistence;
 
 /// <summary>
-/// Loading and saving the game. STAND-IN until the cloud save lands: every start is a new game,
-/// so loading finishes on the first frame with every manager at its default, and saves are not
-/// sent anywhere.
+/// Decides when the game state is loaded and saved. A normal start loads the cloud snapshot; a save
+/// file left by an earlier installation is imported once instead, moved aside and uploaded at once.
+/// Saves go to the web API on pause, on quit, on a timer, on rebirth and on sign-out, and only after
+/// loading has finished, so an empty game can never overwrite the stored one.
 /// </summary>
 public sealed class SaveLoadManager : Component
 {
+    public const string PlainFileName = "Data.json";
+    public const string EncryptedFileName = "Data.Encrypt";
+
+    // Scene data.
+    internal float _autoSaveTimer = 60f;
+    internal string _key = "Strikora";
+
+    private LocalSaveFile? _saveFile;
+    private float _timerSave;
+    private bool _isSave;
+
     public static SaveLoadManager? Instance { get; private set; }
 
     public event Action? SaveLoadEvent;
+
+    /// <summary>Saving is allowed: loading has finished.</summary>
+    public bool IsSave => _isSave;
 
     protected override void Initialize()
     {
         AppLog.Log(EnumLog.Info, Name, "Initialize");
         Instance = this;
+        var encrypted = GameManager.Instance?.IsEncryptionSave ?? false;
+        if (Services.PersistentDataPath is { } directory)
+            _saveFile = new LocalSaveFile(directory, encrypted ? EncryptedFileName : PlainFileName);
+        // The cloud save belongs with the save game; a scene that did not give it one still loads.
+        if (FirebaseFirestoreManager.Instance == null) SceneObject.AddComponent<FirebaseFirestoreManager>();
     }
 
-    // The load runs on the first frame, after GameManager has subscribed in the same stage.
-    protected override void Start() => LoadFinished();
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
-    public void LoadFinished() => SaveLoadEvent?.Invoke();
+    protected override void Start()
+    {
+        _timerSave = _autoSaveTimer;
+        if (_saveFile is { Exists: true }) ImportLocalFile(_saveFile);
+        else FirebaseFirestoreManager.Instance?.LoadFromFirestore();
+    }
+
+    private void ImportLocalFile(LocalSaveFile file)
+    {
+        AppLog.Log(EnumLog.Info, Name, "Load game from file");
+        try
+        {
+            var text = file.ReadText();
+            if (GameManager.Instance?.IsEncryptionSave ?? false) text = EncryptComponent.Decrypt(text, _key);
+            var save = SaveJson.Read<SaveLoadStruct>(text, SaveJson.LocalFile);
+            // What the game has no owner for yet goes up with the imported state, not lost.
+            FirebaseFirestoreManager.Instance?.Carry(SaveJson.ToCloud(save));
+            SaveLoadOrder.Apply(save);
+        }
+        catch (Exception e)
+        {
+            AppLog.Log(EnumLog.Error, Name, e.Message);
+            PopupController.Instance?.OpenPopupError(e.Message);
+        }
+        LoadFinished();
+        file.MoveToBackup(Name);
+        SaveGame(EnumSave.Save);
+    }
+
+    /// <summary>Tells the start-up that the state is in place; from now on saves go out.</summary>
+    public void LoadFinished()
+    {
+        SaveLoadEvent?.Invoke();
+        _isSave = true;
+    }
+
+    /// <summary>Uploads the state, unless loading has not finished; a rebirth then restarts the scene.</summary>
+    public void SaveGame(EnumSave type)
+    {
+        if (!_isSave) return;
+        _timerSave = _autoSaveTimer;
+        FirebaseFirestoreManager.Instance?.SaveToFirestore(type);
+        if (type == EnumSave.Rebirth) World.ReloadScene();
+    }
+
+    public void Rebirth() => SaveGame(EnumSave.Rebirth);
+
+    protected override void FixedUpdate()
+    {
+        if (_timerSave > 0) _timerSave -= Const.SUBTRACT_TIME;
+        else SaveGame(EnumSave.AutoSave);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveGame(EnumSave.Pause);
+        else ServerManager.Instance?.SynchronizeTime();
+    }
+
+    protected override void OnApplicationQuit() => SaveGame(EnumSave.Quit);
 }

@@ -9,6 +9,11 @@ public static class Services
 {
     private static IPreferenceStore? _preferences;
     private static IAssetSource? _assets;
+    private static IHttpClient? _http;
+    private static IAccountStore? _accounts;
+    private static ISignInService? _signIn;
+    private static IAccountSignIn? _accountSignIn;
+    private static string _webApiUrl = "";
 
     /// <summary>Defaults to a store in memory, so a run that was given none never writes the player's files.</summary>
     public static IPreferenceStore Preferences
@@ -24,10 +29,67 @@ public static class Services
         set => _assets = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    public static IHttpClient Http
+    {
+        get => _http ??= new SystemHttpClient();
+        set => _http = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>
+    /// Base address of the game's web API, for example http://127.0.0.1:40123, without a trailing
+    /// slash. Empty until the composition root has started or chosen a server.
+    /// </summary>
+    public static string WebApiUrl
+    {
+        get => _webApiUrl;
+        set => _webApiUrl = (value ?? throw new ArgumentNullException(nameof(value))).TrimEnd('/');
+    }
+
+    /// <summary>
+    /// Names the server the device accounts belong to, so that accounts of the built-in server and of a
+    /// shared one are kept apart. The built-in server's address changes at every start; its realm does not.
+    /// </summary>
+    public static string AccountRealm { get; set; } = "default";
+
+    /// <summary>Defaults to accounts in memory, so a run that was given no store never writes the player's files.</summary>
+    public static IAccountStore Accounts
+    {
+        get => _accounts ??= new MemoryAccountStore();
+        set => _accounts = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The sign-in service; by default over the web API's device accounts at <see cref="WebApiUrl"/>.</summary>
+    public static ISignInService SignIn
+    {
+        get => _signIn ??= new DeviceSignInService(new DeviceAccountApi(Http, WebApiUrl), Accounts, AccountRealm);
+        set => _signIn = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The account sign-in; by default the device account at <see cref="WebApiUrl"/>.</summary>
+    public static IAccountSignIn AccountSignIn
+    {
+        get => _accountSignIn ??= new DeviceAccountSignIn(new DeviceAccountApi(Http, WebApiUrl), Accounts, AccountRealm);
+        set => _accountSignIn = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The app's own data folder, where an old local save file may lie; null means there is none to look at.</summary>
+    public static string? PersistentDataPath { get; set; }
+
+    /// <summary>Cloud saves sent and not yet answered.</summary>
+    public static PendingRequests Uploads { get; private set; } = new();
+
     /// <summary>Back to the defaults; for tests.</summary>
     public static void Reset()
     {
         _preferences = null;
         _assets = null;
+        _http = null;
+        _accounts = null;
+        _signIn = null;
+        _accountSignIn = null;
+        _webApiUrl = "";
+        AccountRealm = "default";
+        PersistentDataPath = null;
+        Uploads = new PendingRequests();
     }
 }

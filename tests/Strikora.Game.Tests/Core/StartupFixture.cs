@@ -3,7 +3,9 @@ using Strikora.Engine.Hosting;
 using Strikora.Engine.Ui;
 using Strikora.Game.Core;
 using Strikora.Game.Persistence;
+using Strikora.Game.Platform;
 using Strikora.Game.Scene;
+using Strikora.Game.Tests.Persistence;
 using Strikora.Game.Tests.Support;
 using Strikora.Game.Ui;
 
@@ -16,24 +18,32 @@ internal sealed class ActivationProbe : Component
     protected override void Initialize() => Journal?.Add(Name);
 }
 
-/// <summary>A server link whose answers the test hands out one by one.</summary>
-internal sealed class ScriptedServerLink : IServerLink
+/// <summary>
+/// The web API as the start-up sees it: load-game requests wait for the test to answer them one by
+/// one; a cloud load finds a new player and a cloud save is taken, unless a test scripts them otherwise.
+/// </summary>
+internal sealed class ScriptedServerLink
 {
-    private readonly Queue<TaskCompletionSource<(EnumServerState, LoadGameStruct)>> _pending = new();
-    public int Requests { get; private set; }
+    public const string LoadGamePath = "/load-game";
 
-    public Task<(EnumServerState State, LoadGameStruct Record)> LoadGameAsync(string version)
+    public ScriptedServerLink()
     {
-        Requests++;
-        var tcs = new TaskCompletionSource<(EnumServerState, LoadGameStruct)>();
-        _pending.Enqueue(tcs);
-        return tcs.Task;
+        Http.Hold(LoadGamePath);
+        Http.Answer(FirebaseFirestoreManager.LoadPath, HttpReply.Ok(""));
+        Http.Answer(FirebaseFirestoreManager.SavePath, HttpReply.Ok("", 204));
     }
 
-    public void Answer(EnumServerState state, LoadGameStruct? record = null) =>
-        _pending.Dequeue().SetResult((state, record ?? new LoadGameStruct()));
+    public ScriptedHttp Http { get; } = new();
 
-    public void Fail(Exception e) => _pending.Dequeue().SetException(e);
+    public int Requests => Http.CallsTo(LoadGamePath).Length;
+
+    public void Answer(EnumServerState state, LoadGameStruct? record = null) =>
+        Http.Release(LoadGamePath, state == EnumServerState.Connected
+            ? HttpReply.Ok(SaveJson.Write(record ?? new LoadGameStruct(), SaveJson.Plain))
+            : HttpReply.Status(503, "Service Unavailable"));
+
+    /// <summary>The request ends without an answer, as when the host cannot be reached.</summary>
+    public void Fail(Exception e) => Http.Release(LoadGamePath, HttpReply.ConnectionFailed(e.Message));
 }
 
 /// <summary>
@@ -44,13 +54,16 @@ internal sealed class StartupFixture : IDisposable
 {
     public const string Version = "1.4.2";
 
-    private readonly IServerLink _previousLink;
-
-    public StartupFixture(int[]? groupSizes = null, Action<GameManager>? configure = null, string version = Version)
+    public StartupFixture(int[]? groupSizes = null, Action<GameManager>? configure = null, string version = Version,
+        Action<SceneContext>? sections = null, string? signedIn = "local-player")
     {
         groupSizes ??= [2, 2, 1, 1, 1, 1];
-        _previousLink = ServerManager.Link;
-        ServerManager.Link = Link;
+        SignIn = new FakeSignInService(signedIn);
+        Services.Reset();
+        Services.Http = Link.Http;
+        Services.WebApiUrl = "http://strikora.test";
+        Services.SignIn = SignIn;
+        Services.AccountSignIn = AccountSignIn;
         World = new World(new HeadlessApplication { Version = version }, seed: 1) { RethrowCallbackExceptions = true };
         Run = new HeadlessRunner(World);
         var systems = World.CreateObject("Systems");
@@ -75,6 +88,8 @@ internal sealed class StartupFixture : IDisposable
             }
         }
 
+        sections?.Invoke(ctx);
+
         var loading = World.CreateObject("LoadingCanvas");
         Slider = loading.CreateChild("Bar").AddComponent<Slider>();
         Slider.MaxValue = 100;
@@ -96,6 +111,9 @@ internal sealed class StartupFixture : IDisposable
     }
 
     public ScriptedServerLink Link { get; } = new();
+    public ScriptedHttp Http => Link.Http;
+    public FakeSignInService SignIn { get; }
+    public FakeAccountSignIn AccountSignIn { get; } = new();
     public List<string> Journal { get; } = new();
     public LogCapture Log { get; } = new();
     public World World { get; }
@@ -113,7 +131,7 @@ internal sealed class StartupFixture : IDisposable
 
     public void Dispose()
     {
-        ServerManager.Link = _previousLink;
+        Services.Reset();
         Log.Dispose();
     }
 }

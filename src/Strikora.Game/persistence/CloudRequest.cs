@@ -1,0 +1,41 @@
+using Strikora.Game.Platform;
+
+namespace Strikora.Game.Persistence;
+
+/// <summary>
+/// One POST to the cloud save, carrying the signed-in player's id token. A token the server no longer
+/// accepts is refreshed once and the request sent again. The task never faults: a failure to get a
+/// token is reported as a connection error.
+/// </summary>
+internal static class CloudRequest
+{
+    public const string ContentType = "application/json";
+
+    /// <summary>Starts at once: the token is asked for before this returns, for whoever is signed in now.</summary>
+    public static Task<HttpReply> PostAsync(string url, string body)
+    {
+        var signIn = Services.SignIn;
+        var http = Services.Http;
+        var token = signIn.GetIdTokenAsync();
+        return SendAsync(signIn, http, url, body, token);
+    }
+
+    private static async Task<HttpReply> SendAsync(ISignInService signIn, IHttpClient http, string url, string body, Task<string> token)
+    {
+        try
+        {
+            var reply = await http.PostAsync(url, body, ContentType, await token.ConfigureAwait(false)).ConfigureAwait(false);
+            if (reply.Result != HttpResult.ProtocolError || reply.StatusCode != 401) return reply;
+            var fresh = await signIn.GetIdTokenAsync(forceRefresh: true).ConfigureAwait(false);
+            return await http.PostAsync(url, body, ContentType, fresh).ConfigureAwait(false);
+        }
+        catch (SignInRequestException e)
+        {
+            return e.Reply;
+        }
+        catch (Exception e)
+        {
+            return HttpReply.ConnectionFailed(e.Message);
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+using Strikora.Engine.Core;
+using Strikora.Engine.Routines;
+using Strikora.Game.Core;
+using Strikora.Game.Platform;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Persistence;
+
+/// <summary>
+/// Keeps the player's progress on the web API: every save uploads a snapshot of the whole game,
+/// and at start-up the stored snapshot of the signed-in player is downloaded and handed out.
+/// </summary>
+public sealed class FirebaseFirestoreManager : Component
+{
+    public const string LoadPath = "/games-api/strikora/load";
+    public const string SavePath = "/games-api/strikora/save";
+    public const float SignInWaitSeconds = 0.5f;
+    public const float RetrySeconds = 1f;
+
+    /// <summary>How long a load waits for the saves sent just before it (a rebirth's) to arrive first.</summary>
+    public const float UploadWaitSeconds = 5f;
+
+    // Scene data: empty means the web API the platform gives.
+    internal string _baseUrl = "";
+
+    /// <summary>The snapshot as last loaded; fields without an owner in the scene go back as they came.</summary>
+    private SaveLoadStructFB _loaded = new();
+
+    public static FirebaseFirestoreManager? Instance { get; private set; }
+
+    public string LoadUrl => BaseUrl + LoadPath;
+    public string SaveUrl => BaseUrl + SavePath;
+
+    private string BaseUrl => _baseUrl.Length > 0 ? _baseUrl.TrimEnd('/') : Services.WebApiUrl;
+
+    protected override void Initialize()
+    {
+        AppLog.Log(EnumLog.Info, Name, "Initialize");
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Builds a snapshot for <paramref name="type"/> and uploads it; returns at once, and a failure is only logged.</summary>
+    public void SaveToFirestore(EnumSave type)
+    {
+        AppLog.Log(EnumLog.Info, Name, "Save game to firestore");
+        var envelope = new ServerSaveLoadStruct
+        {
+            Identifier = FirebaseAuthManager.Instance?.AuthUID ?? "",
+            Data = FirestoreSnapshot.Build(type, _loaded),
+        };
+        var upload = CloudRequest.PostAsync(SaveUrl, SaveJson.Write(envelope, SaveJson.Plain));
+        Services.Uploads.Track(upload);
+        var name = Name;
+        upload.ContinueWith(t =>
+        {
+            if (!t.Result.IsSuccess) AppLog.Log(EnumLog.Error, name, "Save game to firestore failed: " + t.Result.Error);
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>Keeps a record applied from elsewhere (the old local file) as the base of later snapshots.</summary>
+    public void Carry(SaveLoadStructFB loaded) => _loaded = loaded;
+
+    /// <summary>Starts the load routine; it ends by calling <see cref="SaveLoadManager.LoadFinished"/>.</summary>
+    public void LoadFromFirestore() => StartRoutine(LoadRoutine());
+
+    private IEnumerator LoadRoutine()
+    {
+        while (true)
+        {
+            while (string.IsNullOrEmpty(FirebaseAuthManager.Instance?.AuthUID)) yield return new WaitForSeconds(SignInWaitSeconds);
+
+            var uploads = Services.Uploads.WhenIdleAsync(TimeSpan.FromSeconds(UploadWaitSeconds));
+            if (!uploads.IsCompleted) yield return new WaitForTask(uploads);
+
+            var envelope = new ServerSaveLoadStruct { Identifier = FirebaseAuthManager.Instance!.AuthUID };
+            var request = CloudRequest.PostAsync(LoadUrl, SaveJson.Write(envelope, SaveJson.Plain));
+            yield return new WaitForTask(request);
+            var reply = request.Result;
+            if (!reply.IsSuccess)
+            {
+                AppLog.Log(EnumLog.Error, Name, reply.Error);
+                yield return new WaitForSeconds(RetrySeconds);
+                continue;
+            }
+            AppLog.Log(EnumLog.Info, Name, "Connected to destination host");
+
+            string? failure;
+            try
+            {
+                var loaded = reply.Text.Length == 0 ? new SaveLoadStructFB() : SaveJson.Read<SaveLoadStructFB>(reply.Text, SaveJson.Plain);
+                var save = SaveJson.ToLocal(loaded);
+                _loaded = loaded;
+                SaveLoadOrder.Apply(save);
+                failure = null;
+            }
+            catch (Exception e)
+            {
+                failure = e.Message;
+            }
+            if (failure == null) break;
+
+            // A snapshot that cannot be read or applied must not become the game: saving what was half
+            // applied would overwrite the player's progress. The player sees why and can try again.
+            AppLog.Log(EnumLog.Error, Name, failure);
+            var popup = OpenErrorPopup(failure);
+            if (popup != null) yield return new WaitUntil(() => popup.IsClosed || popup.IsDestroyed);
+            else yield return new WaitForSeconds(RetrySeconds);
+        }
+        SaveLoadManager.Instance?.LoadFinished();
+    }
+
+    private static PopupError? OpenErrorPopup(string message)
+    {
+        var controller = PopupController.Instance;
+        if (controller == null) return null;
+        controller.OpenPopupError(message);
+        // The controller puts each new popup last under its object.
+        return controller.SceneObject.Children.LastOrDefault(c => !c.IsDestroyed)?.GetComponent<PopupError>();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Strikora.Game.Persistence;
+
+/// <summary>The whole game state as the old local save file holds it; gold and relics are number objects here.</summary>
+public sealed class SaveLoadStruct
+{
+    public SettingsSaveStruct Settings = new();
+    public AdventurerSaveStruct Adventurer = new();
+    public GameSaveStruct Game = new();
+    public SpellSaveStruct Spells = new();
+    public PerkSaveStruct Perks = new();
+    public TutorialSaveStruct Tutorial = new();
+    public FreeGemsSaveStruct FreeGems = new();
+    public InventorySaveStruct Inventory = new();
+    /// <summary>One element per hero, in the order of the hero roster.</summary>
+    public HeroSaveStruct[] Heroes = [];
+}

@@ -1,0 +1,18 @@
+using System.Globalization;
+
+namespace Strikora.Game.Platform;
+
+/// <summary>What a web request came back with: the outcome, the status, the reply text and, on failure, the error text.</summary>
+public sealed record HttpReply(HttpResult Result, int StatusCode, string Text, string Error)
+{
+    public bool IsSuccess => Result == HttpResult.Success;
+
+    public static HttpReply Ok(string text, int statusCode = 200) => new(HttpResult.Success, statusCode, text, "");
+
+    public static HttpReply ConnectionFailed(string error) => new(HttpResult.ConnectionError, 0, "", error);
+
+    /// <summary>An error status; the error text names it the way an HTTP status line does ("HTTP/1.1 503 Service Unavailable").</summary>
+    public static HttpReply Status(int statusCode, string reason, string text = "") =>
+        new(HttpResult.ProtocolError, statusCode, text,
+            string.Create(CultureInfo.InvariantCulture, $"HTTP/1.1 {statusCode} {reason}").TrimEnd());
+}

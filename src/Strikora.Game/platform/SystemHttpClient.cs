@@ -1,0 +1,84 @@
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Strikora.Game.Platform;
+
+/// <summary>
+/// Web requests over <see cref="HttpClient"/>. A request that takes longer than <see cref="Timeout"/>
+/// counts as a connection error, so a stalled server cannot hold a routine forever.
+/// </summary>
+public sealed class SystemHttpClient : IHttpClient, IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+
+    private readonly HttpClient _client;
+
+    public SystemHttpClient(TimeSpan? timeout = null)
+    {
+        Timeout = timeout ?? DefaultTimeout;
+        _client = new HttpClient(new SocketsHttpHandler
+        {
+            ConnectTimeout = TimeSpan.FromSeconds(5),
+            // Keep-alive connections to a server that was restarted are dropped quickly instead of failing a request.
+            PooledConnectionIdleTimeout = TimeSpan.FromSeconds(30),
+        })
+        {
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        };
+    }
+
+    public TimeSpan Timeout { get; }
+
+    public Task<HttpReply> GetAsync(string url, CancellationToken cancellationToken = default) =>
+        SendAsync(() => new HttpRequestMessage(HttpMethod.Get, url), cancellationToken);
+
+    public Task<HttpReply> PostAsync(string url, string body, string contentType, string? bearerToken = null,
+        CancellationToken cancellationToken = default) =>
+        SendAsync(() =>
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, url)
+            {
+                Content = new ByteArrayContent(new UTF8Encoding(false).GetBytes(body)),
+            };
+            request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
+            if (bearerToken != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearerToken);
+            return request;
+        }, cancellationToken);
+
+    private async Task<HttpReply> SendAsync(Func<HttpRequestMessage> build, CancellationToken cancellationToken)
+    {
+        HttpRequestMessage request;
+        try
+        {
+            request = build();
+        }
+        catch (Exception e) when (e is UriFormatException or InvalidOperationException or FormatException or ArgumentException)
+        {
+            return HttpReply.ConnectionFailed($"Cannot resolve destination host: {e.Message}");
+        }
+
+        using (request)
+        using (var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken))
+        {
+            timeout.CancelAfter(Timeout);
+            try
+            {
+                using var response = await _client.SendAsync(request, timeout.Token).ConfigureAwait(false);
+                var text = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
+                return response.IsSuccessStatusCode
+                    ? HttpReply.Ok(text, (int)response.StatusCode)
+                    : HttpReply.Status((int)response.StatusCode, response.ReasonPhrase ?? "", text);
+            }
+            catch (OperationCanceledException) when (!cancellationToken.IsCancellationRequested)
+            {
+                return HttpReply.ConnectionFailed("Request timeout");
+            }
+            catch (Exception e) when (e is HttpRequestException or IOException)
+            {
+                return HttpReply.ConnectionFailed(e.Message);
+            }
+        }
+    }
+
+    public void Dispose() => _client.Dispose();
+}
