@@ -1,5 +1,6 @@
 using Strikora.Desktop.Hosting;
 using Strikora.Desktop.Logging;
+using Strikora.Desktop.Online;
 
 namespace Strikora.Desktop;
 
@@ -34,6 +35,7 @@ public static class Program
         using var log = new DesktopLog();
         try
         {
+            using var webApi = EmbeddedWebApi.Start(options.ServerUrl, new DesktopApplication().Version);
             return new RaylibHost(options).Run();
         }
         catch (Exception e)

@@ -69,6 +69,8 @@ public sealed class RaylibHost
             var world = new World(application, _options.Seed, audio) { TextMeasurer = new RaylibTextMeasurer(assets), SpriteMetrics = assets };
             DesktopLog.Info("Window", string.Create(CultureInfo.InvariantCulture,
                 $"Strikora {application.Version}, {_options.Width}x{_options.Height}, language {application.SystemLanguage}"));
+            // A shared server named on the command line; without one the online layer chooses its own.
+            if (_options.ServerUrl is { } server) Strikora.Game.Platform.Services.WebApiUrl = server.AbsoluteUri;
             world.LoadScene(SceneFactory.Create(_options));
             Loop(world, application, assets, audio);
             return 0;

@@ -1,0 +1,73 @@
+using Strikora.Desktop.Logging;
+using Strikora.Game.Platform;
+using Strikora.Server;
+using Strikora.Server.Storage;
+
+namespace Strikora.Desktop.Online;
+
+/// <summary>
+/// Connects the game to its web API before the window opens: the shared server named by --server or
+/// by the settings file, or else the game's own server started inside this process on 127.0.0.1 with
+/// a free port and its SQLite file in the user's data directory. Disposing it, after the window has
+/// closed, gives the last save a bounded time to arrive and then stops the built-in server.
+/// </summary>
+public sealed class EmbeddedWebApi : IDisposable
+{
+    /// <summary>Long enough for a save on a working connection, short enough that closing never seems to hang.</summary>
+    public static readonly TimeSpan QuitSaveWait = TimeSpan.FromSeconds(3);
+
+    public const string EmbeddedRealm = "embedded";
+    public const string DatabaseFileName = "server.db";
+
+    private readonly EmbeddedServer? _server;
+
+    private EmbeddedWebApi(EmbeddedServer? server) => _server = server;
+
+    public static EmbeddedWebApi Start(Uri? serverUrl, string gameVersion)
+    {
+        Services.Accounts = new FileAccountStore(FileAccountStore.DefaultPath);
+        Services.PersistentDataPath = DataDirectory.Default;
+        var shared = serverUrl ?? ServerUrlSetting.Read(ServerUrlSetting.DefaultPath);
+        if (shared != null)
+        {
+            Services.WebApiUrl = shared.GetLeftPart(UriPartial.Path);
+            Services.AccountRealm = Services.WebApiUrl;
+            DesktopLog.Info("Online", $"using the game server at {Services.WebApiUrl}");
+            return new EmbeddedWebApi(null);
+        }
+
+        Services.AccountRealm = EmbeddedRealm;
+        try
+        {
+            var server = ServerHost.StartEmbeddedAsync(new EmbeddedServerOptions
+            {
+                DatabasePath = Path.Combine(DataDirectory.Default, DatabaseFileName),
+                GameVersions = [gameVersion],
+            }).GetAwaiter().GetResult();
+            Services.WebApiUrl = server.BaseAddress.ToString();
+            DesktopLog.Info("Online", $"built-in game server on {Services.WebApiUrl}");
+            return new EmbeddedWebApi(server);
+        }
+        catch (Exception e)
+        {
+            // The game still opens and shows its connection-error popup.
+            DesktopLog.Info("Online", $"the built-in game server did not start: {e.Message}");
+            return new EmbeddedWebApi(null);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!Services.Uploads.WhenIdleAsync(QuitSaveWait).GetAwaiter().GetResult())
+            DesktopLog.Info("Online", $"the last save was not answered within {QuitSaveWait.TotalSeconds:0} s; it may not have arrived");
+        if (_server == null) return;
+        try
+        {
+            _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            DesktopLog.Info("Online", $"the built-in game server did not stop cleanly: {e.Message}");
+        }
+    }
+}
