@@ -39,7 +39,8 @@ public sealed class SaveLoadManager : Component
         if (Services.PersistentDataPath is { } directory)
             _saveFile = new LocalSaveFile(directory, encrypted ? EncryptedFileName : PlainFileName);
         // The cloud save belongs with the save game; a scene that did not give it one still loads.
-        if (FirebaseFirestoreManager.Instance == null) SceneObject.AddComponent<FirebaseFirestoreManager>();
+        if (FirebaseFirestoreManager.Instance == null)
+            SceneObject.CreateChild(nameof(FirebaseFirestoreManager)).AddComponent<FirebaseFirestoreManager>();
     }
 
     protected override void OnDestroy()
