@@ -77,6 +77,9 @@ public static class RigFaces
         .Line(9, -41, 14, -16, 1.8f, new RigPaint(RigPalette.Crimson, false))
         .Build();
 
+    /// <summary>No brows (skulls, wrappings).</summary>
+    public static readonly RigPart BrowsNone = RigPart.Draw("Brows.None").Build();
+
     public static readonly RigPart MouthSmile = RigPart.Draw("Mouth.Smile").NoRim()
         .Line(14, -13, 19, -10.5f, 2.2f, Ink).Line(19, -10.5f, 24, -13, 2.2f, Ink)
         .Build();
@@ -119,7 +122,7 @@ public static class RigFaces
     public static IReadOnlyList<RigPart> All { get; } =
     [
         EyesRound, EyesNarrow, EyesGlow, EyesSockets, EyesDroopy, EyesDead, EyesHappy,
-        BrowsSoft, BrowsAngry, BrowsSad, BrowsThick, BrowsScar,
+        BrowsSoft, BrowsAngry, BrowsSad, BrowsThick, BrowsScar, BrowsNone,
         MouthSmile, MouthFlat, MouthFrown, MouthGrit, MouthOpen, MouthFangs, MouthGrin, MouthNone,
     ];
 }
