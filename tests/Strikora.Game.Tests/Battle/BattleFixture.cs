@@ -1,0 +1,119 @@
+using Strikora.Engine.Core;
+using Strikora.Engine.Hosting;
+using Strikora.Game.Battle;
+using Strikora.Game.Battle.Authoring;
+using Strikora.Game.Core;
+using Strikora.Game.Growth;
+using Strikora.Game.Items;
+using Strikora.Game.Scene;
+using Strikora.Game.Tests.Support;
+
+namespace Strikora.Game.Tests.Battle;
+
+/// <summary>
+/// The battle's part of the real scene, built from the authored data and brought to life stage by
+/// stage as start-up does (the save-game stage restores nothing: a new game), with the stand-ins of
+/// the spells, perks and mana in the scene so that tests can switch them on.
+/// </summary>
+internal sealed class BattleFixture : IDisposable
+{
+    public BattleFixture(int seed = 1, Action<BattleAuthoring>? edit = null, bool spawn = true)
+    {
+        Log = new LogCapture();
+        Strikora.Game.Values.FormateNums.CreateNameList();
+        World = new World(new HeadlessApplication(), seed) { RethrowCallbackExceptions = true };
+        Run = new HeadlessRunner(World);
+        var battle = World.CreateObject("Battle");
+        battle.Transform.Stretch();
+        var canvas = World.CreateObject("Canvas");
+        canvas.SortingLayer = 10;
+        canvas.Transform.Stretch();
+        var popups = World.CreateObject("Popups");
+        popups.SortingLayer = 100;
+        var systems = World.CreateObject("Systems");
+        Context = new SceneContext(World, battle, canvas, popups, systems);
+
+        Spells = systems.CreateChild("SpellsManager").AddComponent<SpellsManager>();
+        Perks = systems.CreateChild("PerksManager").AddComponent<PerksManager>();
+        Mana = systems.CreateChild("ManaManager").AddComponent<ManaManager>();
+        Inventory = systems.CreateChild("InventoryManager").AddComponent<InventoryManager>();
+
+        Data = BattleAuthoring.LoadDefault();
+        edit?.Invoke(Data);
+        Section = BattleSection.Build(Context, Data);
+        foreach (var group in Enum.GetValues<StartupGroup>())
+        {
+            if (group == StartupGroup.SceneLoad) Bonus.OnUpdateEnable();
+            foreach (var obj in Context.Group(group)) obj.SetActive(true);
+        }
+        if (spawn) Start();
+    }
+
+    public LogCapture Log { get; }
+    public World World { get; }
+    public HeadlessRunner Run { get; }
+    public SceneContext Context { get; }
+    public BattleAuthoring Data { get; }
+    public BattleSection Section { get; }
+    public SpellsManager Spells { get; }
+    public PerksManager Perks { get; }
+    public ManaManager Mana { get; }
+    public InventoryManager Inventory { get; }
+
+    public BonusManager Bonus => BonusManager.Instance!;
+    public StageManager Stage => StageManager.Instance!;
+    public ChapterManager Chapter => ChapterManager.Instance!;
+    public LocationManager Location => LocationManager.Instance!;
+    public GoldManager Gold => GoldManager.Instance!;
+    public KeyManager Keys => KeyManager.Instance!;
+    public Adventurer Adventurer => AdventurerManager.Instance!.Adventurer!;
+    public Hero[] Heroes => HeroesManager.Instance!.Heroes;
+    public HeroesManager HeroesManager => HeroesManager.Instance!;
+    public EnemyController Controller => Section.EnemyController;
+    public Enemy? Enemy => Controller.Enemy;
+    public BuyMultiplierBar Multiplier => Adventurer.BuyMultiplierBar!;
+
+    /// <summary>The end of start-up: spawning on, surplus figures hidden.</summary>
+    public void Start()
+    {
+        Section.SpawnEnabled();
+        Section.DisableDublicateRender();
+    }
+
+    public void Frames(int n) => Run.Frames(n);
+
+    public void Seconds(double s) => Run.Seconds(s);
+
+    /// <summary>Runs until an enemy is on the field, and returns it.</summary>
+    public Enemy NextEnemy()
+    {
+        Assert.True(Run.Until(() => Enemy is { IsDying: false }, 10), "no enemy spawned");
+        return Enemy!;
+    }
+
+    /// <summary>Runs until a boss (or an ordinary foe) stands on the field.</summary>
+    public Enemy NextEnemyOfKind(bool boss)
+    {
+        while (true)
+        {
+            var e = NextEnemy();
+            if (e.IsBoss == boss && !e.IsChest) return e;
+            Kill();
+        }
+    }
+
+    /// <summary>Kills the current enemy outright and waits until it has been removed.</summary>
+    public void Kill()
+    {
+        var enemy = NextEnemy();
+        enemy.InflictDamage(enemy.GetHealth() * 2, EnumDamage.Adventurer, false, 0, 0);
+        Assert.True(Run.Until(() => enemy.IsDestroyed, 5), "the dead enemy was not removed");
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in World.Roots.ToArray()) World.Destroy(root);
+        World.Step(0);
+        Log.Dispose();
+    }
+}

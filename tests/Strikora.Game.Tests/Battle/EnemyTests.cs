@@ -1,0 +1,215 @@
+using Strikora.Game.Battle;
+using Strikora.Game.Core;
+using Strikora.Game.Growth;
+
+namespace Strikora.Game.Tests.Battle;
+
+public class EnemyTests
+{
+    [Theory]
+    // chapter, boss, lowest and highest starting health
+    [InlineData(1, false, 17, 23)]
+    [InlineData(1, true, 170, 230)]
+    [InlineData(2, false, 20, 32)]
+    [InlineData(3, false, 33.8 - 9, 33.8 + 9)]
+    public void StartingHealthDependsOnTheChapterOnly(int chapter, bool boss, double low, double high)
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Chapter.Load(chapter);
+        f.Start();
+        var enemy = f.NextEnemyOfKind(boss);
+        var seen = new HashSet<double>();
+        for (var i = 0; i < 400; i++)
+        {
+            var hp = enemy.GetStartHP().ToDouble();
+            Assert.InRange(hp, low - 1e-9, high + 1e-9);
+            seen.Add(Math.Round(hp, 6));
+        }
+        // The whole spread is drawn: 6c + 1 values.
+        Assert.Equal(6 * chapter + 1, seen.Count);
+    }
+
+    [Fact]
+    public void NothingSpawnsBeforeStartUpEnablesIt()
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Frames(100);
+        Assert.Null(f.Enemy);
+        Assert.Equal(0, f.Controller.Spawns);
+        f.Start();
+        f.Frames(2);
+        Assert.NotNull(f.Enemy);
+        Assert.Contains(f.Log.Lines, l => l.Contains(" Spawn. HP = ") && l.Contains("[GameLog] [Info]"));
+    }
+
+    [Fact]
+    public void ABossWhoseTimeRunsOutSendsThePlayerBackToStageSeven()
+    {
+        using var f = new BattleFixture();
+        while (f.Stage.Stage < Const.MAX_STAGE) f.Kill();
+        var boss = f.NextEnemy();
+        Assert.True(boss.IsBoss);
+        Assert.True(f.Controller._leaveBoss!.ActiveSelf);
+        Assert.True(f.Controller._bossWarning!.ActiveSelf);
+        f.Seconds(2);
+        Assert.False(f.Controller._bossWarning!.ActiveSelf);
+
+        f.Seconds(29);
+        Assert.True(boss.IsDestroyed);
+        Assert.Equal(7, f.Stage.Stage);
+        Assert.False(f.Stage.AutoTransition);
+        Assert.False(f.Controller._leaveBoss!.ActiveSelf);
+        Assert.True(f.Controller._fightBoss!.ActiveSelf);
+
+        // Ordinary foes until the player fights again; their kills do not move the stage.
+        for (var i = 0; i < 5; i++)
+        {
+            var foe = f.NextEnemy();
+            Assert.False(foe.IsBoss);
+            Assert.False(foe.IsChest);
+            f.Kill();
+            Assert.Equal(7, f.Stage.Stage);
+        }
+        f.Controller.FightBoss();
+        Assert.Equal(8, f.Stage.Stage);
+        Assert.True(f.Stage.AutoTransition);
+        Assert.True(f.NextEnemy().IsBoss);
+    }
+
+    [Fact]
+    public void ABossTimerCountsDownOnItsBar()
+    {
+        using var f = new BattleFixture();
+        while (f.Stage.Stage < Const.MAX_STAGE) f.Kill();
+        var boss = f.NextEnemy();
+        f.Seconds(10);
+        Assert.InRange(boss.Timer, 19.9f, 20.1f);
+        Assert.Equal(string.Format("{0:N2}", boss.Timer), boss.HealthBar!._timerText!.Text);
+    }
+
+    [Fact]
+    public void AKillWithAutomaticProgressOffStillPaysGoldAndManaButKeepsTheStage()
+    {
+        using var f = new BattleFixture();
+        f.Kill();
+        f.Stage.AutoTransition = false;
+        var enemy = f.NextEnemy();
+        var coins = f.Controller._lootBar!.CoinsSpawned;
+        var offers = f.Mana.KillOffers;
+        var stage = f.Stage.Stage;
+        f.Kill();
+        Assert.Equal(stage, f.Stage.Stage);
+        Assert.True(f.Controller._lootBar!.CoinsSpawned > coins);
+        Assert.Equal(offers + 1, f.Mana.KillOffers);
+        Assert.False(enemy.IsChest);
+    }
+
+    [Fact]
+    public void WithoutAutomaticProgressNoChestAppears()
+    {
+        using var f = new BattleFixture(seed: 3);
+        f.Stage.AutoTransition = false;
+        for (var i = 0; i < 150; i++)
+        {
+            Assert.False(f.NextEnemy().IsChest);
+            f.Kill();
+        }
+    }
+
+    [Fact]
+    public void ChestsComeAboutOneSpawnInTwentyAndPayTheChestGold()
+    {
+        using var f = new BattleFixture(seed: 5);
+        var chests = 0;
+        var spawns = 0;
+        while (spawns < 300)
+        {
+            var enemy = f.NextEnemy();
+            if (!enemy.IsBoss)
+            {
+                spawns++;
+                if (enemy.IsChest)
+                {
+                    chests++;
+                    Assert.Equal(EnumEnemy.Chest, enemy.Type);
+                    var expected = enemy.MaxHealth / Const.TREASURE_CHEST_LOOT_GOLD;
+                    Assert.Equal(expected.ToDouble(), enemy.LootGold.ToDouble(), 9);
+                }
+            }
+            f.Kill();
+        }
+        Assert.InRange(chests, 4, 32);
+    }
+
+    [Fact]
+    public void AChestIsHitWithStateTenAndDiesWithStateNine()
+    {
+        using var f = new BattleFixture(seed: 5);
+        Enemy? chest = null;
+        for (var i = 0; i < 300 && chest == null; i++)
+        {
+            var e = f.NextEnemy();
+            if (e.IsChest) chest = e;
+            else f.Kill();
+        }
+        Assert.NotNull(chest);
+        var animator = chest!._animator!;
+        chest.InflictDamage(1, EnumDamage.Adventurer, false, 0, 0);
+        Assert.Equal(10, animator.GetInteger("State"));
+        chest.InflictDamage(chest.GetHealth(), EnumDamage.Adventurer, false, 0, 0);
+        Assert.Equal(9, animator.GetInteger("State"));
+    }
+
+    [Fact]
+    public void AHumanoidFlinchesWhenHitAndFallsWithStateSixOrSeven()
+    {
+        using var f = new BattleFixture();
+        var enemy = f.NextEnemy();
+        Assert.False(enemy.IsChest);
+        enemy.InflictDamage(1, EnumDamage.Adventurer, false, 0, 0);
+        Assert.True(enemy._animator!.IsTriggerSet("Hit") || enemy._animator.CurrentState == "Hit");
+        enemy.InflictDamage(enemy.GetHealth(), EnumDamage.Adventurer, false, 0, 0);
+        Assert.Contains(enemy._animator.GetInteger("State"), new[] { 6, 7 });
+        Assert.False(enemy.HealthBar!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ADeadEnemyIsRemovedThreeQuartersOfASecondLaterAndIgnoresHitsMeanwhile()
+    {
+        using var f = new BattleFixture();
+        var enemy = f.NextEnemy();
+        enemy.InflictDamage(enemy.GetHealth(), EnumDamage.Adventurer, false, 0, 0);
+        var numbers = f.Controller._damageBar!.SceneObject.Children.Count;
+        enemy.InflictDamage(5, EnumDamage.Hero, false, 0, 1);
+        Assert.Equal(numbers, f.Controller._damageBar!.SceneObject.Children.Count);
+        f.Seconds(0.7);
+        Assert.False(enemy.IsDestroyed);
+        Assert.Equal(0, f.Stage.Stage);
+        f.Seconds(0.1);
+        Assert.True(enemy.IsDestroyed);
+        Assert.Equal(1, f.Stage.Stage);
+        Assert.True(enemy.HealthBar!.IsDestroyed);
+    }
+
+    [Fact]
+    public void PoisonCloudHitsOnceASecondWithoutGold()
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Chapter.Load(30);
+        f.Start();
+        var enemy = f.NextEnemy();
+        var coins = f.Controller._lootBar!.CoinsSpawned;
+        var hits = new List<long>();
+        var health = enemy.GetHealth();
+        enemy.HealthBarEvent += (_, _) => hits.Add(f.World.Time.FixedStepCount);
+        f.Perks.SetTimer(EnumPerk.PoisonCloud, 100);
+        f.Seconds(10.1);
+        Assert.InRange(hits.Count, 9, 10);
+        for (var i = 1; i < hits.Count; i++) Assert.InRange(hits[i] - hits[i - 1], 50, 51);
+        var tick = f.Bonus.GetPoisonCloud(false);
+        Assert.Equal((f.Bonus.GetAdventurerDamage(false) + f.Bonus.GetAllHeroDamage()).ToDouble() / 4, tick.ToDouble(), 9);
+        Assert.Equal((tick * hits.Count).ToDouble(), (health - enemy.GetHealth()).ToDouble(), 6);
+        Assert.All(f.Controller._damageBar!.SceneObject.Children, c => Assert.Equal(EnumDamage.PoisonCloud, c.GetComponent<DamageText>()!.Type));
+        Assert.Equal(coins, f.Controller._lootBar!.CoinsSpawned);
+    }
+}

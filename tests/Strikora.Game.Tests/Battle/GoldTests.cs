@@ -1,0 +1,126 @@
+using Strikora.Game.Battle;
+using Strikora.Game.Platform;
+
+namespace Strikora.Game.Tests.Battle;
+
+public class GoldTests
+{
+    private static List<BigDouble> Drop(BattleFixture f, BigDouble gold, bool boss)
+    {
+        var loot = f.Controller._lootBar!;
+        var before = loot.SceneObject.Children.Count;
+        loot.SpawnGold(gold, boss);
+        return loot.SceneObject.Children.Skip(before).Select(c => c.GetComponent<GoldLoot>()!.LootGold).ToList();
+    }
+
+    [Theory]
+    // gold, boss, the (coins, share) pairs that may come out
+    [InlineData(3.0, false, "2:1.5 3:1 1:3")]
+    [InlineData(0.4, false, "1:1")]
+    [InlineData(7.0, true, "5:1.4 6:1.1666666666666667 7:1 1:7")]
+    [InlineData(100.0, false, "2:50 3:33.333333333333336 4:25")]
+    [InlineData(100.0, true, "5:20 6:16.666666666666668 7:14.285714285714286 8:12.5 9:11.11111111111111")]
+    public void CoinsSplitTheLootEvenly(double gold, bool boss, string allowed)
+    {
+        using var f = new BattleFixture(seed: 7, spawn: false);
+        var expected = allowed.Split(' ').Select(p => p.Split(':')).ToDictionary(p => int.Parse(p[0]), p => double.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 200; i++)
+        {
+            var coins = Drop(f, gold, boss);
+            Assert.True(expected.ContainsKey(coins.Count), $"{coins.Count} coins for {gold}");
+            Assert.All(coins, c => Assert.Equal(expected[coins.Count], c.ToDouble(), 12));
+            seen.Add(coins.Count);
+        }
+        Assert.Equal(expected.Keys.OrderBy(k => k), seen.OrderBy(k => k));
+    }
+
+    [Fact]
+    public void TheGoldHeldIsExactlyWhatTheLandedCoinsCarried()
+    {
+        using var f = new BattleFixture(seed: 9);
+        var landed = BigDouble.Zero;
+        var loot = f.Controller._lootBar!;
+        for (var i = 0; i < 12; i++) f.Kill();
+        f.Seconds(3);
+        Assert.All(loot.SceneObject.Children, c => Assert.True(c.IsDestroyed || c.GetComponent<GoldLoot>()!.Landed));
+        landed = loot.GoldSpawned;
+        Assert.True(landed > 0);
+        Assert.Equal(landed.ToDouble(), f.Gold.Value.ToDouble(), 9);
+    }
+
+    [Fact]
+    public void ACoinCreditsItsGoldOnlyWhenItLands()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var loot = f.Controller._lootBar!;
+        loot.SpawnGold(10, false);
+        var coin = loot.SceneObject.Children[^1].GetComponent<GoldLoot>()!;
+        var start = coin.Transform.WorldPosition.Y;
+        f.Frames(5);
+        Assert.True(coin.Transform.WorldPosition.Y < start, "the coin is thrown upwards first");
+        Assert.Equal(0, f.Gold.Value.ToDouble());
+        Assert.True(f.Run.Until(() => coin.Landed, 3));
+        Assert.True(coin.Transform.WorldPosition.Y > start + 0.9f * BattleSpace.WorldUnit);
+        Assert.True(f.Gold.Value > 0);
+        Assert.False(coin._sprite!.ActiveSelf);
+        Assert.True(coin._count!.SceneObject.ActiveSelf);
+        f.Seconds(1.1);
+        Assert.True(coin.IsDestroyed);
+    }
+
+    [Fact]
+    public void ThePriceButtonTurnsFromGreyToWhiteTheMomentTheGoldSuffices()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var button = f.Adventurer._adventurerButton!._goldButton!;
+        var price = f.Adventurer.Cost;
+        Assert.False(button.IsAffordable);
+        Assert.Equal("#808080", button._button!.Color.ToHtml());
+        Assert.Equal("#AB2225", button._cost!.Color.ToHtml());
+        f.Gold.Add(price * 0.5);
+        Assert.False(button.IsAffordable);
+        f.Gold.Add(price * 0.5);
+        Assert.True(button.IsAffordable);
+        Assert.Equal("#FFFFFF", button._button!.Color.ToHtml());
+        Assert.Equal("#FFFFFF", button._icon!.Color.ToHtml());
+        Assert.Equal("#FE950C", button._cost!.Color.ToHtml());
+        Assert.Equal("#FE950C", button._next!.Color.ToHtml());
+    }
+
+    private sealed class Buyer : IGold
+    {
+        public List<string> Calls { get; } = new();
+        public void GoldClick() => Calls.Add("click");
+        public void GoldReward() => Calls.Add("reward");
+        public void GoldInvalid() => Calls.Add("invalid");
+    }
+
+    [Theory]
+    [InlineData(99.0, 100.0, "invalid", 99.0)]
+    [InlineData(100.0, 100.0, "reward", 0.0)]
+    [InlineData(250.0, 100.0, "reward", 150.0)]
+    public void APurchaseTakesTheWholePriceOrNothing(double held, double price, string call, double left)
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Gold.Set(held);
+        var events = 0;
+        f.Gold.ChangedEvent += () => events++;
+        var buyer = new Buyer();
+        f.Gold.SubWrapper(price, buyer);
+        Assert.Equal(new[] { call }, buyer.Calls);
+        Assert.Equal(left, f.Gold.Value.ToDouble(), 9);
+        Assert.Equal(call == "reward" ? 1 : 0, events);
+    }
+
+    [Fact]
+    public void ARewardAddsWithOneChangeEvent()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var events = 0;
+        f.Gold.ChangedEvent += () => events++;
+        f.Gold.AddWrapper(1234, true);
+        Assert.Equal(1234, f.Gold.Value.ToDouble());
+        Assert.Equal(1, events);
+    }
+}

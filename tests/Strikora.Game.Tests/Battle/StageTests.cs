@@ -1,0 +1,130 @@
+using Strikora.Game.Battle;
+using Strikora.Game.Core;
+using Strikora.Game.Growth;
+
+namespace Strikora.Game.Tests.Battle;
+
+public class StageTests
+{
+    /// <summary>A fixture whose adventurer has a Ghost Walk chance of <paramref name="chance"/> percent.</summary>
+    private static BattleFixture WithGhostWalk(float chance)
+    {
+        var f = new BattleFixture(edit: d => d.Skills.GhostWalk.Multiplier = chance, spawn: false);
+        f.Adventurer.UpgradeSkill(EnumSkill.GhostWalk);
+        f.Bonus.OnUpdate();
+        return f;
+    }
+
+    [Theory]
+    // stage before, Ghost Walk chance, stage after, chapter step, Ghost Walk shown
+    [InlineData(0, 0f, 1, 0, false)]
+    [InlineData(6, 0f, 7, 0, false)]
+    [InlineData(7, 0f, 8, 0, false)]
+    [InlineData(8, 0f, 0, 1, false)]
+    [InlineData(0, 100f, 2, 0, true)]
+    [InlineData(6, 100f, 8, 0, true)]
+    [InlineData(7, 100f, 8, 0, false)]
+    [InlineData(8, 100f, 0, 1, false)]
+    public void AKillStepsTheStageAndGhostWalkNeverSkipsTheBoss(int before, float chance, int after, int chapterStep, bool bonus)
+    {
+        using var f = WithGhostWalk(chance);
+        f.Stage.Load(before);
+        var chapter = f.Chapter.Value;
+        var events = new List<(float, bool)>();
+        f.Stage.StageEvent += (p, b) => events.Add((p, b));
+        f.Stage.Add(1);
+        Assert.Equal(after, f.Stage.Stage);
+        Assert.Equal(chapter + chapterStep, f.Chapter.Value);
+        Assert.Equal(new[] { (after * 0.125f, bonus) }, events);
+    }
+
+    [Fact]
+    public void TheStageBarFollowsAndShowsTheGhostWalkText()
+    {
+        using var f = WithGhostWalk(100f);
+        var bar = f.Context.Canvas.GetComponentInChildren<StageBar>()!;
+        f.Stage.Load(6);
+        f.Stage.Add(1);
+        Assert.Equal(1f, bar._stageSlider!.Value);
+        Assert.Single(bar.SceneObject.Children, c => c.GetComponent<StageText>() != null);
+        f.Seconds(1.1);
+        Assert.DoesNotContain(bar.SceneObject.Children, c => c.GetComponent<StageText>() != null && !c.IsDestroyed);
+    }
+
+    [Fact]
+    public void SubtractingAtStageZeroStaysAtZeroAndStillTells()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var events = 0;
+        f.Stage.StageEvent += (_, _) => events++;
+        f.Stage.Subtract(1);
+        Assert.Equal(0, f.Stage.Stage);
+        Assert.Equal(1, events);
+    }
+
+    [Fact]
+    public void LoadingChapterZeroGivesTheDefaultChapter()
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Chapter.Load(0);
+        Assert.Equal(f.Chapter.DefaultChapter, f.Chapter.Value);
+        f.Chapter.Load(17);
+        Assert.Equal(17, f.Chapter.Value);
+    }
+
+    [Fact]
+    public void EveryFifthChapterMovesTheLocationAndGrantsAKey()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var backdrops = f.Location._locations;
+        Assert.True(backdrops.Length >= 5);
+        var keys = f.Keys.Value;
+        for (var chapter = 2; chapter <= 5 * backdrops.Length; chapter++)
+        {
+            f.Chapter.Add(1, int.MaxValue);
+            var expected = (chapter - 1) / Const.MAX_CHAPTER;
+            Assert.Equal(expected, f.Location.Location);
+            Assert.Equal(keys + expected, f.Keys.Value);
+            for (var i = 0; i < backdrops.Length; i++) Assert.Equal(i == expected, backdrops[i].ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void PastTheLastBackdropARandomOneShowsAndAKeyIsStillGiven()
+    {
+        using var f = new BattleFixture(seed: 11, spawn: false);
+        var count = f.Location._locations.Length;
+        f.Chapter.Load(5 * count);
+        var keys = f.Keys.Value;
+        var drawn = new HashSet<int>();
+        for (var round = 0; round < 12; round++)
+        {
+            for (var i = 0; i < Const.MAX_CHAPTER; i++) f.Chapter.Add(1, int.MaxValue);
+            Assert.InRange(f.Location.Location, 0, count - 1);
+            drawn.Add(f.Location.Location);
+            Assert.Equal(keys + round + 1, f.Keys.Value);
+            Assert.Single(f.Location._locations, b => b.ActiveSelf);
+            Assert.True(f.Location._locations[f.Location.Location].ActiveSelf);
+        }
+        Assert.True(drawn.Count > 1);
+    }
+
+    [Fact]
+    public void AChapterChangeThatKeepsTheLocationGivesNoKey()
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Chapter.Load(6);
+        var keys = f.Keys.Value;
+        f.Chapter.Add(1, int.MaxValue);
+        Assert.Equal(keys, f.Keys.Value);
+    }
+
+    [Fact]
+    public void TheChapterLabelReadsChapterAndTheNumber()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var bar = f.Context.Canvas.GetComponentInChildren<ChapterBar>()!;
+        f.Chapter.Add(1, int.MaxValue);
+        Assert.Equal(Strikora.Game.Ui.LocalizationManager.Localize("Chapter") + " 2", bar._chapterBar!.Text);
+    }
+}
