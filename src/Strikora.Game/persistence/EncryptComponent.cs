@@ -32,8 +32,10 @@ public static class EncryptComponent
         var cipher = TripleDES.Create();
         try
         {
-            // Two-key TripleDES: the first half of the digest keys the first and third pass, the second half the middle one.
-            cipher.Key = MD5.HashData(Utf8.GetBytes(key));
+            // Two-key TripleDES: the first half of the digest keys the first and third pass, the second half
+            // the middle one. Written out as the three-key form, which every cipher back end accepts.
+            var digest = MD5.HashData(Utf8.GetBytes(key));
+            cipher.Key = [.. digest, .. digest.AsSpan(0, 8)];
             return cipher;
         }
         catch

@@ -37,6 +37,8 @@ public static class SaveJson
         {
             IncludeFields = true,
             WriteIndented = false,
+            // Only what JSON itself requires is escaped: a big number's "+" and non-Latin text go as they are.
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ZeroValueMembers.Modify } },
         };
         if (bigDouble != null) options.Converters.Add(bigDouble);
