@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strikora.Engine.Animation;
 using Strikora.Engine.Core;
 using Strikora.Game.Battle.Rig;
 
@@ -24,7 +23,10 @@ public static class EnemyTemplates
         enemy._type = data.Type;
         enemy._isBoss = isBoss;
         enemy._isRandomArmorPart = data.IsRandomArmorPart;
-        // The dressing catalogue of the figure art is wired here once it lands; until then foes wear the rig's default look.
+        if (string.IsNullOrEmpty(data.Dressing)) return;
+        var dressing = EnemyDressings.Find(data.Dressing)
+            ?? throw new InvalidDataException($"No enemy wardrobe is named '{data.Dressing}'; see EnemyDressings for the names.");
+        dressing.ApplyTo(enemy);
     });
 
     public static Template TreasureChest(float scale) => new("TreasureChest", root =>
@@ -32,12 +34,11 @@ public static class EnemyTemplates
         Stand(root, scale);
         var figure = root.CreateChild("Figure");
         figure.Transform.Stretch();
-        // A plain box until the chest figure of the figure art lands.
-        BattleWidgets.Box(BattleWidgets.Rect(figure, "Box", 0, 0, 0, 0), new Strikora.Engine.Rendering.Color(150, 96, 40), 12).SceneObject.Transform.Stretch(40, 160, 40, 0);
+        var chest = figure.AddComponent<TreasureChestFigure>();
         var enemy = root.AddComponent<Enemy>();
         enemy._type = EnumEnemy.Chest;
         enemy._isChest = true;
-        enemy._animator = figure.AddComponent<Animator>();
+        enemy._animator = chest.Animator;
     });
 
     private static void Stand(SceneObject root, float scale)
