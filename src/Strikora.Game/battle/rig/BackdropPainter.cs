@@ -1,0 +1,166 @@
+using System.Numerics;
+using Strikora.Engine.Core;
+using Strikora.Engine.Rendering;
+
+namespace Strikora.Game.Battle.Rig;
+
+/// <summary>
+/// Draws a backdrop scene in its design space, 1080 × 1160 units with the flat ground from
+/// <see cref="Horizon"/> down, stretched onto the backdrop's rectangle. Scenes are written
+/// against this space so that they fill any battle area.
+/// </summary>
+public readonly struct BackdropPainter
+{
+    public const float Width = 1080f;
+    public const float Height = 1160f;
+    /// <summary>Where the sky meets the ground in the design space; the fighters stand below it.</summary>
+    public const float Horizon = 830f;
+
+    private readonly RenderList _list;
+    private readonly RectF _rect;
+    private readonly float _sx;
+    private readonly float _sy;
+
+    public BackdropPainter(RenderList list, RectF rect, float time)
+    {
+        _list = list;
+        _rect = rect;
+        _sx = rect.Width / Width;
+        _sy = rect.Height / Height;
+        Time = time;
+    }
+
+    /// <summary>Seconds of game time, for drifting clouds, falling snow and rising embers.</summary>
+    public float Time { get; }
+
+    public Vector2 At(float x, float y) => new(_rect.X + x * _sx, _rect.Y + y * _sy);
+
+    private RectF Box(float cx, float cy, float w, float h) => new(_rect.X + (cx - w / 2f) * _sx, _rect.Y + (cy - h / 2f) * _sy, w * _sx, h * _sy);
+
+    /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/> in stacked bands.</summary>
+    public void Gradient(float y0, float y1, Color top, Color bottom, int bands = 24)
+    {
+        var step = (y1 - y0) / bands;
+        for (var i = 0; i < bands; i++)
+        {
+            var y = y0 + i * step;
+            // Each band reaches a few units into the next, so no seam opens between them when scaled down.
+            var h = i == bands - 1 ? step : step + 3;
+            _list.Rect(new RectF(_rect.X, _rect.Y + y * _sy, _rect.Width, h * _sy), Color.Lerp(top, bottom, (i + 0.5f) / bands));
+        }
+    }
+
+    public void Rect(float cx, float cy, float w, float h, Color c, float radius = 0, float rotation = 0) =>
+        _list.Rect(Box(cx, cy, w, h), c, radius * MathF.Min(_sx, _sy), rotation);
+
+    public void Band(float y0, float y1, Color c) => _list.Rect(new RectF(_rect.X, _rect.Y + y0 * _sy, _rect.Width, (y1 - y0) * _sy), c);
+
+    public void Ellipse(float cx, float cy, float w, float h, Color c, float rotation = 0) => _list.Ellipse(Box(cx, cy, w, h), c, rotation);
+
+    public void Circle(float cx, float cy, float r, Color c) => Ellipse(cx, cy, 2 * r, 2 * r, c);
+
+    public void Triangle(float x1, float y1, float x2, float y2, float x3, float y3, Color c) =>
+        RigDrawer.Triangle(_list, At(x1, y1), At(x2, y2), At(x3, y3), c);
+
+    /// <summary>A four-sided convex shape (mountain faces, walls in perspective).</summary>
+    public void Quad(float x1, float y1, float x2, float y2, float x3, float y3, float x4, float y4, Color c)
+    {
+        Triangle(x1, y1, x2, y2, x3, y3, c);
+        Triangle(x1, y1, x3, y3, x4, y4, c);
+    }
+
+    public void Line(float x1, float y1, float x2, float y2, float thickness, Color c) =>
+        _list.Line(At(x1, y1), At(x2, y2), thickness * MathF.Min(_sx, _sy), c);
+
+    /// <summary>A soft halo: rings of falling opacity (sun, moon, lava glow, lamps).</summary>
+    public void Halo(float cx, float cy, float r, Color c, float strength = 1f)
+    {
+        for (var i = 4; i >= 1; i--)
+        {
+            var k = i / 4f;
+            Circle(cx, cy, r * (0.5f + k), c.WithAlpha(0.12f * strength * (1.2f - k)));
+        }
+    }
+
+    /// <summary>A rolling line of hills: overlapping wide ellipses whose tops trace the skyline.</summary>
+    public void Hills(float baseY, float height, float spacing, Color c, int seed)
+    {
+        for (var x = -spacing; x < Width + spacing; x += spacing)
+        {
+            var h = height * (0.6f + 0.4f * Hash(seed, (int)(x / spacing)));
+            Ellipse(x, baseY, spacing * 1.8f, h * 2, c);
+        }
+    }
+
+    /// <summary>A cloud of a few puffs; <paramref name="drift"/> is its speed in units a second (it wraps around).</summary>
+    public void Cloud(float x, float y, float size, Color c, float drift)
+    {
+        var span = Width + 2 * size * 1.6f;
+        var cx = Wrap(x + Time * drift, span) - size * 1.6f;
+        Ellipse(cx, y, size * 2.6f, size * 0.9f, c);
+        Circle(cx - size * 0.5f, y - size * 0.25f, size * 0.55f, c);
+        Circle(cx + size * 0.25f, y - size * 0.4f, size * 0.7f, c);
+        Circle(cx + size * 0.85f, y - size * 0.1f, size * 0.45f, c);
+    }
+
+    /// <summary>A rounded tree: trunk and a crown of three puffs with a lit side.</summary>
+    public void RoundTree(float x, float groundY, float size, Color crown, Color trunk)
+    {
+        Rect(x, groundY - size * 0.45f, size * 0.16f, size * 0.9f, trunk, size * 0.05f);
+        var dark = RigPalette.Shade(crown, 0.82f);
+        Circle(x - size * 0.3f, groundY - size * 0.95f, size * 0.42f, dark);
+        Circle(x + size * 0.32f, groundY - size * 1.0f, size * 0.4f, dark);
+        Circle(x, groundY - size * 1.25f, size * 0.5f, crown);
+        Circle(x - size * 0.12f, groundY - size * 1.38f, size * 0.2f, RigPalette.Shade(crown, 1.15f));
+    }
+
+    /// <summary>A pine of stacked tiers, optionally capped with snow.</summary>
+    public void Pine(float x, float groundY, float size, Color needles, Color? snow = null)
+    {
+        Rect(x, groundY - size * 0.12f, size * 0.12f, size * 0.25f, RigPalette.WoodDark);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = groundY - size * (0.2f + i * 0.3f);
+            var w = size * (0.55f - i * 0.13f);
+            Triangle(x - w, y, x + w, y, x, y - size * 0.5f, i == 0 ? RigPalette.Shade(needles, 0.85f) : needles);
+            if (snow is { } s) Triangle(x - w * 0.45f, y - size * 0.28f, x + w * 0.45f, y - size * 0.28f, x, y - size * 0.5f, s);
+        }
+    }
+
+    /// <summary>A mountain with a lit and a shaded face, and perhaps a snow cap.</summary>
+    public void Mountain(float x, float baseY, float halfWidth, float height, Color lit, Color shade, Color? snow = null)
+    {
+        var peak = new Vector2(x + halfWidth * 0.1f, baseY - height);
+        Triangle(x - halfWidth, baseY, peak.X, peak.Y, peak.X, baseY, lit);
+        Triangle(peak.X, peak.Y, x + halfWidth, baseY, peak.X, baseY, shade);
+        if (snow is not { } s) return;
+        var k = 0.3f;
+        Triangle(peak.X - (peak.X - (x - halfWidth)) * k, peak.Y + height * k, peak.X, peak.Y, peak.X, peak.Y + height * k * 1.1f, s);
+        Triangle(peak.X, peak.Y, peak.X + (x + halfWidth - peak.X) * k, peak.Y + height * k, peak.X, peak.Y + height * k * 1.1f, RigPalette.Shade(s, 0.88f));
+    }
+
+    /// <summary>Specks that fall (or, with a negative speed, rise) through a band and wrap around.</summary>
+    public void Drift(int count, float y0, float y1, float speed, float sway, float size, Color c, int seed)
+    {
+        var span = y1 - y0;
+        for (var i = 0; i < count; i++)
+        {
+            var x = Hash(seed, i) * Width;
+            var y = y0 + Wrap(Hash(seed + 7, i) * span + Time * speed * (0.6f + 0.4f * Hash(seed + 3, i)), span);
+            x += MathF.Sin(Time * 1.3f + i) * sway;
+            var s = size * (0.6f + 0.6f * Hash(seed + 11, i));
+            Circle(x, y, s, c.WithAlpha(c.Alpha * (0.5f + 0.5f * Hash(seed + 5, i))));
+        }
+    }
+
+    public static float Hash(int seed, int i)
+    {
+        var x = (uint)(seed * 73856093 ^ i * 19349663);
+        x ^= x >> 13;
+        x *= 0x5bd1e995;
+        x ^= x >> 15;
+        return (x & 0xFFFFFF) / (float)0x1000000;
+    }
+
+    private static float Wrap(float v, float span) => ((v % span) + span) % span;
+}
