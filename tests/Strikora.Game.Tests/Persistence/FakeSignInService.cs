@@ -18,6 +18,7 @@ internal sealed class FakeSignInService(string? signedIn = null) : ISignInServic
     public List<string> Credentials { get; } = new();
     public int SignOuts { get; private set; }
     public int TokenRequests { get; private set; }
+    public int ForcedRefreshes { get; private set; }
     public string IdToken { get; set; } = "id-token";
     public int HandlerCount => _handlers.Count;
 
@@ -53,6 +54,11 @@ internal sealed class FakeSignInService(string? signedIn = null) : ISignInServic
     public Task<string> GetIdTokenAsync(bool forceRefresh = false, CancellationToken cancellationToken = default)
     {
         TokenRequests++;
+        if (forceRefresh)
+        {
+            ForcedRefreshes++;
+            IdToken += "+";
+        }
         return CurrentUser == null
             ? Task.FromException<string>(new InvalidOperationException("Nobody is signed in."))
             : Task.FromResult(IdToken);

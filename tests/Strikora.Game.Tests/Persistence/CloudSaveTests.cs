@@ -1,0 +1,259 @@
+using System.Text.Json.Nodes;
+using Strikora.Game.Battle;
+using Strikora.Game.Core;
+using Strikora.Game.Items;
+using Strikora.Game.Persistence;
+using Strikora.Game.Platform;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Tests.Persistence;
+
+public class CloudSaveTests
+{
+    private const long SavedAt = 1_799_990_000;
+
+    private static Adventurer Adventurer => AdventurerManager.Instance!.Adventurer!;
+    private static Hero[] Heroes => HeroesManager.Instance!.Heroes;
+
+    [Fact]
+    public void The_load_request_carries_the_player_and_a_zero_snapshot_with_the_id_token()
+    {
+        using var f = new GameFixture(signedIn: "p1");
+        var load = f.Http.CallsTo(FirebaseFirestoreManager.LoadPath).Single();
+        Assert.Equal("http://strikora.test/games-api/strikora/load", load.Url);
+        Assert.Equal(SaveJson.Write(new ServerSaveLoadStruct { Identifier = "p1" }, SaveJson.Plain), load.Body);
+        Assert.Contains("\"Gold\":\"\"", load.Body);
+        Assert.Equal("id-token", load.Bearer);
+        Assert.Contains(AppLog.Line(EnumLog.Info, "FirebaseFirestoreManager", "Connected to destination host"), f.Log.Lines);
+    }
+
+    [Fact]
+    public void A_new_player_starts_with_every_owner_at_its_default()
+    {
+        using var f = new GameFixture();
+        Assert.Equal(ChapterManager.Instance!.DefaultChapter, ChapterManager.Instance.Value);
+        Assert.Equal(0, StageManager.Instance!.Stage);
+        Assert.Equal(BigDouble.Zero, GoldManager.Instance!.Value);
+        Assert.Equal(0, KeyManager.Instance!.Value);
+        Assert.Equal(AdventurerManager.Instance!.DefaultLevel, Adventurer.Level);
+        Assert.All(Heroes, h => Assert.Equal(0, h.Level));
+        Assert.Equal(0, f.Server.DeltaTime);
+    }
+
+    [Fact]
+    public void A_stored_snapshot_reaches_every_owner_and_the_time_away_is_measured_on_the_server_clock()
+    {
+        using var f = new GameFixture(before: g => g.CloudBody = SaveRecordJsonTests.FullSnapshot);
+        Assert.Equal(12, ChapterManager.Instance!.Value);
+        Assert.Equal(5, StageManager.Instance!.Stage);
+        Assert.Equal(new BigDouble(1.5, 25), GoldManager.Instance!.Value);
+        Assert.Equal(3, KeyManager.Instance!.Value);
+        Assert.Equal((41, 2, 3, 1, 2, 1, 4, 1, 2, 1, 1, 1),
+            (Adventurer.Level, Adventurer.SkillPoint, Adventurer.Might, Adventurer.CoupDeGrace, Adventurer.Greed, Adventurer.Soulbind,
+                Adventurer.BloodRage, Adventurer.Insatiability, Adventurer.Surge, Adventurer.Warcry, Adventurer.GhostWalk, Adventurer.SoulCatcher));
+        Assert.Equal((25, 1, 1, 1), (Heroes[0].Level, Heroes[0].SkillPoint, Heroes[0].Might, Heroes[0].Greed));
+        Assert.Equal(10, Heroes[1].Level);
+        Assert.All(Heroes.Skip(2), h => Assert.Equal(0, h.Level));
+        Assert.Equal(f.ServerTime - SavedAt, f.Server.DeltaTime);
+    }
+
+    [Fact]
+    public void A_saved_clock_ahead_of_the_server_gives_no_time_away()
+    {
+        using var f = new GameFixture(before: g => g.CloudBody = SaveRecordJsonTests.FullSnapshot.Replace("1799990000", "1800009999"));
+        Assert.Equal(0, f.Server.DeltaTime);
+    }
+
+    /// <summary>The snapshot as it should go back when nothing changed: the clock of now, one record per hero of the roster.</summary>
+    private static string Unchanged(string stored, GameFixture f)
+    {
+        var expected = JsonNode.Parse(stored)!;
+        expected["Game"]!["LocalTime"] = f.Server.LocalTime;
+        var heroes = expected["Heroes"]!.AsArray();
+        while (heroes.Count < Heroes.Length) heroes.Add(JsonNode.Parse(SaveJson.Write(new HeroSaveStructFB(), SaveJson.Plain)));
+        return expected.ToJsonString();
+    }
+
+    private static string Data(string envelope) => JsonNode.Parse(envelope)!["data"]!.ToJsonString();
+
+    [Fact]
+    public void Saving_after_a_load_gives_back_every_field_including_those_the_game_cannot_show_yet()
+    {
+        using var f = new GameFixture(before: g => g.CloudBody = SaveRecordJsonTests.FullSnapshot);
+        f.World.Quit();
+        Assert.Equal(Unchanged(SaveRecordJsonTests.FullSnapshot, f), Data(Assert.Single(f.SaveBodies)));
+        Assert.Equal("player-1", f.Saves[0].Identifier);
+        Assert.Equal("id-token", f.Http.CallsTo(FirebaseFirestoreManager.SavePath)[0].Bearer);
+    }
+
+    [Fact]
+    public void A_save_reads_each_owner_as_it_stands()
+    {
+        using var f = new GameFixture(before: g => g.CloudBody = SaveRecordJsonTests.FullSnapshot);
+        GoldManager.Instance!.Add(new BigDouble(5, 25));
+        ChapterManager.Instance!.Load(13);
+        StageManager.Instance!.Load(2);
+        KeyManager.Instance!.Load(9);
+        Heroes[2].Set(2, 4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        f.SaveLoad.SaveGame(EnumSave.Save);
+        var game = f.Saves.Single().Data.Game;
+        Assert.Equal(("6.5E+25", 13, 2, 9), (game.Gold, game.Chapter, game.Stage, game.Key));
+        Assert.Equal(4, f.Saves[0].Data.Heroes[2].Level);
+        Assert.Equal(Heroes.Length, f.Saves[0].Data.Heroes.Length);
+    }
+
+    [Fact]
+    public void A_rebirth_writes_the_defaults_of_levels_skill_points_and_stage_and_keeps_the_rest()
+    {
+        using var f = new GameFixture(before: g => g.CloudBody = SaveRecordJsonTests.FullSnapshot);
+        var adventurers = AdventurerManager.Instance!;
+        var heroes = HeroesManager.Instance!;
+        var (defaultLevel, defaultPoints, defaultStage) = (adventurers.DefaultLevel, adventurers.DefaultSkillpoint, StageManager.Instance!.DefaultStage);
+        var (heroLevel, heroPoints) = (heroes.DefaultLevel, heroes.DefaultSkillpoint);
+
+        f.SaveLoad.Rebirth();
+
+        var expected = JsonNode.Parse(Unchanged(SaveRecordJsonTests.FullSnapshot, f))!;
+        expected["Adventurer"]!["Level"] = defaultLevel;
+        expected["Adventurer"]!["SkillPoint"] = defaultPoints;
+        expected["Game"]!["Stage"] = defaultStage;
+        foreach (var hero in expected["Heroes"]!.AsArray())
+        {
+            hero!["Level"] = heroLevel;
+            hero["SkillPoint"] = heroPoints;
+        }
+        Assert.Equal(expected.ToJsonString(), Data(Assert.Single(f.SaveBodies)));
+    }
+
+    [Fact]
+    public void A_rebirth_restarts_the_scene_whose_load_waits_for_the_rebirth_save()
+    {
+        using var f = new GameFixture();
+        f.Http.Hold(FirebaseFirestoreManager.SavePath);
+        var first = SaveLoadManager.Instance;
+        f.SaveLoad.Rebirth();
+        f.Run.Frame();
+        Assert.NotSame(first, SaveLoadManager.Instance);
+
+        f.Run.Seconds(2);
+        Assert.Single(f.Http.CallsTo(FirebaseFirestoreManager.LoadPath));
+        f.Http.Release(FirebaseFirestoreManager.SavePath, HttpReply.Ok("", 204));
+        Assert.True(f.Run.Until(() => f.Http.CallsTo(FirebaseFirestoreManager.LoadPath).Length == 2, 2));
+    }
+
+    [Fact]
+    public void Nothing_is_saved_before_loading_has_finished()
+    {
+        using var f = new GameFixture(before: g => g.Http.Hold(FirebaseFirestoreManager.LoadPath), start: false);
+        Assert.True(f.Run.Until(() => f.Http.HeldCount(FirebaseFirestoreManager.LoadPath) == 1, 5));
+        f.World.SetApplicationPaused(true);
+        f.World.SetApplicationPaused(false);
+        f.SaveLoad.SaveGame(EnumSave.Save);
+        f.World.Quit();
+        f.Run.Seconds(70);
+        Assert.Empty(f.Saves);
+
+        f.Http.Release(FirebaseFirestoreManager.LoadPath, HttpReply.Ok(""));
+        Assert.True(f.Run.Until(() => f.SceneLoaded, 2));
+        f.World.Quit();
+        Assert.Single(f.Saves);
+    }
+
+    [Fact]
+    public void The_game_saves_itself_every_minute()
+    {
+        using var f = new GameFixture();
+        f.Run.Seconds(59);
+        Assert.Empty(f.Saves);
+        f.Run.Seconds(2);
+        Assert.Single(f.Saves);
+        f.Run.Seconds(58);
+        Assert.Single(f.Saves);
+        f.Run.Seconds(3);
+        Assert.Equal(2, f.Saves.Length);
+    }
+
+    [Fact]
+    public void Pausing_and_quitting_save_and_another_save_restarts_the_countdown()
+    {
+        using var f = new GameFixture();
+        f.Run.Seconds(40);
+        f.World.SetApplicationPaused(true);
+        Assert.Single(f.Saves);
+        f.World.SetApplicationPaused(false);
+        f.Run.Seconds(40);
+        Assert.Single(f.Saves);
+        f.World.Quit();
+        Assert.Equal(2, f.Saves.Length);
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_and_the_next_one_sends_the_whole_state_again()
+    {
+        using var f = new GameFixture();
+        f.Http.Answer(FirebaseFirestoreManager.SavePath, HttpReply.ConnectionFailed("Cannot connect to destination host"));
+        f.SaveLoad.SaveGame(EnumSave.Save);
+        f.Run.Frame();
+        Assert.True(f.Run.Until(() => f.Log.Lines.Contains(AppLog.Line(EnumLog.Error, "FirebaseFirestoreManager", "Save game to firestore failed: Cannot connect to destination host")), 1));
+        f.Http.Answer(FirebaseFirestoreManager.SavePath, HttpReply.Ok("", 204));
+        f.SaveLoad.SaveGame(EnumSave.Save);
+        Assert.Equal(f.SaveBodies[0], f.SaveBodies[1]);
+    }
+
+    [Fact]
+    public void An_id_token_the_server_refuses_is_refreshed_once()
+    {
+        using var f = new GameFixture(before: g =>
+        {
+            var refused = false;
+            g.Http.Answer(FirebaseFirestoreManager.LoadPath, call =>
+            {
+                if (refused) return HttpReply.Ok("");
+                refused = true;
+                return HttpReply.Status(401, "Unauthorized");
+            });
+        });
+        Assert.Equal(["id-token", "id-token+"], f.Http.CallsTo(FirebaseFirestoreManager.LoadPath).Select(c => c.Bearer));
+        Assert.Equal(1, f.SignIn.ForcedRefreshes);
+    }
+
+    [Fact]
+    public void A_load_that_cannot_reach_the_server_is_tried_again_every_second()
+    {
+        using var f = new GameFixture(before: g => g.Http.Answer(FirebaseFirestoreManager.LoadPath, HttpReply.ConnectionFailed("Cannot connect to destination host")), start: false);
+        f.Run.Seconds(3.5);
+        Assert.False(f.SceneLoaded);
+        var tries = f.Http.CallsTo(FirebaseFirestoreManager.LoadPath).Length;
+        Assert.InRange(tries, 3, 4);
+        Assert.Equal(tries, f.Log.Count(AppLog.Line(EnumLog.Error, "FirebaseFirestoreManager", "Cannot connect to destination host")));
+        f.Http.Answer(FirebaseFirestoreManager.LoadPath, HttpReply.Ok(""));
+        Assert.True(f.Run.Until(() => f.SceneLoaded, 2));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("{\"Game\":{\"Chapter\":\"twelve\"}}")]
+    [InlineData("{\"Game\":{\"Gold\":\"a lot\"}}")]
+    [InlineData("{\"Game\":{\"Relic\":\"1.5E+\"}}")]
+    public void A_snapshot_that_cannot_be_read_shows_an_error_the_player_can_retry(string body)
+    {
+        using var f = new GameFixture(before: g => g.CloudBody = body, start: false);
+        Assert.True(f.Run.Until(() => f.OpenPopups.Any(), 5));
+        var popup = Assert.Single(f.OpenPopups).GetComponent<PopupError>()!;
+        Assert.False(string.IsNullOrEmpty(popup.Description));
+        Assert.Contains(AppLog.Line(EnumLog.Error, "FirebaseFirestoreManager", popup.Description), f.Log.Lines);
+        f.Run.Seconds(3);
+        Assert.False(f.SceneLoaded);
+        f.SaveLoad.SaveGame(EnumSave.Save);
+        Assert.Empty(f.Saves);
+        Assert.Single(f.Http.CallsTo(FirebaseFirestoreManager.LoadPath));
+
+        f.CloudBody = SaveRecordJsonTests.FullSnapshot;
+        popup.ClosePopup();
+        Assert.True(f.Run.Until(() => f.SceneLoaded, 2));
+        Assert.Equal(2, f.Http.CallsTo(FirebaseFirestoreManager.LoadPath).Length);
+        Assert.Equal(12, ChapterManager.Instance!.Value);
+    }
+}

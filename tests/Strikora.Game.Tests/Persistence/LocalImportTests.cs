@@ -1,0 +1,84 @@
+using Strikora.Game.Battle;
+using Strikora.Game.Core;
+using Strikora.Game.Persistence;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Tests.Persistence;
+
+public class LocalImportTests
+{
+    /// <summary>An old save file: the local form of the full snapshot, gold as mantissa and exponent.</summary>
+    private static string OldFile => SaveJson.Write(
+        SaveJson.ToLocal(SaveJson.Read<SaveLoadStructFB>(SaveRecordJsonTests.FullSnapshot, SaveJson.Plain)), SaveJson.LocalFile);
+
+    [Fact]
+    public void An_old_file_is_applied_moved_aside_and_uploaded_at_once_instead_of_loading_the_cloud()
+    {
+        using var f = new GameFixture(before: g => g.WritePath("Data.json", OldFile));
+        Assert.Contains(AppLog.Line(EnumLog.Info, "SaveLoadManager", "Load game from file"), f.Log.Lines);
+        Assert.Equal(12, ChapterManager.Instance!.Value);
+        Assert.Equal(10, HeroesManager.Instance!.Heroes[1].Level);
+        Assert.Empty(f.Http.CallsTo(FirebaseFirestoreManager.LoadPath));
+        Assert.False(File.Exists(Path.Combine(f.DataDir, "Data.json")));
+        Assert.Equal(OldFile, File.ReadAllText(Path.Combine(f.DataDir, "Data.json.backup")));
+
+        var upload = Assert.Single(f.Saves).Data;
+        Assert.Equal("1.5E+25", upload.Game.Gold);
+        Assert.Equal("12345.5", upload.Game.Relic);
+        Assert.True(upload.Tutorial.ManaBar);
+        Assert.Equal(9, upload.Inventory.ArtifactsInventory[0].Level);
+        Assert.Equal(f.ServerTime - 1_799_990_000, f.Server.DeltaTime);
+    }
+
+    [Theory]
+    [InlineData(1, "Data.json.backup.1")]
+    [InlineData(3, "Data.json.backup.3")]
+    public void A_taken_backup_name_is_kept_and_the_file_still_goes_aside(int taken, string expected)
+    {
+        using var f = new GameFixture(before: g =>
+        {
+            g.WritePath("Data.json", OldFile);
+            g.WritePath("Data.json.backup", "first import");
+            for (var n = 1; n < taken; n++) g.WritePath("Data.json.backup." + n, "import " + n);
+        });
+        Assert.False(File.Exists(Path.Combine(f.DataDir, "Data.json")));
+        Assert.Equal("first import", File.ReadAllText(Path.Combine(f.DataDir, "Data.json.backup")));
+        Assert.Equal(OldFile, File.ReadAllText(Path.Combine(f.DataDir, expected)));
+        Assert.Single(f.Saves);
+    }
+
+    [Theory]
+    [InlineData("Data.json", false, "this is not JSON")]
+    [InlineData("Data.json", false, "{\"Game\":{\"Chapter\":\"twelve\"}}")]
+    [InlineData("Data.Encrypt", true, "not base64 at all")]
+    [InlineData("Data.Encrypt", true, "QLd7V2gEISJTsdj1brp2dw==")]
+    public void A_file_that_cannot_be_read_shows_the_error_and_the_game_still_starts_and_uploads(string name, bool encrypted, string content)
+    {
+        using var f = new GameFixture(encrypted: encrypted, before: g => g.WritePath(name, content));
+        var popup = Assert.Single(f.OpenPopups).GetComponent<PopupError>()!;
+        Assert.Contains(AppLog.Line(EnumLog.Error, "SaveLoadManager", popup.Description), f.Log.Lines);
+        Assert.True(File.Exists(Path.Combine(f.DataDir, name + ".backup")));
+        Assert.False(File.Exists(Path.Combine(f.DataDir, name)));
+        Assert.Single(f.Saves);
+        Assert.Equal(ChapterManager.Instance!.DefaultChapter, f.Saves[0].Data.Game.Chapter);
+    }
+
+    [Fact]
+    public void An_enciphered_file_is_read_with_the_key_of_the_build()
+    {
+        using var f = new GameFixture(encrypted: true, before: g => g.WritePath("Data.Encrypt", EncryptComponent.Encrypt(OldFile, "Strikora")));
+        Assert.Equal(12, ChapterManager.Instance!.Value);
+        Assert.True(File.Exists(Path.Combine(f.DataDir, "Data.Encrypt.backup")));
+    }
+
+    [Theory]
+    [InlineData("Data.Encrypt", false)]
+    [InlineData("Data.json", true)]
+    public void Only_the_file_of_the_chosen_kind_is_looked_at(string name, bool encrypted)
+    {
+        using var f = new GameFixture(encrypted: encrypted, before: g => g.WritePath(name, OldFile));
+        Assert.Single(f.Http.CallsTo(FirebaseFirestoreManager.LoadPath));
+        Assert.True(File.Exists(Path.Combine(f.DataDir, name)));
+        Assert.DoesNotContain(AppLog.Line(EnumLog.Info, "SaveLoadManager", "Load game from file"), f.Log.Lines);
+    }
+}
