@@ -173,4 +173,29 @@ public class AdventurerStrikeTests
         Assert.Equal(0, f.Gold.Value.ToDouble());
         Assert.Equal(1, f.Adventurer.SkillPoint);
     }
+
+    [Fact]
+    public void AutoAttackAndAdrenalineEachStrikeEveryFifthStep()
+    {
+        using var f = new BattleFixture(autoAttack: true, spawn: false);
+        f.Chapter.Load(40);
+        f.Start();
+        f.NextEnemy();
+        var strikes = f.Adventurer.Strikes;
+        f.Frames(100);
+        Assert.Equal(20, f.Adventurer.Strikes - strikes);
+
+        f.Spells.SetTimerDuration(EnumSpell.Adrenaline, 1000);
+        strikes = f.Adventurer.Strikes;
+        f.Frames(100);
+        Assert.Equal(40, f.Adventurer.Strikes - strikes);
+
+        // The counters keep their place while their condition is off.
+        f.Spells.SetTimerDuration(EnumSpell.Adrenaline, 0);
+        strikes = f.Adventurer.Strikes;
+        f.Frames(3);
+        f.Spells.SetTimerDuration(EnumSpell.Adrenaline, 1000);
+        f.Frames(97);
+        Assert.Equal(39, f.Adventurer.Strikes - strikes);
+    }
 }

@@ -17,7 +17,7 @@ namespace Strikora.Game.Tests.Battle;
 /// </summary>
 internal sealed class BattleFixture : IDisposable
 {
-    public BattleFixture(int seed = 1, Action<BattleAuthoring>? edit = null, bool spawn = true)
+    public BattleFixture(int seed = 1, Action<BattleAuthoring>? edit = null, bool spawn = true, bool autoAttack = false)
     {
         Log = new LogCapture();
         Strikora.Game.Values.FormateNums.CreateNameList();
@@ -37,6 +37,7 @@ internal sealed class BattleFixture : IDisposable
         Perks = systems.CreateChild("PerksManager").AddComponent<PerksManager>();
         Mana = systems.CreateChild("ManaManager").AddComponent<ManaManager>();
         Inventory = systems.CreateChild("InventoryManager").AddComponent<InventoryManager>();
+        if (autoAttack) StartWaitingGameManager(systems);
 
         Data = BattleAuthoring.LoadDefault();
         edit?.Invoke(Data);
@@ -110,9 +111,26 @@ internal sealed class BattleFixture : IDisposable
         Assert.True(Run.Until(() => enemy.IsDestroyed, 5), "the dead enemy was not removed");
     }
 
+    /// <summary>
+    /// A game manager with auto attack on, whose start-up waits for a server that never answers (the
+    /// battle's own stages are brought to life by this fixture instead).
+    /// </summary>
+    private void StartWaitingGameManager(SceneObject systems)
+    {
+        var server = World.CreateObject("ServerManager", systems, active: false);
+        server.AddComponent<Strikora.Game.Persistence.ServerManager>()._masterUrl = "http://127.0.0.1:9";
+        var gm = World.CreateObject("GameManager", systems, active: false).AddComponent<GameManager>();
+        gm._isAutoAttack = true;
+        gm._contactingServer = [server];
+        gm.SceneObject.SetActive(true);
+        Assert.True(GameManager.Instance?.IsAutoAttack);
+    }
+
     public void Dispose()
     {
-        foreach (var root in World.Roots.ToArray()) World.Destroy(root);
+        // A reload with no scene to rebuild: everything goes and every static Instance is cleared, so
+        // nothing of this battle (an auto-attacking game manager, for one) reaches the next test.
+        World.ReloadScene();
         World.Step(0);
         Log.Dispose();
     }

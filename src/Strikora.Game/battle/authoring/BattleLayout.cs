@@ -14,16 +14,16 @@ public static class BattleLayout
     public const float Ground = 1050f;
 
     public static readonly Vector2 AdventurerFeet = new(430, Ground);
-    public const float AdventurerHeight = 310f;
+    public const float AdventurerHeight = 370f;
 
     public static readonly Vector2 EnemyFeet = new(790, Ground);
-    public const float EnemyHeight = 330f;
-    public const float EnemyWidth = 320f;
+    public const float EnemyHeight = 380f;
+    public const float EnemyWidth = 360f;
 
     /// <summary>Where projectiles land and damage numbers and coins come from: the enemy's chest.</summary>
-    public static readonly Vector2 EnemyHitBox = new(790, Ground - 190);
-    public static readonly Vector2 DamageOrigin = new(790, Ground - 290);
-    public static readonly Vector2 LootOrigin = new(790, Ground - 220);
+    public static readonly Vector2 EnemyHitBox = new(790, Ground - 210);
+    public static readonly Vector2 DamageOrigin = new(790, Ground - 330);
+    public static readonly Vector2 LootOrigin = new(790, Ground - 240);
 
     /// <summary>The health bar hangs from this point above the enemy.</summary>
     public static readonly Vector2 HealthBarTop = new(790, 560);
@@ -34,12 +34,12 @@ public static class BattleLayout
     /// </summary>
     public static readonly (Vector2 Feet, float Height)[] HeroStands =
     [
-        (new Vector2(270, Ground - 20), 250),
-        (new Vector2(120, Ground - 25), 250),
-        (new Vector2(200, Ground - 95), 225),
-        (new Vector2(340, Ground - 100), 225),
-        (new Vector2(60, Ground - 105), 225),
-        (new Vector2(130, Ground - 165), 205),
+        (new Vector2(270, Ground - 20), 290),
+        (new Vector2(115, Ground - 25), 290),
+        (new Vector2(195, Ground - 100), 260),
+        (new Vector2(345, Ground - 105), 260),
+        (new Vector2(50, Ground - 110), 260),
+        (new Vector2(125, Ground - 175), 240),
     ];
 
     public const float PanelTop = BattleBottom;

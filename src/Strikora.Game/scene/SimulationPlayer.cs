@@ -1,0 +1,134 @@
+using Strikora.Engine.Core;
+using Strikora.Game.Battle;
+using Strikora.Game.Core;
+using Strikora.Game.Growth;
+using Strikora.Game.Platform;
+
+namespace Strikora.Game.Scene;
+
+/// <summary>
+/// The simple player of a simulation: taps at a steady rate (if asked), buys the cheapest purchase it
+/// can afford, and takes a lost boss fight up again once it has farmed a while and looks strong enough
+/// to win in time. It plays the live managers of whatever battle it is given, the way a player's taps
+/// and button presses would.
+/// </summary>
+public sealed class SimulationPlayer
+{
+    private const double BuyerInterval = 0.25;
+
+    private readonly SimulationOptions _options;
+    private readonly List<double> _chapterTimes = new();
+    private readonly List<double> _hireTimes = new();
+    private double _tapDebt;
+    private double _nextBuy;
+    private double _lostBossAt = -1;
+
+    public SimulationPlayer(SimulationOptions options) => _options = options;
+
+    public double PlayTime { get; private set; }
+    public long Taps { get; private set; }
+    public int Purchases { get; private set; }
+    public int BossesLeft { get; private set; }
+    public int BossesFought { get; private set; }
+    public IReadOnlyList<double> ChapterTimes => _chapterTimes;
+    public IReadOnlyList<double> HireTimes => _hireTimes;
+
+    /// <summary>Starts following the battle: from now on chapter changes are timed.</summary>
+    public void Attach()
+    {
+        if (ChapterManager.Instance is { } chapter) chapter.ChangedEvent += () => _chapterTimes.Add(PlayTime);
+    }
+
+    /// <summary>What the player does after a frame of <paramref name="seconds"/>.</summary>
+    public void Step(float seconds)
+    {
+        PlayTime += seconds;
+        Tap(seconds);
+        if (!_options.Buyer || PlayTime < _nextBuy) return;
+        _nextBuy = PlayTime + BuyerInterval;
+        Buy();
+        ReturnToBoss();
+    }
+
+    private static Adventurer? Adventurer => AdventurerManager.Instance?.Adventurer;
+
+    private void Tap(float seconds)
+    {
+        if (_options.TapsPerSecond <= 0) return;
+        _tapDebt += _options.TapsPerSecond * seconds;
+        var zone = Adventurer?._clickZone;
+        while (_tapDebt >= 1)
+        {
+            _tapDebt -= 1;
+            Taps++;
+            zone?.Tap();
+        }
+    }
+
+    /// <summary>Buys whatever is cheapest among the adventurer's next level and every hero whose row has been revealed (in whichever panel).</summary>
+    private void Buy()
+    {
+        var gold = GoldManager.Instance;
+        if (gold == null) return;
+        for (var guard = 0; guard < 100; guard++)
+        {
+            IGold? cheapest = null;
+            var price = BigDouble.PositiveInfinity;
+            if (Adventurer is { _adventurerButton: { } button } adventurer) Consider(button, adventurer.Cost);
+            foreach (var hero in HeroesManager.Instance?.Heroes ?? [])
+                if (hero.HeroButton is { SceneObject.ActiveSelf: true } heroButton) Consider(heroButton, hero.Cost);
+            if (cheapest == null || !gold.HasKey(price)) return;
+            var hiring = cheapest is HeroButton { Hero.Level: 0 };
+            cheapest.GoldClick();
+            Purchases++;
+            if (hiring) _hireTimes.Add(PlayTime);
+
+            void Consider(IGold buyer, BigDouble cost)
+            {
+                if (cost >= price) return;
+                price = cost;
+                cheapest = buyer;
+            }
+        }
+    }
+
+    /// <summary>After a lost boss, farm a while, then fight again once the party looks able to win in time.</summary>
+    private void ReturnToBoss()
+    {
+        var stage = StageManager.Instance;
+        var controller = Adventurer?._enemyController;
+        if (stage == null || controller == null) return;
+        if (stage.AutoTransition)
+        {
+            _lostBossAt = -1;
+            return;
+        }
+        if (_lostBossAt < 0)
+        {
+            _lostBossAt = PlayTime;
+            BossesLeft++;
+        }
+        if (PlayTime - _lostBossAt < _options.FarmSeconds) return;
+        if (EstimatedBossDamage() < ExpectedBossHealth() * 1.1) return;
+        BossesFought++;
+        controller.FightBoss();
+    }
+
+    /// <summary>What the party deals a boss in its thirty seconds, on average.</summary>
+    private double EstimatedBossDamage()
+    {
+        var bonus = BonusManager.Instance;
+        if (bonus == null) return 0;
+        var auto = GameManager.Instance?.IsAutoAttack == true ? 1 / (GameTime.FixedStep * Const.AUTO_DAMAGE_COUNTER) : 0;
+        var perSecond = bonus.GetAdventurerDamage(true).ToDouble() * (auto + _options.TapsPerSecond);
+        foreach (var hero in HeroesManager.Instance?.Heroes ?? [])
+            if (hero.Level > 0) perSecond += bonus.GetHeroDamage(hero.ID, true).ToDouble() / 3.0;
+        return perSecond * Enemy.BossTime;
+    }
+
+    private static double ExpectedBossHealth()
+    {
+        var chapter = ChapterManager.Instance?.Value ?? 1;
+        return Const.ENEMY_HEALTH_BASE * Math.Pow(Const.ENEMY_HEALTH_MULTIPLIER, chapter - 1) * Const.ENEMY_HEALTH_BOSS_MULTIPLIER;
+    }
+}
