@@ -212,11 +212,10 @@ public sealed class BattleSection
         for (var i = 0; i < result.Length; i++)
         {
             var obj = BattleWidgets.Fill(root, locations.Locations[i].Name, active: i == 0);
-            // A plain sky and ground until the backdrops of the figure art land.
-            var hue = (byte)(40 + 30 * i);
-            BattleWidgets.Box(obj, new Color(hue, (byte)(90 + 10 * i), 150));
-            BattleWidgets.Box(BattleWidgets.Rect(obj, "Ground", 0, BattleLayout.Ground - 60, BattleLayout.Width, BattleLayout.BattleBottom - BattleLayout.Ground + 60),
-                new Color(70, (byte)(110 - 10 * i), 60));
+            var backdrop = obj.AddComponent<Backdrop>();
+            backdrop.Scene = Backdrop.TryParse(locations.Locations[i].Backdrop, out var scene)
+                ? scene
+                : throw new InvalidDataException($"Location '{locations.Locations[i].Name}' names the backdrop '{locations.Locations[i].Backdrop}', which the figure art does not have.");
             result[i] = obj;
         }
         return result;
