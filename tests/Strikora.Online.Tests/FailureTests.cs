@@ -1,0 +1,94 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Strikora.Game.Battle;
+using Strikora.Game.Core;
+using Strikora.Game.Persistence;
+using Strikora.Game.Ui;
+using Strikora.Online.Tests.Support;
+
+namespace Strikora.Online.Tests;
+
+public sealed class FailureTests : IDisposable
+{
+    private readonly Device _device = new();
+
+    public void Dispose() => _device.Dispose();
+
+    private static int FreePort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    [Fact]
+    public async Task A_server_that_is_down_shows_the_connection_error_and_reconnecting_once_it_is_up_goes_on()
+    {
+        var port = FreePort();
+        using var run = new GameRun(_device, $"http://127.0.0.1:{port}", waitForScene: false);
+        run.WaitFor(() => run.OpenPopups.Any(), "the connection-error popup");
+        var popup = Assert.Single(run.OpenPopups).GetComponent<PopupServerConnectionError>()!;
+        Assert.Equal(LocalizationManager.Localize("ServerConnectionError"), popup.Description);
+        Assert.DoesNotContain("{", popup.Description);
+        Assert.Contains(run.Log.Lines, l => l.StartsWith("[GameLog] [Error] [ServerManager]: ", StringComparison.Ordinal));
+        Assert.False(run.SceneLoaded);
+
+        await using var server = await OnlineServer.StartAsync(_device.Database(), port: port);
+        popup.Reconnect();
+        run.WaitFor(() => run.SceneLoaded, "the scene after reconnecting");
+        Assert.Equal(1, run.ScenesLoaded);
+    }
+
+    [Fact]
+    public async Task A_stored_snapshot_that_cannot_be_read_shows_an_error_and_loads_once_it_is_mended()
+    {
+        await using var server = await OnlineServer.StartAsync(_device.Database());
+        string userId;
+        using (var first = new GameRun(_device, server.Url))
+        {
+            userId = first.UserId;
+            first.Quit();
+        }
+        var stored = (await server.SnapshotAsync(userId))!;
+        stored["Game"]!["Gold"] = "plenty";
+        await server.Store.SaveSnapshotAsync(userId, Encoding.UTF8.GetBytes(stored.ToJsonString()), 1);
+
+        using var run = new GameRun(_device, server.Url, waitForScene: false);
+        run.WaitFor(() => run.OpenPopups.Any(), "the error popup");
+        var popup = Assert.Single(run.OpenPopups).GetComponent<PopupError>()!;
+        Assert.Contains("plenty", popup.Description);
+        run.Run.Seconds(2);
+        Assert.False(run.SceneLoaded);
+
+        stored["Game"]!["Gold"] = "1.25E+40";
+        stored["Game"]!["Chapter"] = 21;
+        await server.Store.SaveSnapshotAsync(userId, Encoding.UTF8.GetBytes(stored.ToJsonString()), 2);
+        popup.ClosePopup();
+        run.WaitFor(() => run.SceneLoaded, "the scene after the retry");
+        Assert.Equal(21, ChapterManager.Instance!.Value);
+        Assert.Equal("1.25E+40", GoldManager.Instance!.Value.ToString());
+    }
+
+    [Fact]
+    public async Task Saves_while_the_server_is_away_are_lost_only_until_the_next_save_reaches_it()
+    {
+        var port = FreePort();
+        var database = _device.Database();
+        var server = await OnlineServer.StartAsync(database, port: port);
+        using var run = new GameRun(_device, server.Url);
+        var userId = run.UserId;
+        await server.DisposeAsync();
+
+        GoldManager.Instance!.Add(500);
+        SaveLoadManager.Instance!.SaveGame(EnumSave.Save);
+        run.WaitFor(() => run.Log.Lines.Any(l => l.StartsWith("[GameLog] [Error] [FirebaseFirestoreManager]: Save game to firestore failed: ", StringComparison.Ordinal)), "the failed save");
+
+        await using var back = await OnlineServer.StartAsync(database, port: port);
+        GoldManager.Instance!.Add(250);
+        run.Quit();
+        Assert.Equal("750", (string)(await back.SnapshotAsync(userId))!["Game"]!["Gold"]!);
+    }
+}

@@ -1,0 +1,68 @@
+using Strikora.Game.Battle;
+using Strikora.Game.Core;
+using Strikora.Game.Ui;
+using Strikora.Online.Tests.Support;
+
+namespace Strikora.Online.Tests;
+
+public sealed class ImportTests : IAsyncLifetime, IDisposable
+{
+    private readonly Device _device = new();
+    private OnlineServer _server = null!;
+
+    public async Task InitializeAsync() => _server = await OnlineServer.StartAsync(_device.Database());
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    public void Dispose() => _device.Dispose();
+
+    [Theory]
+    [InlineData("Data.json", false)]
+    [InlineData("Data.Encrypt", true)]
+    public async Task An_old_save_file_is_imported_once_uploaded_and_moved_aside(string fileName, bool encrypted)
+    {
+        var original = File.ReadAllText(_device.Fixture(fileName));
+        string userId;
+        using (var run = new GameRun(_device, _server.Url, gm => EditorValues.EncryptedSave(gm, encrypted)))
+        {
+            userId = run.UserId;
+            Assert.Contains(AppLog.Line(EnumLog.Info, "SaveLoadManager", "Load game from file"), run.Log.Lines);
+            Assert.Equal((9, 4, 57, 30), (ChapterManager.Instance!.Value, StageManager.Instance!.Stage,
+                AdventurerManager.Instance!.Adventurer!.Level, HeroesManager.Instance!.Heroes[0].Level));
+            Assert.Equal("3.25E+30", GoldManager.Instance!.Value.ToString());
+            run.WaitFor(() => Strikora.Game.Platform.Services.Uploads.IsIdle, "the imported game's upload");
+        }
+
+        Assert.False(File.Exists(Path.Combine(_device.DataDir, fileName)));
+        Assert.Equal(original, File.ReadAllText(Path.Combine(_device.DataDir, fileName + ".backup")));
+        var stored = (await _server.SnapshotAsync(userId))!;
+        Assert.Equal("3.25E+30", (string)stored["Game"]!["Gold"]!);
+        Assert.Equal("750", (string)stored["Game"]!["Relic"]!);
+        Assert.True((bool)stored["Tutorial"]!["InventoryButton"]!);
+        Assert.Equal(3600, (long)stored["Game"]!["PetTimer"]!);
+
+        // The next start loads the cloud, not the file again.
+        using var again = new GameRun(_device, _server.Url, gm => EditorValues.EncryptedSave(gm, encrypted));
+        Assert.DoesNotContain(AppLog.Line(EnumLog.Info, "SaveLoadManager", "Load game from file"), again.Log.Lines);
+        Assert.Equal(9, ChapterManager.Instance!.Value);
+    }
+
+    [Fact]
+    public async Task A_damaged_old_file_shows_its_error_and_the_game_still_starts_moves_it_and_uploads()
+    {
+        File.WriteAllText(Path.Combine(_device.DataDir, "Data.json"), "{\"Game\":{\"Chapter\":9,");
+        File.WriteAllText(Path.Combine(_device.DataDir, "Data.json.backup"), "an earlier import");
+        string userId;
+        using (var run = new GameRun(_device, _server.Url))
+        {
+            userId = run.UserId;
+            var popup = Assert.Single(run.OpenPopups).GetComponent<PopupError>()!;
+            Assert.Contains(AppLog.Line(EnumLog.Error, "SaveLoadManager", popup.Description), run.Log.Lines);
+            run.WaitFor(() => Strikora.Game.Platform.Services.Uploads.IsIdle, "the upload");
+        }
+        Assert.False(File.Exists(Path.Combine(_device.DataDir, "Data.json")));
+        Assert.Equal("an earlier import", File.ReadAllText(Path.Combine(_device.DataDir, "Data.json.backup")));
+        Assert.True(File.Exists(Path.Combine(_device.DataDir, "Data.json.backup.1")));
+        Assert.NotNull(await _server.SnapshotAsync(userId));
+    }
+}
