@@ -40,7 +40,7 @@ public static class RigArmors
         .Build();
 
     private static RigPart Sabaton(string name, Color metal) => RigPart.Draw(name)
-        .Rect(4, 5, 20, 11, T(metal), 4.5f)
+        .Rect(4, 3.5f, 20, 11, T(metal), 4.5f)
         .NoRim().Line(2, 1, 2, 10, 1.4f, T(Dim(metal)))
         .Build();
 

@@ -46,9 +46,9 @@ public static class RigBodies
     internal static RigPart Hand(string name) => RigPart.Draw(name).Circle(0, 4, 6, Tint).Build();
 
     internal static RigPart Boot(string name, Color boots) => RigPart.Draw(name)
-        .Rect(4, 5, 19, 10, boots, 4.5f)
+        .Rect(4, 3.5f, 19, 10, boots, 4.5f)
         .NoRim()
-        .Rect(0, 0, 13, 4, Dim(boots, 0.78f), 2)
+        .Rect(0, -1.5f, 13, 4, Dim(boots, 0.78f), 2)
         .Build();
 
     private static RigPart Robe(string name, Color cloth, Color trim) => RigPart.Draw(name)
@@ -155,8 +155,8 @@ public static class RigBodies
         RigPart.Draw("Mummy.Pelvis").Rect(0, 1, 30, 14, Tint, 5).NoRim().Line(-14, 4, 14, -2, 2, Shade(180)).Build(),
         Wrapped("Mummy.ArmR", 12, 11), Wrapped("Mummy.ForearmR", 11, 10), Hand("Mummy.HandR"),
         Wrapped("Mummy.ArmL", 12, 11), Wrapped("Mummy.ForearmL", 11, 10), Hand("Mummy.HandL"),
-        Wrapped("Mummy.LegR", 28, 13), RigPart.Draw("Mummy.FootR").Rect(4, 5, 18, 9, Tint, 4).Build(),
-        Wrapped("Mummy.LegL", 28, 13), RigPart.Draw("Mummy.FootL").Rect(4, 5, 18, 9, Tint, 4).Build());
+        Wrapped("Mummy.LegR", 28, 13), RigPart.Draw("Mummy.FootR").Rect(4, 4, 18, 9, Tint, 4).Build(),
+        Wrapped("Mummy.LegL", 28, 13), RigPart.Draw("Mummy.FootL").Rect(4, 4, 18, 9, Tint, 4).Build());
 
     /// <summary>A tattered black shroud over icy skin.</summary>
     public static readonly ListStruct Shroud = Clothed("Shroud", RigPalette.Charcoal, RigPalette.Black, RigPalette.Black, Sleeves.Short, null,

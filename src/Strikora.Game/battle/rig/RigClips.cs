@@ -29,7 +29,7 @@ public static class RigClips
     {
         var phase = t / 2.4f * MathF.Tau;
         var breath = MathF.Sin(phase);
-        p.RootY = s.RootY + breath * 1.3f;
+        p.RootY = s.RootY + breath * 1.0f;
         p.Torso = s.Torso + breath * 1.2f;
         p.Head = s.Head - breath * 1.8f;
         p.ArmR = s.ArmR + MathF.Sin(phase + 0.6f) * 2.5f;

@@ -12,6 +12,7 @@ public struct RigPose
     public float Torso, Head;
     public float ArmR, ForearmR, HandR;
     public float ArmL, ForearmL, HandL;
+    /// <summary>Hip angles; the feet's angles are taken against the hips, so 0 keeps a sole flat.</summary>
     public float LegR, FootR, LegL, FootL;
 
     /// <summary>0..1: the casting light around the near hand.</summary>

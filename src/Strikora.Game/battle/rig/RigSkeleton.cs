@@ -45,10 +45,11 @@ public sealed class RigSkeleton
         Chain(RigBone.ArmR, ShoulderR, p.ArmR, p.ForearmR, p.HandR, torso);
         var legR = Local(p.LegR, HipR) * root;
         Set(RigBone.LegR, legR);
-        Set(RigBone.FootR, Local(p.FootR, Ankle) * legR);
+        // Feet are posed against the hips, not the shin, so a stride keeps the soles flat on the ground.
+        Set(RigBone.FootR, Local(p.FootR - p.LegR, Ankle) * legR);
         var legL = Local(p.LegL, HipL) * root;
         Set(RigBone.LegL, legL);
-        Set(RigBone.FootL, Local(p.FootL, Ankle) * legL);
+        Set(RigBone.FootL, Local(p.FootL - p.LegL, Ankle) * legL);
 
         if (!twoHanded)
         {
