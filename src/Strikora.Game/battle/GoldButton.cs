@@ -14,8 +14,9 @@ namespace Strikora.Game.Battle;
 public sealed class GoldButton : Component
 {
     // Scene data.
-    internal Image? _button;
-    internal Image? _icon;
+    // Tints: white leaves the button's own look, grey dims it.
+    internal ITintable? _button;
+    internal ITintable? _icon;
     internal Label? _cost;
     internal Label? _next;
 

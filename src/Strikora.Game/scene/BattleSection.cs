@@ -24,14 +24,22 @@ namespace Strikora.Game.Scene;
 /// </summary>
 public sealed class BattleSection
 {
-    private BattleSection(EnemyController enemies, HeroesManager heroes)
+    private BattleSection(EnemyController enemies, HeroesManager heroes, SceneObject adventurerPanel, SceneObject heroesPanel,
+        BuyMultiplierBar multiplier)
     {
         EnemyController = enemies;
         HeroesManager = heroes;
+        AdventurerPanel = adventurerPanel;
+        HeroesPanel = heroesPanel;
+        BuyMultiplier = multiplier;
     }
 
     public EnemyController EnemyController { get; }
     public HeroesManager HeroesManager { get; }
+    /// <summary>The two bottom-bar panels and the selector they share, which the main screen takes over.</summary>
+    public SceneObject AdventurerPanel { get; }
+    public SceneObject HeroesPanel { get; }
+    public BuyMultiplierBar BuyMultiplier { get; }
 
     /// <summary>The scene-load steps that belong to the battle; start-up calls them at its end.</summary>
     public void SpawnEnabled() => EnemyController.SpawnEnabled();
@@ -61,8 +69,9 @@ public sealed class BattleSection
         var canvas = ctx.CreateInGroup(StartupGroup.SceneLoad, "BattleCanvas", ctx.Canvas);
         canvas.Transform.Stretch();
         var tapZone = BattleHud.BuildTapZone(canvas);
-        var panel = CharacterPanels.BuildPanel(canvas);
-        var multiplier = CharacterPanels.BuildMultiplier(panel);
+        var adventurerPanel = CharacterPanels.BuildPanel(canvas, "AdventurerPanel", "Mastery", active: true);
+        var heroesPanel = CharacterPanels.BuildPanel(canvas, "HeroesPanel", "Heroes", active: false);
+        var multiplier = CharacterPanels.BuildMultiplier(canvas);
 
         var stands = new SceneObject[BattleLayout.HeroStands.Length];
         var heroesRoot = ctx.CreateInGroup(StartupGroup.SceneLoad, "Heroes", field);
@@ -112,7 +121,7 @@ public sealed class BattleSection
         locationManager._locations = backdrops;
 
         // ---- the adventurer ---------------------------------------------------------------------
-        var adventurerRow = CharacterPanels.BuildAdventurerRow(panel);
+        var adventurerRow = CharacterPanels.BuildAdventurerRow(adventurerPanel);
         var adventurerButton = adventurerRow.Buy.SceneObject.Parent!.AddComponent<AdventurerButton>();
         adventurerRow.Wire(adventurerButton);
         var adventurer = adventurerObject.AddComponent<Adventurer>();
@@ -130,7 +139,7 @@ public sealed class BattleSection
         adventurerManager._adventurer = adventurer;
 
         // ---- the heroes -------------------------------------------------------------------------
-        var list = CharacterPanels.BuildHeroList(panel);
+        var list = CharacterPanels.BuildHeroList(heroesPanel);
         var heroes = new Hero[data.Heroes.Heroes.Length];
         var captionDrift = settings.SkillText;
         var enrage = FloatingTemplates.SkillCaption(EnumSkill.Enrage, new Color(255, 90, 70), captionDrift);
@@ -174,7 +183,7 @@ public sealed class BattleSection
         heroesManager._defaultLevel = data.Heroes.DefaultLevel;
         heroesManager._defaultSkillpoint = data.Heroes.DefaultSkillpoint;
         heroesManager._heroes = heroes;
-        return new BattleSection(controller, heroesManager);
+        return new BattleSection(controller, heroesManager, adventurerPanel.Parent!, heroesPanel.Parent!, multiplier);
     }
 
     /// <summary>The skills the adventurer learns, in tree order; the ten its save keeps.</summary>

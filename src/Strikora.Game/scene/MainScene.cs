@@ -43,6 +43,7 @@ public sealed class MainScene : IScene
         ctx.CreateInGroup(StartupGroup.SaveGameLoad, "SaveLoadManager").AddComponent<SaveLoadManager>();
 
         var battleSection = BattleSection.Build(ctx);
+        MainScreenSection.Build(ctx, battleSection, popupController.GetComponent<PopupController>()!);
         var loading = LoadingScreenSection.Build(world);
 
         var gmObject = world.CreateObject("GameManager", systems, active: false);

@@ -2,10 +2,14 @@ using Strikora.Engine.Core;
 
 namespace Strikora.Game.Ui;
 
-/// <summary>Base of every popup: a copy of a template that closes, and removes, itself.</summary>
+/// <summary>
+/// Base of every popup: a copy of a template that closes, and removes, itself. Closing sounds at
+/// once and takes the popup off the controller's stack at once; the closing animation then plays
+/// out on its own and the object goes when it ends.
+/// </summary>
 public abstract class PopupBase : Component
 {
-    /// <summary>Raised when the popup closes, before its object goes (the opening animation's owner listens).</summary>
+    /// <summary>Raised when the popup closes, before its object goes.</summary>
     public event Action? Closed;
 
     public bool IsClosed { get; private set; }
@@ -14,8 +18,25 @@ public abstract class PopupBase : Component
     {
         if (IsClosed) return;
         IsClosed = true;
-        SoundHooks.ClosePopup();
+        SoundManager.Instance?.ClosePopup();
         Closed?.Invoke();
-        Destroy(SceneObject);
+        var appear = GetComponent<PopupAppear>();
+        if (appear is not { IsActiveAndEnabled: true })
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        StepOffStack();
+        appear.PlayClose(() => Destroy(SceneObject));
+    }
+
+    /// <summary>
+    /// Moves the fading popup from under the controller to the controller's own parent (the popup
+    /// layer, which the controller covers), so the controller's children are always exactly the
+    /// popups still open.
+    /// </summary>
+    private void StepOffStack()
+    {
+        if (SceneObject.Parent?.Parent is { } layer) SceneObject.SetParent(layer);
     }
 }

@@ -6,7 +6,8 @@ namespace Strikora.Game.Ui;
 /// <summary>
 /// The single entry point of every popup: copy the template under the controller's own object
 /// (later popups lie on top of earlier ones), hand the copy its arguments, return. Two calls give
-/// two popups.
+/// two popups. The controller plays the opening sound for every popup, so popups do not play it
+/// themselves. A kind whose template is not set opens nothing.
 /// </summary>
 public sealed class PopupController : Component
 {
@@ -17,6 +18,7 @@ public sealed class PopupController : Component
     internal Template? _popupServerConnectionError;
     internal Template? _popupOfflineEarnings;
     internal Template? _popupUpdate;
+    internal Template? _popupSettings;
 
     protected override void Initialize()
     {
@@ -44,6 +46,8 @@ public sealed class PopupController : Component
 
     public void OpenPopupUpdate() => Open<PopupUpdate>(_popupUpdate);
 
+    public void OpenPopupSettings() => Open<PopupSettings>(_popupSettings)?.Load();
+
     /// <summary>The offline-earnings popup; its template comes with the rewards, until then there is nothing to show.</summary>
     public void OpenPopupOfflineEarnings() => Open<PopupBase>(_popupOfflineEarnings);
 
@@ -51,7 +55,7 @@ public sealed class PopupController : Component
     {
         if (template == null) return null;
         var copy = Instantiate(template, SceneObject);
-        SoundHooks.OpenPopup();
+        SoundManager.Instance?.OpenPopup();
         return copy.GetComponent<T>();
     }
 }

@@ -1,59 +1,54 @@
 using Strikora.Engine.Core;
-using Strikora.Engine.Rendering;
 using Strikora.Engine.Ui;
 using Strikora.Game.Ui;
 
 namespace Strikora.Game.Battle.Authoring;
 
 /// <summary>
-/// The bottom of the screen: the buy-multiplier selector, the adventurer's row, and the heroes' list,
-/// one row per hero in hiring order (each row appears once the hero before it is hired).
+/// The characters' two bottom-bar panels — the adventurer's row, and the heroes' list with one row
+/// per hero in hiring order (each row appears once the hero before it is hired) — and the
+/// buy-multiplier selector they share.
 /// </summary>
 public static class CharacterPanels
 {
-    public static readonly Color PanelFill = new(22, 24, 44);
-    public static readonly Color HeaderFill = new(30, 34, 60);
     public const float RowSpacing = 12f;
+    private const float Inset = MainScreenLayout.PanelMargin;
+    private const float BodyWidth = MainScreenLayout.Width - 2 * (Inset + UiTheme.BorderWidth);
 
-    public static BuyMultiplierBar BuildMultiplier(SceneObject panel)
+    /// <summary>The selector sits on the right of the open panel's title strip.</summary>
+    public static BuyMultiplierBar BuildMultiplier(SceneObject canvas)
     {
-        var obj = BattleWidgets.Rect(panel, "BuyMultiplierBar", 880, 14, 180, 76);
-        var button = BattleWidgets.PushButton(obj, UiTheme.ButtonSecondary);
-        var label = BattleWidgets.Text(BattleWidgets.Fill(obj, "Text"), 48, font: Label.DisplayFont, outline: 3);
+        var top = MainScreenLayout.PanelTop + Inset + UiTheme.BorderWidth + 12;
+        var obj = BattleWidgets.Centered(canvas, "BuyMultiplierBar", MainScreenLayout.Width - Inset - UiTheme.BorderWidth - 22 - 90, top + 38, 180, 76);
+        var button = UiFactory.Button(obj, UiTheme.SecondaryButton with { Radius = 38 });
+        var label = BattleWidgets.Text(BattleWidgets.Fill(obj, "Text", 6), 46, font: Label.DisplayFont, outline: 3);
         var bar = obj.AddComponent<BuyMultiplierBar>();
         bar._buyBar = label;
         button.OnClick += bar.ChangeMultiplier;
         return bar;
     }
 
-    public static SceneObject BuildPanel(SceneObject canvas)
+    /// <summary>A framed panel over the area under the battlefield, shown or hidden by its bottom-bar button; returns its body.</summary>
+    public static SceneObject BuildPanel(SceneObject canvas, string name, string titleKey, bool active)
     {
-        var panel = BattleWidgets.Rect(canvas, "CharacterPanels", 0, BattleLayout.PanelTop, BattleLayout.Width, 1920 - BattleLayout.PanelTop);
-        BattleWidgets.Box(panel, PanelFill);
-        var header = BattleWidgets.Rect(panel, "Header", 0, 0, BattleLayout.Width, 104);
-        BattleWidgets.Box(header, HeaderFill);
-        BattleWidgets.LocalizedText(BattleWidgets.Rect(header, "Title", 30, 14, 500, 76), LocalizationKeys.Adventurer, 54,
-            TextAnchor.MiddleLeft, UiTheme.TitleText, Label.DisplayFont);
-        return panel;
+        var panel = BattleWidgets.Rect(canvas, name, Inset, MainScreenLayout.PanelTop + Inset,
+            MainScreenLayout.Width - 2 * Inset, MainScreenLayout.PanelHeight - Inset, active);
+        return UiFactory.MiniPanel(panel, titleKey);
     }
 
-    public static CharacterRow BuildAdventurerRow(SceneObject panel)
+    public static CharacterRow BuildAdventurerRow(SceneObject body)
     {
-        var row = BattleWidgets.Rect(panel, "AdventurerButton", 10, 116, BattleLayout.Width - 20, CharacterRow.Height);
+        var row = BattleWidgets.Rect(body, "AdventurerButton", 12, MainScreenLayout.PanelHeaderHeight + 14, BodyWidth - 24, CharacterRow.Height);
         return CharacterRow.Build(row, "crossed-swords");
     }
 
-    /// <summary>The scrolling list of hero rows under a "Heroes" caption.</summary>
-    public static SceneObject BuildHeroList(SceneObject panel)
+    /// <summary>The scrolling list of hero rows under the panel's title.</summary>
+    public static SceneObject BuildHeroList(SceneObject body)
     {
-        var caption = BattleWidgets.Rect(panel, "HeroesTitle", 30, 280, 600, 60);
-        BattleWidgets.LocalizedText(caption, "Heroes", 46, TextAnchor.MiddleLeft, UiTheme.TitleText, Label.DisplayFont);
-        var view = BattleWidgets.Rect(panel, "HeroesList", 10, 346, BattleLayout.Width - 20, 1920 - BattleLayout.PanelTop - 356);
-        var scroll = view.AddComponent<ScrollView>();
-        var content = scroll.Content;
-        var layout = content.AddComponent<VerticalLayout>();
-        layout.Spacing = RowSpacing;
-        return content;
+        var top = MainScreenLayout.PanelHeaderHeight + 10;
+        var height = MainScreenLayout.PanelHeight - Inset - 2 * UiTheme.BorderWidth - top - 12;
+        var view = BattleWidgets.Rect(body, "HeroesList", 12, top, BodyWidth - 24, height);
+        return UiFactory.ScrollList(view, RowSpacing).Content;
     }
 
     public static string PortraitOf(EnumAttack attack) => attack switch

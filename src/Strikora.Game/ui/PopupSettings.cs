@@ -1,0 +1,78 @@
+using Strikora.Engine.Ui;
+using Strikora.Game.Battle;
+using Strikora.Game.Growth;
+using Strikora.Game.Persistence;
+
+namespace Strikora.Game.Ui;
+
+/// <summary>
+/// The settings popup: the two volume sliders, the language flags, the version and the player's id
+/// with a copy button, the community link and signing out (behind a confirmation).
+/// </summary>
+public sealed class PopupSettings : PopupBase, IConfirmation
+{
+    public const string English = "English";
+    public const string Russian = "Russian";
+
+    // Set by the template.
+    internal Slider? _musicSlider;
+    internal Slider? _soundFxSlider;
+    internal string _discordLink = "";
+    internal Label? _version;
+    internal Label? _id;
+    internal Surface? _en;
+    internal Surface? _ru;
+    internal Engine.Rendering.Color _active = UiTheme.TabLit;
+    internal Engine.Rendering.Color _inactive = UiTheme.TabIdle;
+
+    private static string AuthUid => FirebaseAuthManager.Instance?.AuthUID ?? "";
+
+    /// <summary>Shows the settings as they are now; also run after a language change to redraw the texts set here.</summary>
+    public void Load()
+    {
+        var english = LocalizationManager.Instance?.GetCurretLanguage == English;
+        if (_en != null) _en.Color = english ? _active : _inactive;
+        if (_ru != null) _ru.Color = english ? _inactive : _active;
+        if (_version != null) _version.Text = LocalizationManager.Localize("Version") + " " + World.Application.Version;
+        if (_id != null) _id.Text = LocalizationManager.Localize("Uid") + " " + AuthUid;
+        var settings = SettingsManager.Instance;
+        if (settings != null)
+        {
+            _musicSlider?.SetValueWithoutNotify(settings.Music);
+            _soundFxSlider?.SetValueWithoutNotify(settings.SoundFx);
+        }
+    }
+
+    /// <summary>Bound to the flags, with a system-language name such as "English".</summary>
+    public void SetLanguage(string language)
+    {
+        LocalizationManager.Instance?.SetLanguage(language);
+        Load();
+        SoundManager.Instance?.Click();
+        // Adding nothing still raises the chapter's change event, so the chapter displays redraw in the new language.
+        ChapterManager.Instance?.Add(0, int.MaxValue);
+        BonusManager.Instance?.OnUpdate();
+    }
+
+    public void ChangeMusic(float volume)
+    {
+        SoundManager.Instance?.ChangeAudioMixer(EnumAudioMixer.MusicVolume, volume);
+        if (SettingsManager.Instance is { } settings) settings.Music = volume;
+        if (_musicSlider != null) _musicSlider.Value = volume;
+    }
+
+    public void ChangeEffects(float volume)
+    {
+        SoundManager.Instance?.ChangeAudioMixer(EnumAudioMixer.SoundFxVolume, volume);
+        if (SettingsManager.Instance is { } settings) settings.SoundFx = volume;
+        if (_soundFxSlider != null) _soundFxSlider.Value = volume;
+    }
+
+    public void OpenLinkDiscord() => World.Application.OpenUrl(_discordLink);
+
+    public void CopyToClipboard() => World.Application.Clipboard = AuthUid;
+
+    public void SignOut() => PopupController.Instance?.OpenPopupConfirmation(this, "YouAreSure");
+
+    public void Confirmated() => FirebaseAuthManager.Instance?.SignOut();
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Strikora.Engine.Core;
+using Strikora.Engine.Rendering;
+using Strikora.Engine.Ui;
+
+namespace Strikora.Game.Ui;
+
+/// <summary>
+/// The settings popup's template: volume rows, the language flags, the community and sign-out
+/// buttons, and the footer with the version and the player's id. Positions are canvas units from
+/// the top-left of the panel's body.
+/// </summary>
+public static class SettingsPopupTemplate
+{
+    public const float Width = 920f;
+    public const float Height = 1300f;
+    private const float Inner = Width - 2 * UiTheme.BorderWidth;
+    private const float Margin = 56f;
+
+    public static Template Create(PopupSettingsData data) => new("PopupSettings", root =>
+    {
+        var frame = PopupFrame.Build(root, "Settings", Width, Height);
+        frame.HideStandardBody();
+        var popup = root.AddComponent<PopupSettings>();
+        popup._discordLink = data.DiscordLink;
+        frame.AddCloseButton(popup.ClosePopup);
+        var body = frame.Content;
+
+        popup._musicSlider = VolumeRow(body, "Music", "musical-notes", "Music", 110);
+        popup._musicSlider.OnValueChanged += popup.ChangeMusic;
+        popup._soundFxSlider = VolumeRow(body, "SoundFx", "sound-on", "SoundFx", 270);
+        popup._soundFxSlider.OnValueChanged += popup.ChangeEffects;
+
+        var languageCaption = At(body, "LanguageCaption", Margin, 440, Inner - 2 * Margin, 64);
+        UiFactory.Title(languageCaption, "Language", 46);
+        popup._en = Flag(body, "En", PopupSettings.English, "English", Inner / 2f - 175, popup);
+        popup._ru = Flag(body, "Ru", PopupSettings.Russian, "Russian", Inner / 2f + 175, popup);
+
+        var community = At(body, "Community", Margin, 750, Inner - 2 * Margin, 120);
+        LabelledButton(community, UiTheme.Button(new Color(88, 101, 242)), "share", "Community").OnClick += popup.OpenLinkDiscord;
+        var signOut = At(body, "SignOut", Margin, 896, Inner - 2 * Margin, 120);
+        LabelledButton(signOut, UiTheme.DangerButton, "exit-door", "SignOut").OnClick += popup.SignOut;
+
+        var footer = At(body, "Footer", Margin, 1060, Inner - 2 * Margin, 170);
+        UiFactory.Inset(footer);
+        var version = At(footer, "Version", 28, 18, Inner - 2 * Margin - 300, 60);
+        popup._version = UiFactory.Text(version, UiTheme.SmallSize, color: UiTheme.MutedText, alignment: TextAnchor.MiddleLeft);
+        var id = At(footer, "Id", 28, 88, Inner - 2 * Margin - 300, 60);
+        popup._id = UiFactory.Text(id, UiTheme.SmallSize, alignment: TextAnchor.MiddleLeft);
+        var copy = footer.CreateChild("Copy");
+        copy.Transform.Place(new Vector2(1f, 0.5f), new Vector2(-24 - 115, 0), new Vector2(230, 100), Transform.Center);
+        UiFactory.TextButton(copy, UiTheme.SecondaryButton, "Copy", 40).OnClick += popup.CopyToClipboard;
+    });
+
+    /// <summary>An icon, a caption and a slider under it; returns the slider.</summary>
+    private static Slider VolumeRow(SceneObject body, string name, string icon, string key, float top)
+    {
+        var row = At(body, name, Margin, top, Inner - 2 * Margin, 140);
+        UiFactory.Row(row);
+        UiFactory.Icon(At(row, "Icon", 26, 25, 90, 90), icon, UiTheme.TitleText);
+        UiFactory.Caption(At(row, "Caption", 140, 12, 500, 56), key, 40, UiTheme.BodyText, TextAnchor.MiddleLeft);
+        var sliderObj = At(row, "Slider", 150, 80, Inner - 2 * Margin - 200, 36);
+        return UiFactory.Slider(sliderObj, 36);
+    }
+
+    private static Surface Flag(SceneObject body, string name, string language, string captionKey, float centreX, PopupSettings popup)
+    {
+        var obj = body.CreateChild(name);
+        obj.Transform.Place(Vector2.Zero, new Vector2(centreX, 620), new Vector2(300, 200), Transform.Center);
+        var button = UiFactory.Button(obj, UiTheme.TabStyle);
+        button.OnClick += () => popup.SetLanguage(language);
+        var flag = At(obj, "Flag", 40, 22, 220, 110);
+        flag.AddComponent<LanguageFlag>().Language = language;
+        UiFactory.Caption(At(obj, "Caption", 16, 136, 268, 50), captionKey, 38, Color.White).Font = Label.DisplayFont;
+        return obj.GetComponent<Surface>()!;
+    }
+
+    /// <summary>A wide button with an icon at its left and a caption.</summary>
+    private static Button LabelledButton(SceneObject obj, SurfaceStyle style, string icon, string key)
+    {
+        var button = UiFactory.TextButton(obj, style, key, 48);
+        UiFactory.Icon(At(obj, "Icon", 36, 22, 76, 76), icon, Color.White);
+        return button;
+    }
+
+    private static SceneObject At(SceneObject parent, string name, float x, float y, float w, float h)
+    {
+        var obj = parent.CreateChild(name);
+        // Centre pivots: a button among these shrinks about its middle when pressed.
+        obj.Transform.Place(Vector2.Zero, new Vector2(x + w / 2f, y + h / 2f), new Vector2(w, h), Transform.Center);
+        return obj;
+    }
+}
