@@ -231,8 +231,8 @@ internal readonly ref struct CharacterRigPainter
 
     private void Glow(in Matrix3x2 grip)
     {
-        var part = _rig.PrimaryMeleeWeaponRenderer.Sprite;
-        var at = part?.Tip is { } tip && _rig.BuiltWeaponType is WeaponType.Melee2H ? tip : Vector2.Zero;
+        // The light gathers where the weapon points: a wand's gem, a staff's orb, a blade's point.
+        var at = _rig.PrimaryMeleeWeaponRenderer.Sprite?.Tip ?? Vector2.Zero;
         var m = grip * _screen;
         var centre = Vector2.Transform(at, m);
         var scale = Vector2.TransformNormal(Vector2.UnitX, m).Length();

@@ -11,11 +11,12 @@ public static class RigHats
     private static RigPaint T(Color c) => new(c, true);
 
     private static RigPart Hood(string name, Color cloth) => RigPart.Draw(name)
-        .Ellipse(-14, -22, 38, 56, T(RigPalette.Shade(cloth, 0.8f)), 8)
-        .Ellipse(4, -50, 72, 32, T(cloth))
-        .Triangle(-30, -44, -16, -60, -40, -62, T(cloth))
+        .Polygon(T(RigPalette.Shade(cloth, 0.82f)), -36, -44, -8, -46, -2, -10, -10, 4, -32, 2, -40, -20)
+        .Polygon(T(cloth), -26, -52, -14, -62, -42, -56)
+        .Ellipse(0, -48, 74, 36, T(cloth))
         .NoRim()
-        .Ellipse(20, -37, 30, 6, T(RigPalette.Shade(cloth, 0.7f)))
+        .Ellipse(16, -33, 40, 7, T(RigPalette.Shade(cloth, 0.62f)), -8)
+        .Ellipse(-6, -58, 30, 8, new RigPaint(Color.White.WithAlpha(0.18f), false))
         .Covers(RigCover.Hair | RigCover.Ears)
         .Build();
 

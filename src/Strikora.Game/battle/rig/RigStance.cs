@@ -11,7 +11,7 @@ public static class RigStance
             case WeaponType.Melee2H:
             case WeaponType.Firearms2H:
                 // Both hands on the hilt, the blade slanting up and forward over the shoulder.
-                p.ArmR = -22; p.ForearmR = -62; p.HandR = 112;
+                p.ArmR = -14; p.ForearmR = -52; p.HandR = 110;
                 break;
             case WeaponType.MeleePaired:
             case WeaponType.FirearmsPaired:
