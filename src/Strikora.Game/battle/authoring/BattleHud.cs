@@ -63,18 +63,20 @@ public static class BattleHud
         BattleWidgets.LocalizedText(BattleWidgets.Rect(w.Warning, "Text", 150, 0, 560, 150), "Boss", 96, color: new Color(255, 236, 200),
             font: Label.DisplayFont, outline: 5);
 
-        w.Leave = RoundButton(canvas, "LeaveBoss", LeaveFill, "exit-door");
-        w.Fight = RoundButton(canvas, "FightBoss", FightFill, "sword-clash");
+        w.Leave = RoundButton(canvas, "LeaveBoss", LeaveFill, "exit-door", caption: false);
+        w.Fight = RoundButton(canvas, "FightBoss", FightFill, "sword-clash", caption: true);
         return w;
     }
 
-    private static Button RoundButton(SceneObject canvas, string name, Color fill, string icon)
+    /// <summary>The fight button says "Boss" under it, so the way back to the boss reads at a glance.</summary>
+    private static Button RoundButton(SceneObject canvas, string name, Color fill, string icon, bool caption)
     {
-        var obj = BattleWidgets.Centered(canvas, name, 990, 640, 130, 130, active: false);
+        var obj = BattleWidgets.Centered(canvas, name, 985, 285, 130, 130, active: false);
         var button = BattleWidgets.PushButton(obj, fill, 65);
         BattleWidgets.Box(BattleWidgets.Fill(obj, "Icon", 26), Color.White, 0, icon);
-        var caption = BattleWidgets.Centered(obj, "Caption", 65, 150, 200, 50);
-        BattleWidgets.LocalizedText(caption, "Boss", 36, color: UiTheme.TitleText, font: Label.DisplayFont, outline: 3);
+        if (caption)
+            BattleWidgets.LocalizedText(BattleWidgets.Centered(obj, "Caption", 65, 150, 200, 50), "Boss", 36, color: UiTheme.TitleText,
+                font: Label.DisplayFont, outline: 3);
         return button;
     }
 

@@ -22,11 +22,11 @@ public static class BattleLayout
 
     /// <summary>Where projectiles land and damage numbers and coins come from: the enemy's chest.</summary>
     public static readonly Vector2 EnemyHitBox = new(790, Ground - 210);
-    public static readonly Vector2 DamageOrigin = new(790, Ground - 330);
+    public static readonly Vector2 DamageOrigin = new(790, Ground - 300);
     public static readonly Vector2 LootOrigin = new(790, Ground - 240);
 
     /// <summary>The health bar hangs from this point above the enemy.</summary>
-    public static readonly Vector2 HealthBarTop = new(790, 560);
+    public static readonly Vector2 HealthBarTop = new(790, 400);
 
     /// <summary>
     /// Hero stands behind the adventurer, back row first. The drawn heroes are always the latest hired
