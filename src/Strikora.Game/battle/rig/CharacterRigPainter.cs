@@ -11,8 +11,8 @@ namespace Strikora.Game.Battle.Rig;
 internal readonly ref struct CharacterRigPainter
 {
     private const float Rad = MathF.PI / 180f;
-    private const float TrailStep = 0.018f;
-    private const int TrailSamples = 6;
+    private const float TrailStep = 0.016f;
+    private const int TrailSamples = 4;
 
     private readonly CharacterRig _rig;
     private readonly RenderList _list;
@@ -201,7 +201,7 @@ internal readonly ref struct CharacterRigPainter
         var part = _rig.PrimaryMeleeWeaponRenderer.Sprite;
         var tip = part?.Tip ?? (part != null ? new Vector2(0, part.BoundsMin.Y) : new Vector2(0, 8));
         var grip = Matrix3x2.CreateTranslation(RigSkeleton.Grip) * bones[RigBone.HandR];
-        mid = Vector2.Transform(tip * 0.42f, grip);
+        mid = Vector2.Transform(tip * 0.55f, grip);
         return Vector2.Transform(tip, grip);
     }
 
@@ -221,7 +221,7 @@ internal readonly ref struct CharacterRigPainter
             var tip2 = Vector2.Transform(WeaponTip(bones, out var mid2), _screen);
             mid2 = Vector2.Transform(mid2, _screen);
             var fade = (1f - (k - 1f) / TrailSamples) * MathF.Min(_pose.Trail, pose.Trail + 0.3f);
-            var c = _tone.Apply(Color.White.WithAlpha(0.5f * fade), false);
+            var c = _tone.Apply(Color.White.WithAlpha(0.45f * fade), false);
             RigDrawer.Triangle(_list, mid, tip, tip2, c);
             RigDrawer.Triangle(_list, mid, tip2, mid2, c);
             tip = tip2;
