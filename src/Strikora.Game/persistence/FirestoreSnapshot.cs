@@ -1,6 +1,8 @@
+using System.Globalization;
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
 using Strikora.Game.Items;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Persistence;
 
@@ -17,6 +19,14 @@ internal static class FirestoreSnapshot
         var rebirth = type == EnumSave.Rebirth;
         var save = SaveJson.Read<SaveLoadStructFB>(SaveJson.Write(loaded, SaveJson.Plain), SaveJson.Plain);
         var game = save.Game;
+
+        if (SettingsManager.Instance is { } settings)
+        {
+            // Invariant, unlike the device culture the volumes once travelled in: "0,5" written on one
+            // machine would read as no number at all on the next, and the player's volume would be lost.
+            save.Settings.Music = settings.Music.ToString(CultureInfo.InvariantCulture);
+            save.Settings.SoundFx = settings.SoundFx.ToString(CultureInfo.InvariantCulture);
+        }
 
         if (AdventurerManager.Instance is { Adventurer: { } a } adventurers)
         {

@@ -21,6 +21,7 @@ public sealed class SaveLoadManager : Component
     internal string _key = "Strikora";
 
     private LocalSaveFile? _saveFile;
+    private FirebaseFirestoreManager _firestore = null!;
     private float _timerSave;
     private bool _isSave;
 
@@ -39,8 +40,8 @@ public sealed class SaveLoadManager : Component
         if (Services.PersistentDataPath is { } directory)
             _saveFile = new LocalSaveFile(directory, encrypted ? EncryptedFileName : PlainFileName);
         // The cloud save belongs with the save game; a scene that did not give it one still loads.
-        if (FirebaseFirestoreManager.Instance == null)
-            SceneObject.CreateChild(nameof(FirebaseFirestoreManager)).AddComponent<FirebaseFirestoreManager>();
+        _firestore = World.FindComponent<FirebaseFirestoreManager>()
+                     ?? SceneObject.CreateChild(nameof(FirebaseFirestoreManager)).AddComponent<FirebaseFirestoreManager>();
     }
 
     protected override void OnDestroy()
@@ -52,7 +53,7 @@ public sealed class SaveLoadManager : Component
     {
         _timerSave = _autoSaveTimer;
         if (_saveFile is { Exists: true }) ImportLocalFile(_saveFile);
-        else FirebaseFirestoreManager.Instance?.LoadFromFirestore();
+        else _firestore.LoadFromFirestore();
     }
 
     private void ImportLocalFile(LocalSaveFile file)
@@ -64,7 +65,7 @@ public sealed class SaveLoadManager : Component
             if (GameManager.Instance?.IsEncryptionSave ?? false) text = EncryptComponent.Decrypt(text, _key);
             var save = SaveJson.Read<SaveLoadStruct>(text, SaveJson.LocalFile);
             // What the game has no owner for yet goes up with the imported state, not lost.
-            FirebaseFirestoreManager.Instance?.Carry(SaveJson.ToCloud(save));
+            _firestore.Carry(SaveJson.ToCloud(save));
             SaveLoadOrder.Apply(save);
         }
         catch (Exception e)
@@ -89,7 +90,7 @@ public sealed class SaveLoadManager : Component
     {
         if (!_isSave) return;
         _timerSave = _autoSaveTimer;
-        FirebaseFirestoreManager.Instance?.SaveToFirestore(type);
+        _firestore.SaveToFirestore(type);
         if (type == EnumSave.Rebirth) World.ReloadScene();
     }
 

@@ -1,5 +1,6 @@
 using Strikora.Game.Battle;
 using Strikora.Game.Items;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Persistence;
 
@@ -18,7 +19,8 @@ internal static class SaveLoadOrder
 
         // 1. The time the player was away.
         ServerManager.Instance?.Load(game.LocalTime);
-        // 2. Settings: no owner in the game yet; the snapshot carries them over unchanged.
+        // 2. The volumes.
+        SettingsManager.Instance?.Load(save.Settings);
 
         // 3. The adventurer.
         var a = save.Adventurer;

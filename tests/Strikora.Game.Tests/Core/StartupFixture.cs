@@ -131,6 +131,9 @@ internal sealed class StartupFixture : IDisposable
 
     public void Dispose()
     {
+        // Tear the scene down, so that no manager of it stays reachable through its Instance.
+        foreach (var root in World.Roots.ToArray()) World.Destroy(root);
+        World.Step(0);
         Services.Reset();
         Log.Dispose();
     }
