@@ -30,11 +30,8 @@ public static class LoadingScreenSection
         canvas.GetComponent<Image>()!.RaycastTarget = true;
 
         var glow = canvas.CreateChild("Glow");
-        glow.Transform.Place(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(620, 620), Transform.Center);
-        var glowImage = glow.AddComponent<Image>();
-        glowImage.Sprite = null;
-        glowImage.Color = new Color(255, 190, 90, 28);
-        glowImage.CornerRadius = 310;
+        glow.Transform.Place(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(760, 760), Transform.Center);
+        glow.AddComponent<RadialGlow>().Color = new Color(255, 176, 70, 120);
 
         var emblem = canvas.CreateChild("Emblem");
         emblem.Transform.Place(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(380, 380), Transform.Center);
