@@ -7,7 +7,7 @@ namespace Strikora.Game.Ui;
 public sealed class RadialGlow : Component, IRenderable
 {
     public Color Color { get; set; } = Color.White;
-    public int Rings { get; set; } = 8;
+    public int Rings { get; set; } = 28;
 
     public void Render(RenderContext ctx)
     {
