@@ -66,6 +66,9 @@ public sealed class BonusManager : Component
 
     private GameManager? _subscribedGame;
 
+    /// <summary>The item catalogue the equipment sums resolve inventory entries in.</summary>
+    public ItemsSO Items => _items;
+
     /// <summary>True once the game has loaded and recomputation runs.</summary>
     public bool IsBonusUpdate => isBonusUpdate;
 

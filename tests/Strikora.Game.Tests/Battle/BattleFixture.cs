@@ -23,43 +23,30 @@ internal sealed class BattleFixture : IDisposable
         Strikora.Game.Values.FormateNums.CreateNameList();
         World = new World(new HeadlessApplication(), seed) { RethrowCallbackExceptions = true };
         Run = new HeadlessRunner(World);
-        var battle = World.CreateObject("Battle");
-        battle.Transform.Stretch();
-        var canvas = World.CreateObject("Canvas");
-        canvas.SortingLayer = 10;
-        canvas.Transform.Stretch();
-        var popups = World.CreateObject("Popups");
-        popups.SortingLayer = 100;
-        var systems = World.CreateObject("Systems");
-        Context = new SceneContext(World, battle, canvas, popups, systems);
-
-        Spells = systems.CreateChild("SpellsManager").AddComponent<SpellsManager>();
-        Perks = systems.CreateChild("PerksManager").AddComponent<PerksManager>();
-        Mana = systems.CreateChild("ManaManager").AddComponent<ManaManager>();
-        Inventory = systems.CreateChild("InventoryManager").AddComponent<InventoryManager>();
-        if (autoAttack) StartWaitingGameManager(systems);
-
         Data = BattleAuthoring.LoadDefault();
         edit?.Invoke(Data);
-        Section = BattleSection.Build(Context, Data);
-        foreach (var group in Enum.GetValues<StartupGroup>())
+        Battle = SimulationBattle.Build(World, Data, systems =>
         {
-            if (group == StartupGroup.SceneLoad) Bonus.OnUpdateEnable();
-            foreach (var obj in Context.Group(group)) obj.SetActive(true);
-        }
+            Spells = systems.CreateChild("SpellsManager").AddComponent<SpellsManager>();
+            Perks = systems.CreateChild("PerksManager").AddComponent<PerksManager>();
+            Mana = systems.CreateChild("ManaManager").AddComponent<ManaManager>();
+            Inventory = systems.CreateChild("InventoryManager").AddComponent<InventoryManager>();
+            if (autoAttack) StartWaitingGameManager(systems);
+        });
         if (spawn) Start();
     }
 
     public LogCapture Log { get; }
     public World World { get; }
     public HeadlessRunner Run { get; }
-    public SceneContext Context { get; }
+    public SimulationBattle Battle { get; }
+    public SceneContext Context => Battle.Context;
     public BattleAuthoring Data { get; }
-    public BattleSection Section { get; }
-    public SpellsManager Spells { get; }
-    public PerksManager Perks { get; }
-    public ManaManager Mana { get; }
-    public InventoryManager Inventory { get; }
+    public BattleSection Section => Battle.Section;
+    public SpellsManager Spells { get; private set; } = null!;
+    public PerksManager Perks { get; private set; } = null!;
+    public ManaManager Mana { get; private set; } = null!;
+    public InventoryManager Inventory { get; private set; } = null!;
 
     public BonusManager Bonus => BonusManager.Instance!;
     public StageManager Stage => StageManager.Instance!;
@@ -75,11 +62,7 @@ internal sealed class BattleFixture : IDisposable
     public BuyMultiplierBar Multiplier => Adventurer.BuyMultiplierBar!;
 
     /// <summary>The end of start-up: spawning on, surplus figures hidden.</summary>
-    public void Start()
-    {
-        Section.SpawnEnabled();
-        Section.DisableDublicateRender();
-    }
+    public void Start() => Battle.Start();
 
     public void Frames(int n) => Run.Frames(n);
 
