@@ -11,10 +11,11 @@ using Strikora.Game.Platform;
 namespace Strikora.Game.Scene;
 
 /// <summary>
-/// Plays the real scene without a window, at full speed: start-up runs as it does in the game (with
-/// whatever platform services the caller has set up), then the battle goes on for the given game time
-/// under a <see cref="SimulationPlayer"/>. One JSON line tells the state reached and the wall time it
-/// took; it is how balance and speed are checked.
+/// Plays the game's scene without a window, at full speed, for the given game time under a
+/// <see cref="SimulationPlayer"/>. By default the battle's part of the scene runs on its own as a new
+/// game, which needs no server and leaves every saved game alone; with <see cref="SimulationOptions.FullStartUp"/>
+/// the whole start-up runs first against the web API the caller has set up. One JSON line tells the
+/// state reached and the wall time it took; it is how balance and speed are checked.
 /// </summary>
 public sealed class Simulation
 {
@@ -39,6 +40,13 @@ public sealed class Simulation
     /// <summary>Builds the scene and runs start-up until the battle begins; false if it did not within the limit.</summary>
     public bool Start()
     {
+        if (!_options.FullStartUp)
+        {
+            SimulationBattle.Build(World, Battle.Authoring.BattleAuthoring.LoadDefault()).Start();
+            Player.StrikesLikeAutoAttack = _options.AutoAttack;
+            Player.Attach();
+            return true;
+        }
         World.LoadScene(new MainScene { IsAutoAttack = _options.AutoAttack });
         var gm = GameManager.Instance;
         if (gm != null) gm.GameLoadEvent += () => _loaded = true;
@@ -83,6 +91,7 @@ public sealed class Simulation
             w.WriteNumber("seconds", Math.Round(player.PlayTime, 2));
             w.WriteNumber("seed", options.Seed);
             w.WriteBoolean("autoAttack", options.AutoAttack);
+            w.WriteBoolean("fullStartUp", options.FullStartUp);
             w.WriteNumber("tapsPerSecond", options.TapsPerSecond);
             w.WriteNumber("chapter", ChapterManager.Instance?.Value ?? 0);
             w.WriteNumber("stage", StageManager.Instance?.Stage ?? 0);

@@ -14,8 +14,13 @@ public sealed class SimulationOptions
     public bool Buyer = true;
     /// <summary>Seconds the buyer farms after losing a boss before it fights again, at the least.</summary>
     public double FarmSeconds = 20;
+    /// <summary>
+    /// Runs the whole start-up (server, sign-in, save) before the battle, which needs the web API and saves
+    /// the simulated progress there. Without it the battle runs on its own as a new game and nothing is saved.
+    /// </summary>
+    public bool FullStartUp;
 
-    /// <summary>Reads "--simulate SECONDS [--seed N] [--taps-per-second T] [--no-auto-attack] [--no-buyer]"; null when there is no "--simulate".</summary>
+    /// <summary>Reads "--simulate SECONDS [--seed N] [--taps-per-second T] [--no-auto-attack] [--no-buyer] [--full-start-up]"; null when there is no "--simulate".</summary>
     public static SimulationOptions? Parse(IReadOnlyList<string> args)
     {
         SimulationOptions? options = null;
@@ -38,6 +43,9 @@ public sealed class SimulationOptions
                     break;
                 case "--no-buyer":
                     (options ??= new SimulationOptions()).Buyer = false;
+                    break;
+                case "--full-start-up":
+                    (options ??= new SimulationOptions()).FullStartUp = true;
                     break;
             }
         }

@@ -20,10 +20,17 @@ public sealed class SimulationPlayer
     private readonly List<double> _chapterTimes = new();
     private readonly List<double> _hireTimes = new();
     private double _tapDebt;
+    private long _steps;
     private double _nextBuy;
     private double _lostBossAt = -1;
 
     public SimulationPlayer(SimulationOptions options) => _options = options;
+
+    /// <summary>
+    /// Strikes every fifth step, as auto attack does, for a battle that runs without the game manager
+    /// that holds the auto-attack switch.
+    /// </summary>
+    public bool StrikesLikeAutoAttack { get; set; }
 
     public double PlayTime { get; private set; }
     public long Taps { get; private set; }
@@ -43,6 +50,7 @@ public sealed class SimulationPlayer
     public void Step(float seconds)
     {
         PlayTime += seconds;
+        if (StrikesLikeAutoAttack && ++_steps % Const.AUTO_DAMAGE_COUNTER == 0) Adventurer?.OnClick();
         Tap(seconds);
         if (!_options.Buyer || PlayTime < _nextBuy) return;
         _nextBuy = PlayTime + BuyerInterval;
@@ -119,7 +127,7 @@ public sealed class SimulationPlayer
     {
         var bonus = BonusManager.Instance;
         if (bonus == null) return 0;
-        var auto = GameManager.Instance?.IsAutoAttack == true ? 1 / (GameTime.FixedStep * Const.AUTO_DAMAGE_COUNTER) : 0;
+        var auto = GameManager.Instance?.IsAutoAttack == true || StrikesLikeAutoAttack ? 1 / (GameTime.FixedStep * Const.AUTO_DAMAGE_COUNTER) : 0;
         var perSecond = bonus.GetAdventurerDamage(true).ToDouble() * (auto + _options.TapsPerSecond);
         foreach (var hero in HeroesManager.Instance?.Heroes ?? [])
             if (hero.Level > 0) perSecond += bonus.GetHeroDamage(hero.ID, true).ToDouble() / 3.0;

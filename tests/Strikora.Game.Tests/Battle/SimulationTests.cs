@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Strikora.Game.Scene;
+
+namespace Strikora.Game.Tests.Battle;
+
+public class SimulationTests
+{
+    [Fact]
+    public void TwoMinutesWithAutoAttackPrintOneLineOfTheStateReached()
+    {
+        var simulation = new Simulation(new SimulationOptions { Seconds = 120, Seed = 3 });
+        var line = simulation.Run();
+        simulation.World.ReloadScene();
+        simulation.World.Step(0);
+        Assert.DoesNotContain('\n', line);
+        var json = JsonDocument.Parse(line).RootElement;
+        Assert.Equal(120, json.GetProperty("seconds").GetDouble(), 1);
+        Assert.True(json.GetProperty("chapter").GetInt32() >= 3);
+        Assert.InRange(json.GetProperty("stage").GetInt32(), 0, 8);
+        Assert.True(json.GetProperty("kills").GetInt32() >= 2 * json.GetProperty("chapter").GetInt32());
+        // One strike every fifth step: ten a second.
+        Assert.Equal(1200, json.GetProperty("strikes").GetInt64());
+        Assert.Equal(0, json.GetProperty("taps").GetInt64());
+        Assert.True(double.Parse(json.GetProperty("gold").GetString()!, System.Globalization.CultureInfo.InvariantCulture) >= 0);
+        Assert.True(json.GetProperty("adventurerLevel").GetInt32() > 1);
+        Assert.Equal(12, json.GetProperty("heroLevels").GetArrayLength());
+        Assert.Equal(json.GetProperty("chapter").GetInt32() - 1, json.GetProperty("chapterReachedAt").GetArrayLength());
+        Assert.True(json.GetProperty("wallSeconds").GetDouble() > 0);
+    }
+
+    [Theory]
+    [InlineData("--simulate 3600 --seed 7", 3600.0, 7, true, 0.0, false)]
+    [InlineData("--frames 10 --simulate 90.5 --no-auto-attack --taps-per-second 5", 90.5, 1, false, 5.0, false)]
+    [InlineData("--simulate 60 --full-start-up", 60.0, 1, true, 0.0, true)]
+    public void TheCommandLineNamesWhatToPlay(string args, double seconds, int seed, bool auto, double taps, bool full)
+    {
+        var o = SimulationOptions.Parse(args.Split(' '))!;
+        Assert.Equal(seconds, o.Seconds);
+        Assert.Equal(seed, o.Seed);
+        Assert.Equal(auto, o.AutoAttack);
+        Assert.Equal(taps, o.TapsPerSecond);
+        Assert.Equal(full, o.FullStartUp);
+    }
+
+    [Theory]
+    [InlineData("--seed 3")]
+    [InlineData("--frames 100")]
+    public void WithoutSimulateThereIsNothingToPlay(string args) => Assert.Null(SimulationOptions.Parse(args.Split(' ')));
+
+    [Theory]
+    [InlineData("--simulate")]
+    [InlineData("--simulate -5")]
+    [InlineData("--simulate ten")]
+    public void ABadDurationSaysWhatItNeeds(string args)
+    {
+        var e = Assert.Throws<ArgumentException>(() => SimulationOptions.Parse(args.Split(' ')));
+        Assert.Contains("--simulate", e.Message);
+    }
+}
