@@ -29,6 +29,9 @@ public sealed class NotificationsManager : Component
         set => _service = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Back to the machine's own service on next use; for tests.</summary>
+    internal static void ResetService() => _service = null;
+
     /// <summary>The clock of the fire times (the device's local time).</summary>
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
@@ -50,7 +53,8 @@ public sealed class NotificationsManager : Component
         else Cancel();
     }
 
-    private void Schedule()
+    /// <summary>Sends the three reminders; runs on every pause, and nothing is cancelled in between.</summary>
+    public void Schedule()
     {
         var now = Clock.GetLocalNow();
         var text = LocalizationManager.Localize("ClickToReceive");
@@ -63,7 +67,8 @@ public sealed class NotificationsManager : Component
     private void Send(string titleKey, string text, DateTimeOffset at) =>
         Service.Send(new LocalNotification(LocalizationManager.Localize(titleKey), text, SmallIcon, LargeIcon, at), _channelName);
 
-    private void Cancel()
+    /// <summary>Drops every reminder still pending; runs on every resume.</summary>
+    public void Cancel()
     {
         Service.CancelAll();
         AppLog.Log(EnumLog.Info, Name, "Cancel all notifications");

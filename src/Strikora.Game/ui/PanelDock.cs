@@ -4,27 +4,19 @@ namespace Strikora.Game.Ui;
 
 /// <summary>
 /// The ground of the panel area: shows the things the panels share (the buy-multiplier selector)
-/// exactly while one of them is open, so an empty area under the battle stays quiet.
+/// exactly while one of them is open, so the empty area under the battle stays quiet.
 /// </summary>
 public sealed class PanelDock : Component
 {
     // Set by the scene.
-    internal SceneObject[] _panels = [];
+    internal PanelsController? _panels;
     internal SceneObject[] _whileOpen = [];
 
-    public bool AnyOpen
-    {
-        get
-        {
-            foreach (var p in _panels)
-                if (p.ActiveSelf) return true;
-            return false;
-        }
-    }
+    public bool AnyOpen => _panels?.OpenPanel != null;
 
     protected override void OnEnable() => Refresh();
 
-    // Panels are switched from many places (the bar, the tutorial, a rebirth); looking each frame is cheaper than wiring them all.
+    // Panels are switched from several places (the bar, the tutorial, a reload); looking each frame is cheaper than wiring them all.
     protected override void Update() => Refresh();
 
     private void Refresh()

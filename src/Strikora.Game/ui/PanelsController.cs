@@ -89,6 +89,9 @@ public sealed class PanelsController : Component
         }
     }
 
+    /// <summary>The panel shown now, if any.</summary>
+    public SceneObject? OpenPanel => Array.Find(_miniPanels, p => p.ActiveSelf);
+
     /// <summary>Whether a bottom-bar button shows the lit face.</summary>
     public bool IsLit(Button button) => Face(button)?.Color == _activeIcon;
 

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
+using Strikora.Engine.Ui;
 
 namespace Strikora.Game.Ui;
 
 /// <summary>
 /// Fades a popup in while its panel springs up into place, and plays the reverse when it closes,
-/// so windows neither pop in nor vanish. While closing the popup lets taps through: the player can
-/// already press what lies under it.
+/// so windows neither pop in nor vanish. A closing popup swallows every tap until it is gone, so a
+/// quick double tap on OK cannot also press the popup underneath.
 /// </summary>
-public sealed class PopupAppear : Component, IOpacityGroup, IRaycastGroup
+public sealed class PopupAppear : Component, IOpacityGroup
 {
     public const float Duration = 0.2f;
     public const float CloseDuration = 0.14f;
@@ -28,8 +29,6 @@ public sealed class PopupAppear : Component, IOpacityGroup, IRaycastGroup
         ? 1f - Math.Clamp(_closing / CloseDuration, 0f, 1f)
         : Math.Clamp(_elapsed / Duration, 0f, 1f);
 
-    public bool BlocksRaycasts => !IsClosing;
-
     /// <summary>The panel's scale now: springing from <see cref="StartScale"/> past 1 and back while opening, sinking while closing.</summary>
     public float PanelScale => IsClosing
         ? 1f + (EndScale - 1f) * EaseIn(Math.Clamp(_closing / CloseDuration, 0f, 1f))
@@ -43,6 +42,11 @@ public sealed class PopupAppear : Component, IOpacityGroup, IRaycastGroup
         if (IsClosing) return;
         _closing = 0f;
         _onClosed = onClosed;
+        var shield = SceneObject.CreateChild("CloseShield");
+        shield.Transform.Stretch();
+        var image = shield.AddComponent<Image>();
+        image.Color = Color.Clear;
+        image.RaycastTarget = true;
     }
 
     protected override void Update()

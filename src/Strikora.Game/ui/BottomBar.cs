@@ -1,0 +1,104 @@
+using System.Numerics;
+using Strikora.Engine.Core;
+using Strikora.Engine.Rendering;
+using Strikora.Engine.Ui;
+
+namespace Strikora.Game.Ui;
+
+/// <summary>
+/// Builds the bar along the bottom of the main screen: a row of square buttons, each with an icon,
+/// a caption and a badge, that either switch a panel through the <see cref="PanelsController"/> on
+/// the bar or do something of their own (open a popup).
+/// </summary>
+public sealed class BottomBar
+{
+    public const float ButtonWidth = 172f;
+    public const float ButtonHeight = 148f;
+    public const float Gap = 6f;
+
+    private readonly SceneObject _row;
+
+    private BottomBar(SceneObject bar, SceneObject row, PanelsController panels)
+    {
+        Bar = bar;
+        _row = row;
+        Panels = panels;
+    }
+
+    public SceneObject Bar { get; }
+    public PanelsController Panels { get; }
+
+    /// <summary>Turns <paramref name="bar"/> (placed by the caller) into the bottom bar, with no buttons yet.</summary>
+    public static BottomBar Build(SceneObject bar)
+    {
+        var ground = bar.AddComponent<VerticalGradient>();
+        ground.Top = new Color(40, 30, 24);
+        ground.Bottom = new Color(14, 12, 16);
+        // The bar takes the taps between its buttons, so none reaches what lies behind it.
+        var blocker = bar.AddComponent<Image>();
+        blocker.Color = Color.Clear;
+        blocker.RaycastTarget = true;
+        var trim = bar.CreateChild("Trim");
+        trim.Transform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, 6), new Vector2(0.5f, 0f));
+        trim.Transform.AnchorMin = Vector2.Zero;
+        trim.Transform.AnchorMax = new Vector2(1f, 0f);
+        trim.AddComponent<Image>().Color = UiTheme.PanelBorder;
+        var row = bar.CreateChild("Buttons");
+        row.Transform.Stretch(0, 12, 0, 6);
+        return new BottomBar(bar, row, bar.AddComponent<PanelsController>());
+    }
+
+    /// <summary>
+    /// Adds a button that opens and closes <paramref name="panel"/>, which joins the panels the
+    /// controller switches. Returns the button's badge, hidden until someone fills it.
+    /// </summary>
+    public (Button Button, SceneObject Badge) AddPanelButton(string name, string icon, string captionKey, SceneObject panel)
+    {
+        var (button, badge) = Add(name, icon, captionKey);
+        Panels._buttons = [.. Panels._buttons, button];
+        Panels._miniPanels = [.. Panels._miniPanels, panel];
+        button.OnClick += () =>
+        {
+            Panels.OnClickMiniPanels(panel);
+            Panels.ButtonActive(button);
+        };
+        return (button, badge);
+    }
+
+    /// <summary>Adds a button that does something other than switch a panel.</summary>
+    public (Button Button, SceneObject Badge) AddButton(string name, string icon, string captionKey, Action onClick)
+    {
+        var (button, badge) = Add(name, icon, captionKey);
+        button.OnClick += onClick;
+        return (button, badge);
+    }
+
+    private (Button Button, SceneObject Badge) Add(string name, string icon, string captionKey)
+    {
+        var obj = _row.CreateChild(name);
+        var button = UiFactory.Button(obj, UiTheme.TabStyle);
+        obj.GetComponent<Surface>()!.Color = UiTheme.TabIdle;
+        var iconObj = obj.CreateChild("Icon");
+        iconObj.Transform.Place(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(76, 76), new Vector2(0.5f, 0f));
+        UiFactory.Icon(iconObj, icon, Color.White);
+        var caption = obj.CreateChild("Caption");
+        caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(ButtonWidth - 16, 40), new Vector2(0.5f, 1f));
+        UiFactory.Text(caption, UiTheme.CaptionSize, Label.DisplayFont, Color.White, outline: 2);
+        caption.AddComponent<LocalizedText>().Key = captionKey;
+        var badge = UiFactory.Badge(obj, "Notify", new Vector2(ButtonWidth - 20, 18), 54);
+        Layout();
+        return (button, badge.Badge);
+    }
+
+    /// <summary>The buttons share the bar in a centred row.</summary>
+    private void Layout()
+    {
+        var count = _row.Children.Count;
+        var width = count * ButtonWidth + (count - 1) * Gap;
+        for (var i = 0; i < count; i++)
+        {
+            var x = -width / 2f + ButtonWidth / 2f + i * (ButtonWidth + Gap);
+            _row.Children[i].Transform.Place(Transform.Center, new Vector2(x, 0), new Vector2(ButtonWidth, ButtonHeight), Transform.Center);
+        }
+    }
+}

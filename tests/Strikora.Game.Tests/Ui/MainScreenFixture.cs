@@ -1,0 +1,107 @@
+using Strikora.Engine.Core;
+using Strikora.Engine.Hosting;
+using Strikora.Game.Battle;
+using Strikora.Game.Battle.Authoring;
+using Strikora.Game.Growth;
+using Strikora.Game.Items;
+using Strikora.Game.Persistence;
+using Strikora.Game.Platform;
+using Strikora.Game.Scene;
+using Strikora.Game.Tests.Persistence;
+using Strikora.Game.Tests.Support;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Tests.Ui;
+
+/// <summary>
+/// The real battle and main-screen sections over the real language files, brought to life stage by
+/// stage as start-up does, with a signed-in player, a sound manager whose clips are named after
+/// their fields and reminders that are only recorded.
+/// </summary>
+internal sealed class MainScreenFixture : IDisposable
+{
+    public const string PlayerId = "player-42";
+    public const string Version = "2.3.4";
+    public const string LanguageKey = "Language";
+
+    public MainScreenFixture(string? storedLanguage = "English", SettingsData? data = null, TimeProvider? clock = null)
+    {
+        NotificationsManager.Clock = clock ?? TimeProvider.System;
+        Strikora.Game.Values.FormateNums.CreateNameList();
+        Services.Preferences = Preferences;
+        if (storedLanguage != null) Preferences.SetString(LanguageKey, storedLanguage);
+        Services.SignIn = SignIn;
+        Services.AccountSignIn = AccountSignIn;
+        NotificationsManager.Service = Notifications;
+        World = new World(new HeadlessApplication { Version = Version }, seed: 5, audio: Backend) { RethrowCallbackExceptions = true };
+        Run = new HeadlessRunner(World);
+        var battle = World.CreateObject("Battle");
+        battle.Transform.Stretch();
+        var canvas = World.CreateObject("Canvas");
+        canvas.SortingLayer = 10;
+        canvas.Transform.Stretch();
+        var popups = World.CreateObject("Popups");
+        popups.SortingLayer = 100;
+        popups.Transform.Stretch();
+        var ctx = new SceneContext(World, battle, canvas, popups, World.CreateObject("Systems"));
+
+        var controller = ctx.CreateInGroup(StartupGroup.PreLoad, "PopupController", popups);
+        controller.Transform.Stretch();
+        Controller = controller.AddComponent<PopupController>().UseDefaultTemplates();
+        var localization = ctx.CreateInGroup(StartupGroup.PreLoad, "LocalizationManager").AddComponent<LocalizationManager>();
+        localization._languagePreferenceKey = LanguageKey;
+        localization._defaultLanguage = localization._english = LanguageFile.InAssets(SystemLanguage.English);
+        localization._russian = LanguageFile.InAssets(SystemLanguage.Russian);
+        Sound = PopupFixture.AddSoundManager(World);
+        ctx.CreateInGroup(StartupGroup.ContactingAuth, "FirebaseAuthManager").AddComponent<FirebaseAuthManager>();
+
+        Battle = BattleSection.Build(ctx, BattleAuthoring.LoadDefault());
+        Screen = MainScreenSection.Build(ctx, Battle, Controller, data ?? new SettingsData());
+        foreach (var group in Enum.GetValues<StartupGroup>())
+        {
+            if (group == StartupGroup.SceneLoad) BonusManager.Instance!.OnUpdateEnable();
+            foreach (var obj in ctx.Group(group)) obj.SetActive(true);
+        }
+        Run.Frames(2);
+    }
+
+    public MemoryPreferenceStore Preferences { get; } = new();
+    public FakeSignInService SignIn { get; } = new(PlayerId);
+    public FakeAccountSignIn AccountSignIn { get; } = new();
+    public RecordingNotifications Notifications { get; } = new();
+    public RecordingAudioBackend Backend { get; } = new();
+    public LogCapture Log { get; } = new();
+    public World World { get; }
+    public HeadlessRunner Run { get; }
+    public PopupController Controller { get; }
+    public SoundManager Sound { get; }
+    public BattleSection Battle { get; }
+    public MainScreenSection Screen { get; }
+
+    public PanelsController Panels => Screen.Panels;
+    public SceneObject Button(string name) => Screen.Bar.Bar.Find("Buttons/" + name)!;
+    public SceneObject Badge(string button) => Button(button).FindChild("Notify")!;
+    public string BadgeText(string button) => Badge(button).GetComponentInChildren<Engine.Ui.Label>(true)!.Text;
+
+    public Adventurer Adventurer => AdventurerManager.Instance!.Adventurer!;
+    public Hero[] Heroes => HeroesManager.Instance!.Heroes;
+    public KeyManager Keys => KeyManager.Instance!;
+
+    public IReadOnlyList<SceneObject> OpenPopups => Controller.SceneObject.Children.Where(c => !c.IsDestroyed).ToList();
+
+    public int Played(string clipField) => Backend.Started.Count(p => p.Clip.Name == clipField);
+
+    public void Settle() => Run.Seconds(PopupAppear.Duration + 0.1);
+
+    public void Tap(SceneObject obj) => Run.Click(obj);
+
+    public void Dispose()
+    {
+        foreach (var root in World.Roots.ToArray()) World.Destroy(root);
+        World.Step(0f);
+        Log.Dispose();
+        NotificationsManager.ResetService();
+        NotificationsManager.Clock = TimeProvider.System;
+        Services.Reset();
+    }
+}

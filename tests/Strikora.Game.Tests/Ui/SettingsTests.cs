@@ -1,0 +1,177 @@
+using Strikora.Engine.Audio;
+using Strikora.Engine.Hosting;
+using Strikora.Engine.Ui;
+using Strikora.Game.Battle;
+using Strikora.Game.Persistence;
+using Strikora.Game.Tests.Values;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Tests.Ui;
+
+public class SettingsTests
+{
+    private const float DefaultMusic = 0.35f;
+    private const float DefaultSoundFx = 0.65f;
+
+    private static SettingsData Data() => new()
+    {
+        Settings = { DefaultMusicValue = DefaultMusic, DefaultSoundFxValue = DefaultSoundFx },
+        Popup = { DiscordLink = "https://strikora.game/community-test" },
+    };
+
+    [Theory]
+    [InlineData("en-US", "0.3", 0.3f)]
+    [InlineData("ru-RU", "0,3", 0.3f)]
+    [InlineData("ru-RU", "0.3", 0.3f)] // written in the invariant culture, read on a Russian device
+    [InlineData("en-US", "1", 1f)]
+    [InlineData("en-US", "0", 0f)]
+    [InlineData("en-US", "1.5", 1f)]
+    [InlineData("en-US", "-0.2", 0f)]
+    [InlineData("en-US", "", 0.9f)]
+    [InlineData("en-US", "   ", 0.9f)]
+    [InlineData("en-US", "loud", 0.9f)]
+    [InlineData("en-US", "NaN", 0.9f)]
+    [InlineData("en-US", "Infinity", 0.9f)]
+    [InlineData("en-US", "0,3", 0.9f)] // a comma is no decimal point here, and no number either
+    [InlineData("en-US", null, 0.9f)]
+    public void A_saved_volume_reads_as_a_number_from_0_to_1_or_gives_the_default(string culture, string? text, float expected) =>
+        Assert.Equal(expected, Culture.Run(culture, () => SettingsManager.ParseVolume(text, 0.9f)), 4);
+
+    [Fact]
+    public void Loading_sets_both_volumes_and_both_mixer_levels()
+    {
+        using var f = new MainScreenFixture(data: Data());
+        var settings = SettingsManager.Instance!;
+
+        Culture.Run("en-US", () => { settings.Load(new SettingsSaveStruct { Music = "0.5", SoundFx = "not a number" }); return 0; });
+
+        Assert.Equal((0.5f, DefaultSoundFx), (settings.Music, settings.SoundFx));
+        Assert.Equal(-30f, f.World.Audio.GetLevel(AudioGroup.Music), 3);
+        Assert.Equal(f.Sound.LevelOf(DefaultSoundFx), f.World.Audio.GetLevel(AudioGroup.SoundFx), 3);
+
+        Culture.Run("en-US", () => { settings.Load(new SettingsSaveStructFB { Music = "", SoundFx = "0" }); return 0; });
+        Assert.Equal((DefaultMusic, 0f), (settings.Music, settings.SoundFx));
+        Assert.Equal(-80f, f.World.Audio.GetLevel(AudioGroup.SoundFx));
+    }
+
+    [Fact]
+    public void A_game_whose_save_brings_no_volumes_plays_at_the_defaults()
+    {
+        using var f = new MainScreenFixture(data: Data());
+        Assert.Equal((DefaultMusic, DefaultSoundFx), (SettingsManager.Instance!.Music, SettingsManager.Instance.SoundFx));
+        Assert.Equal(f.Sound.LevelOf(DefaultMusic), f.World.Audio.GetLevel(AudioGroup.Music), 3);
+    }
+
+    [Theory]
+    [InlineData("English", true)]
+    [InlineData("Russian", false)]
+    [InlineData("english", false)]
+    [InlineData("German", false)]
+    [InlineData("", false)]
+    public void The_english_flag_is_lit_only_for_english_and_the_russian_one_otherwise(string stored, bool english)
+    {
+        using var f = new MainScreenFixture();
+        // Written after the language was resolved, as another version of the game might have left it.
+        f.Preferences.SetString(MainScreenFixture.LanguageKey, stored);
+        var popup = OpenSettings(f);
+
+        Assert.Equal(english ? popup._active : popup._inactive, popup._en!.Color);
+        Assert.Equal(english ? popup._inactive : popup._active, popup._ru!.Color);
+    }
+
+    [Fact]
+    public void The_popup_shows_the_version_the_player_id_and_the_volumes()
+    {
+        using var f = new MainScreenFixture(data: Data());
+        SettingsManager.Instance!.Music = 0.25f;
+        var popup = OpenSettings(f);
+
+        Assert.Equal("Version " + MainScreenFixture.Version, popup._version!.Text);
+        Assert.Equal("Player ID: " + MainScreenFixture.PlayerId, popup._id!.Text);
+        Assert.Equal(0.25f, popup._musicSlider!.Value);
+        Assert.Equal(DefaultSoundFx, popup._soundFxSlider!.Value);
+    }
+
+    [Fact]
+    public void The_russian_flag_switches_the_language_and_redraws_what_follows_it()
+    {
+        using var f = new MainScreenFixture();
+        var popup = OpenSettings(f);
+        var chapterEvents = 0;
+        ChapterManager.Instance!.ChangedEvent += () => chapterEvents++;
+        var bonusEvents = 0;
+        Game.Growth.BonusManager.Instance!.BonusEvent += () => bonusEvents++;
+        var chapter = ChapterManager.Instance.Value;
+
+        f.Tap(popup.SceneObject.Find("Panel/Body/Ru")!);
+
+        Assert.Equal("Russian", f.Preferences.GetString(MainScreenFixture.LanguageKey));
+        Assert.Equal("Настройки", popup.SceneObject.Find("Panel/Ribbon/Title")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Версия " + MainScreenFixture.Version, popup._version!.Text);
+        Assert.Equal((popup._inactive, popup._active), (popup._en!.Color, popup._ru!.Color));
+        Assert.Equal(1, f.Played("_click"));
+        Assert.Equal((1, 1, chapter), (chapterEvents, bonusEvents, ChapterManager.Instance.Value));
+        Assert.Equal("Мастерство", f.Button("MasteryButton").Find("Caption")!.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(0f, -80f)]
+    [InlineData(0.5f, -30f)]
+    [InlineData(1f, 0f)]
+    public void Moving_a_slider_sets_its_mixer_level_and_the_stored_volume(float volume, float db)
+    {
+        using var f = new MainScreenFixture();
+        var popup = OpenSettings(f);
+
+        popup._musicSlider!.Value = volume;
+        popup._soundFxSlider!.Value = volume;
+
+        Assert.Equal((volume, volume), (SettingsManager.Instance!.Music, SettingsManager.Instance.SoundFx));
+        Assert.Equal(db, f.World.Audio.GetLevel(AudioGroup.Music), 3);
+        Assert.Equal(db, f.World.Audio.GetLevel(AudioGroup.SoundFx), 3);
+    }
+
+    [Fact]
+    public void Copy_puts_the_player_id_on_the_clipboard_and_community_opens_the_link()
+    {
+        using var f = new MainScreenFixture(data: Data());
+        var popup = OpenSettings(f);
+        var app = (HeadlessApplication)f.World.Application;
+
+        f.Tap(popup.SceneObject.Find("Panel/Body/Footer/Copy")!);
+        f.Tap(popup.SceneObject.Find("Panel/Body/Community")!);
+
+        Assert.Equal(MainScreenFixture.PlayerId, app.Clipboard);
+        Assert.Equal(["https://strikora.game/community-test"], app.OpenedUrls);
+    }
+
+    [Fact]
+    public void Sign_out_asks_first_and_only_ok_signs_out()
+    {
+        using var f = new MainScreenFixture();
+        var popup = OpenSettings(f);
+
+        f.Tap(popup.SceneObject.Find("Panel/Body/SignOut")!);
+        f.Settle();
+        var question = Assert.IsType<PopupConfirmation>(f.OpenPopups[^1].GetComponent<PopupConfirmation>());
+        Assert.Equal("Are you sure?", question.Description);
+        f.Tap(question.SceneObject.Find("Panel/Body/Buttons/Cancel")!);
+        f.Settle();
+        Assert.Equal(0, f.SignIn.SignOuts);
+        Assert.Same(popup.SceneObject, Assert.Single(f.OpenPopups));
+
+        f.Tap(popup.SceneObject.Find("Panel/Body/SignOut")!);
+        f.Settle();
+        f.Tap(f.OpenPopups[^1].Find("Panel/Body/Buttons/Ok")!);
+
+        Assert.Equal(1, f.SignIn.SignOuts);
+        Assert.Equal(1, f.AccountSignIn.SignOuts);
+    }
+
+    private static PopupSettings OpenSettings(MainScreenFixture f)
+    {
+        SettingsManager.Instance!.OpenSettings();
+        f.Settle();
+        return f.OpenPopups[^1].GetComponent<PopupSettings>()!;
+    }
+}
