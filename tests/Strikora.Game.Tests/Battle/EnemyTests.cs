@@ -77,6 +77,23 @@ public class EnemyTests
     }
 
     [Fact]
+    public void ABossBeatenAtTheLastMomentStillOpensTheNextChapter()
+    {
+        using var f = new BattleFixture();
+        while (f.Stage.Stage < Const.MAX_STAGE) f.Kill();
+        var boss = f.NextEnemy();
+        Assert.True(f.Run.Until(() => boss.Timer < 0.2f, 31));
+        boss.InflictDamage(boss.GetHealth(), EnumDamage.Adventurer, false, 0, 0);
+        var timer = boss.Timer;
+        f.Seconds(1);
+        Assert.True(boss.IsDestroyed);
+        Assert.Equal(timer, boss.Timer);
+        Assert.Equal(2, f.Chapter.Value);
+        Assert.Equal(0, f.Stage.Stage);
+        Assert.True(f.Stage.AutoTransition);
+    }
+
+    [Fact]
     public void ABossTimerCountsDownOnItsBar()
     {
         using var f = new BattleFixture();
