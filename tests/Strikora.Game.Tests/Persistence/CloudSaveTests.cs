@@ -102,6 +102,22 @@ public class CloudSaveTests
         Assert.Equal(Heroes.Length, f.Saves[0].Data.Heroes.Length);
     }
 
+    [Theory]
+    [InlineData("ru-RU")]
+    [InlineData("en-US")]
+    public void The_volumes_travel_as_invariant_decimal_text_whatever_the_device_culture(string culture)
+    {
+        using var f = new GameFixture(before: g => g.CloudBody = SaveRecordJsonTests.FullSnapshot);
+        Assert.Equal((0.75f, 0.5f), (SettingsManager.Instance!.Music, SettingsManager.Instance.SoundFx));
+        SettingsManager.Instance.Music = 0.3f;
+        var settings = Values.Culture.Run(culture, () =>
+        {
+            f.SaveLoad.SaveGame(EnumSave.Save);
+            return f.Saves.Single().Data.Settings;
+        });
+        Assert.Equal(("0.3", "0.5"), (settings.Music, settings.SoundFx));
+    }
+
     [Fact]
     public void A_rebirth_writes_the_defaults_of_levels_skill_points_and_stage_and_keeps_the_rest()
     {
