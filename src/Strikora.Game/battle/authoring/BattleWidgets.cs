@@ -68,14 +68,9 @@ public static class BattleWidgets
         return label;
     }
 
-    /// <summary>A rounded button with its own image as the pressed and disabled tint target.</summary>
-    public static Button PushButton(SceneObject obj, Color color, float radius = UiTheme.ButtonRadius)
-    {
-        var image = Box(obj, color, radius);
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = image;
-        return button;
-    }
+    /// <summary>A rounded button in the game's theme: it shows hover and press, and gives under the finger.</summary>
+    public static Button PushButton(SceneObject obj, Color color, float radius = UiTheme.ButtonRadius) =>
+        UiFactory.Button(obj, UiTheme.Button(color) with { Radius = radius });
 
     public static Slider Bar(SceneObject obj, Color back, Color fill, float radius)
     {
