@@ -90,8 +90,8 @@ public sealed class MainScreenSection
         var dock = screen.CreateChild("Dock");
         dock.Transform.Place(Vector2.Zero, new Vector2(0, MainScreenLayout.PanelTop), new Vector2(MainScreenLayout.Width, MainScreenLayout.PanelHeight), Vector2.Zero);
         var ground = dock.AddComponent<VerticalGradient>();
-        ground.Top = new Color(30, 26, 34);
-        ground.Bottom = new Color(18, 16, 24);
+        ground.Top = UiTheme.DockTop;
+        ground.Bottom = UiTheme.DockBottom;
         var emblem = dock.CreateChild("Emblem");
         emblem.Transform.Place(Transform.Center, Vector2.Zero, new Vector2(300, 300), Transform.Center);
         UiFactory.Icon(emblem, "crossed-swords", new Color(255, 214, 120, 26), shadow: 0);

@@ -32,8 +32,8 @@ public sealed class BottomBar
     public static BottomBar Build(SceneObject bar)
     {
         var ground = bar.AddComponent<VerticalGradient>();
-        ground.Top = new Color(40, 30, 24);
-        ground.Bottom = new Color(14, 12, 16);
+        ground.Top = UiTheme.BarTop;
+        ground.Bottom = UiTheme.BarBottom;
         // The bar takes the taps between its buttons, so none reaches what lies behind it.
         var blocker = bar.AddComponent<Image>();
         blocker.Color = Color.Clear;

@@ -21,15 +21,16 @@ public sealed class Surface : Component, IRenderable, ITintable
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The face colour after the tint and the control's state, as it is drawn now.</summary>
-    public Color FaceColor => Shaded(Style.Fill * Color);
+    public Color FaceColor => Shaded(Style.Fill * Color, State);
 
     public void Render(RenderContext ctx)
     {
+        var state = State;
         var s = Style;
         var scale = MathF.Abs(ctx.WorldScale.Y);
         var r = ctx.Rect;
         var radius = MathF.Min(s.Radius * scale, MathF.Min(r.Width, r.Height) / 2f);
-        var alpha = IsDisabled ? 0.75f : 1f;
+        var alpha = state == SelectionState.Disabled ? 0.75f : 1f;
 
         if (s.Depth > 0)
         {
@@ -37,26 +38,26 @@ public sealed class Surface : Component, IRenderable, ITintable
             ctx.List.Rect(r with { Y = r.Y + depth }, Faded(ShadowColor, alpha * (s.Fill * Color).Alpha), radius, ctx.Rotation);
         }
         var rimWidth = s.RimWidth * scale;
-        if (rimWidth > 0) ctx.List.Rect(r, Faded(Shaded(s.Rim * Color), alpha), radius, ctx.Rotation);
+        if (rimWidth > 0) ctx.List.Rect(r, Faded(Shaded(s.Rim * Color, state), alpha), radius, ctx.Rotation);
         var face = new RectF(r.X + rimWidth, r.Y + rimWidth, MathF.Max(0, r.Width - 2 * rimWidth), MathF.Max(0, r.Height - 2 * rimWidth));
         var faceRadius = MathF.Max(0, radius - rimWidth);
-        ctx.List.Rect(face, Faded(FaceColor, alpha), faceRadius, ctx.Rotation);
+        var faceColor = Shaded(s.Fill * Color, state);
+        ctx.List.Rect(face, Faded(faceColor, alpha), faceRadius, ctx.Rotation);
         if (s.Gloss > 0 && face.Height > 4)
         {
             // A lighter band over the upper half, inset so that its own rounded ends stay inside the face.
             var inset = MathF.Max(2f * scale, faceRadius * 0.35f);
             var gloss = new RectF(face.X + inset, face.Y + 2f * scale, MathF.Max(0, face.Width - 2 * inset), face.Height * 0.46f);
-            ctx.List.Rect(gloss, Color.White.WithAlpha(s.Gloss * alpha * FaceColor.Alpha), MathF.Min(faceRadius, gloss.Height / 2f), ctx.Rotation);
+            ctx.List.Rect(gloss, Color.White.WithAlpha(s.Gloss * alpha * faceColor.Alpha), MathF.Min(faceRadius, gloss.Height / 2f), ctx.Rotation);
         }
     }
 
     private static Color Faded(Color c, float alpha) => c.WithAlpha(c.Alpha * alpha);
 
-    private Selectable? Control => SceneObject.GetComponent<Selectable>();
+    /// <summary>The state of the control on the same object; a surface without one is always normal.</summary>
+    private SelectionState State => SceneObject.GetComponent<Selectable>()?.State ?? SelectionState.Normal;
 
-    private bool IsDisabled => Control is { Interactable: false };
-
-    private Color Shaded(Color c) => Control?.State switch
+    private static Color Shaded(Color c, SelectionState state) => state switch
     {
         SelectionState.Highlighted => UiTheme.Lighten(c, 0.14f),
         SelectionState.Pressed => UiTheme.Shade(c, 0.82f),

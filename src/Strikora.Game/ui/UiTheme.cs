@@ -17,7 +17,10 @@ public static class UiTheme
     public static readonly Color PanelRim = new(112, 78, 30);
     public static readonly Color InsetFill = new(20, 22, 40);
     public static readonly Color RowFill = new(42, 47, 80);
-    public static readonly Color DockFill = new(16, 18, 34);
+    public static readonly Color DockTop = new(30, 26, 34);
+    public static readonly Color DockBottom = new(18, 16, 24);
+    public static readonly Color BarTop = new(40, 30, 24);
+    public static readonly Color BarBottom = new(14, 12, 16);
     public static readonly Color DisabledGrey = new(96, 98, 110);
 
     // ---- text -------------------------------------------------------------------------------------
@@ -31,12 +34,10 @@ public static class UiTheme
     public static readonly Color ButtonPrimary = new(70, 164, 84);
     public static readonly Color ButtonSecondary = new(84, 96, 140);
     public static readonly Color ButtonDanger = new(190, 68, 60);
-    public static readonly Color ButtonGold = new(222, 150, 40);
     public static readonly Color ButtonPrice = new(250, 240, 218);
     public static readonly Color TabIdle = new(38, 44, 76);
     public static readonly Color TabLit = new(204, 146, 52);
     public static readonly Color BadgeFill = new(214, 52, 60);
-    public static readonly Color SkillBadgeFill = Color.FromHtml(Core.Const.SKILL_TREE_TEXT_COLOR);
 
     // ---- bars -------------------------------------------------------------------------------------
     public static readonly Color LoadingTop = new(22, 26, 48);
@@ -68,7 +69,6 @@ public static class UiTheme
     public static readonly SurfaceStyle PrimaryButton = Button(ButtonPrimary);
     public static readonly SurfaceStyle SecondaryButton = Button(ButtonSecondary);
     public static readonly SurfaceStyle DangerButton = Button(ButtonDanger);
-    public static readonly SurfaceStyle GoldButton = Button(ButtonGold);
     public static readonly SurfaceStyle PriceButtonStyle = new(ButtonPrice, new Color(128, 92, 48), 4f, ButtonRadius, 8f, 0.35f);
     public static readonly SurfaceStyle TabStyle = new(Color.White, new Color(10, 12, 24), 4f, 26f, 6f, 0.16f);
     public static readonly SurfaceStyle BadgeStyle = new(BadgeFill, new Color(255, 240, 220), 4f, 100f, 3f, 0.22f);
