@@ -1,6 +1,8 @@
 using Strikora.Desktop.Hosting;
 using Strikora.Desktop.Logging;
 using Strikora.Desktop.Online;
+using Strikora.Game.Platform;
+using Strikora.Game.Scene;
 
 namespace Strikora.Desktop;
 
@@ -10,6 +12,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Headless balance and speed runs print one JSON line and nothing else on standard output.
+        if (args.Contains("--simulate")) return Simulate(args);
+
         DesktopOptions options;
         try
         {
@@ -26,13 +31,8 @@ public static class Program
             Console.Out.WriteLine(DesktopOptionsParser.Usage());
             return 0;
         }
-        if (options.SimulateSeconds != null)
-        {
-            Console.Error.WriteLine("Strikora: --simulate is not available in this build yet");
-            return ExitBadOptions;
-        }
-
         using var log = new DesktopLog();
+        Services.Preferences = new FilePreferenceStore(FilePreferenceStore.DefaultPath);
         try
         {
             using var webApi = EmbeddedWebApi.Start(options.ServerUrl, new DesktopApplication().Version);
@@ -43,5 +43,22 @@ public static class Program
             DesktopLog.Info("Program", $"stopped by an error: {e}");
             return 1;
         }
+    }
+
+    private static int Simulate(string[] args)
+    {
+        SimulationOptions options;
+        try
+        {
+            options = SimulationOptions.Parse(args)!;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"Strikora: {e.Message}");
+            return ExitBadOptions;
+        }
+        // A full start-up needs a web API; the battle on its own needs none and touches no saved game.
+        using var webApi = options.FullStartUp ? EmbeddedWebApi.Start(null, new DesktopApplication().Version) : null;
+        return Simulation.Main(options, Console.Out);
     }
 }

@@ -24,8 +24,6 @@ public sealed class DesktopOptions
     /// <summary>A shared game server to talk to instead of the one started in-process.</summary>
     public Uri? ServerUrl { get; set; }
 
-    /// <summary>Seconds of play to simulate without a window.</summary>
-    public double? SimulateSeconds { get; set; }
 
     /// <summary>Shows the desktop's own widget demo instead of the game.</summary>
     public bool Demo { get; set; }

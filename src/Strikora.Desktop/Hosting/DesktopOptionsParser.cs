@@ -17,7 +17,6 @@ public static class DesktopOptionsParser
         new("--width", "W", $"initial window width in pixels (default {DesktopOptions.DefaultWidth})", (o, v) => o.Width = WindowSide("--width", v)),
         new("--height", "H", $"initial window height in pixels (default {DesktopOptions.DefaultHeight})", (o, v) => o.Height = WindowSide("--height", v)),
         new("--server", "URL", "use the game server at URL instead of the built-in one", (o, v) => o.ServerUrl = ServerUrl(v)),
-        new("--simulate", "SECONDS", "simulate SECONDS of play without a window", (o, v) => o.SimulateSeconds = Seconds("--simulate", v)),
         new("--demo", null, "show the renderer demo instead of the game", (o, _) => o.Demo = true),
         new("--help", null, "print this help", (o, _) => o.ShowHelp = true),
     ];
@@ -61,6 +60,9 @@ public static class DesktopOptionsParser
             var left = o.Value == null ? o.Name : $"{o.Name} {o.Value}";
             lines.Add($"  {left,-22} {o.Help}");
         }
+        lines.Add("");
+        lines.Add("usage: Strikora --simulate SECONDS [--seed N] [--taps-per-second T] [--no-auto-attack] [--no-buyer] [--full-start-up]");
+        lines.Add("  plays SECONDS of game time without a window and prints one JSON line of the state reached");
         return string.Join(Environment.NewLine, lines);
     }
 
@@ -80,11 +82,6 @@ public static class DesktopOptionsParser
         var n = PositiveInt(name, v);
         return n <= MaxWindowSide ? n : throw new OptionsException($"{name} {v} is larger than {MaxWindowSide} pixels");
     }
-
-    private static double Seconds(string name, string v) =>
-        double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0
-            ? s
-            : throw new OptionsException($"{name} needs a number of seconds above zero, not '{v}'");
 
     private static string Png(string v)
     {

@@ -40,6 +40,7 @@ public sealed class MainScene : IScene
         PresentationSection.Build(ctx);
         ctx.CreateInGroup(StartupGroup.ContactingServer, "ServerManager").AddComponent<ServerManager>();
         ctx.CreateInGroup(StartupGroup.ContactingAuth, "FirebaseAuthManager").AddComponent<FirebaseAuthManager>();
+        ctx.CreateInGroup(StartupGroup.SaveGameLoad, "FirebaseFirestoreManager").AddComponent<FirebaseFirestoreManager>();
         ctx.CreateInGroup(StartupGroup.SaveGameLoad, "SaveLoadManager").AddComponent<SaveLoadManager>();
 
         var battleSection = BattleSection.Build(ctx);

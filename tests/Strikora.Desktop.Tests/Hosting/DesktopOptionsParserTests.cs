@@ -13,7 +13,6 @@ public sealed class DesktopOptionsParserTests
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.Seed);
         Assert.Null(o.ServerUrl);
-        Assert.Null(o.SimulateSeconds);
         Assert.False(o.Demo);
     }
 
@@ -21,13 +20,12 @@ public sealed class DesktopOptionsParserTests
     public void Every_option_is_read_in_both_spellings()
     {
         var o = DesktopOptionsParser.Parse(["--frames", "240", "--screenshot=out/shot.png", "--seed", "-5", "--width=1200",
-            "--height", "800", "--server", "https://play.example.org/api/", "--simulate", "3600.5", "--demo"]);
+            "--height", "800", "--server", "https://play.example.org/api/", "--demo"]);
         Assert.Equal(240, o.Frames);
         Assert.Equal(Path.GetFullPath("out/shot.png"), o.ScreenshotPath);
         Assert.Equal(-5, o.Seed);
         Assert.Equal((1200, 800), (o.Width, o.Height));
         Assert.Equal(new Uri("https://play.example.org/api/"), o.ServerUrl);
-        Assert.Equal(3600.5, o.SimulateSeconds);
         Assert.True(o.Demo);
     }
 
@@ -42,7 +40,7 @@ public sealed class DesktopOptionsParserTests
     [InlineData(new[] { "--screenshot", "shot.bmp" }, "ending in .png")]
     [InlineData(new[] { "--server", "ftp://host/" }, "http:// or https://")]
     [InlineData(new[] { "--server", "not a url" }, "http:// or https://")]
-    [InlineData(new[] { "--simulate", "NaN" }, "seconds above zero")]
+    [InlineData(new[] { "--taps-per-second", "5" }, "unknown option")]
     [InlineData(new[] { "--demo=yes" }, "takes no value")]
     [InlineData(new[] { "-frames", "3" }, "unknown option")]
     [InlineData(new[] { "240" }, "unknown option")]
