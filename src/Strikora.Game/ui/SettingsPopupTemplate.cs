@@ -43,10 +43,12 @@ public static class SettingsPopupTemplate
 
         var footer = At(body, "Footer", Margin, 1060, Inner - 2 * Margin, 170);
         UiFactory.Inset(footer);
-        var version = At(footer, "Version", 28, 18, Inner - 2 * Margin - 300, 60);
+        var version = At(footer, "Version", 28, 12, Inner - 2 * Margin - 300, 50);
         popup._version = UiFactory.Text(version, UiTheme.SmallSize, color: UiTheme.MutedText, alignment: TextAnchor.MiddleLeft);
-        var id = At(footer, "Id", 28, 88, Inner - 2 * Margin - 300, 60);
-        popup._id = UiFactory.Text(id, UiTheme.SmallSize, alignment: TextAnchor.MiddleLeft);
+        // The id is long: it may take a second line rather than shrink out of reach.
+        var id = At(footer, "Id", 28, 64, Inner - 2 * Margin - 300, 96);
+        popup._id = UiFactory.Text(id, UiTheme.SmallSize, alignment: TextAnchor.UpperLeft, wrap: true);
+        popup._id.LineSpacing = 1.1f;
         var copy = footer.CreateChild("Copy");
         copy.Transform.Place(new Vector2(1f, 0.5f), new Vector2(-24 - 115, 0), new Vector2(230, 100), Transform.Center);
         UiFactory.TextButton(copy, UiTheme.SecondaryButton, "Copy", 40).OnClick += popup.CopyToClipboard;

@@ -63,7 +63,7 @@ public static class UiTheme
     // ---- surfaces ---------------------------------------------------------------------------------
     /// <summary>A popup's or a panel's frame: the gold trim around the night-blue body.</summary>
     public static readonly SurfaceStyle FrameStyle = new(PanelBorder, PanelRim, 3f, PanelRadius, 10f, 0.18f);
-    public static readonly SurfaceStyle PanelStyle = new(PanelFill, new Color(14, 16, 30), 0f, PanelRadius - BorderWidth, 0f, 0f);
+    public static readonly SurfaceStyle PanelStyle = new(PanelFill, new Color(12, 13, 26), 3f, PanelRadius - BorderWidth, 0f, 0f);
     public static readonly SurfaceStyle InsetStyle = new(InsetFill, new Color(10, 11, 22), 2f, 22f, 0f, 0f);
     public static readonly SurfaceStyle RowStyle = new(RowFill, new Color(24, 27, 48), 3f, 24f, 6f, 0.06f);
     public static readonly SurfaceStyle PrimaryButton = Button(ButtonPrimary);
