@@ -53,14 +53,13 @@ public sealed class SettingsManager : Component
     }
 
     /// <summary>
-    /// A saved volume: decimal text in the device's culture, as the save writes it. A save made
-    /// under another culture (or in the invariant one) still reads, through the invariant culture;
-    /// anything that is not a finite number gives <paramref name="fallback"/>, and the result is
-    /// kept between 0 and 1.
+    /// A saved volume: decimal text in the invariant culture, as the save writes it; a save written
+    /// in the device's culture (as older versions did) still reads. Anything that is not a finite
+    /// number gives <paramref name="fallback"/>, and the result is kept between 0 and 1.
     /// </summary>
     public static float ParseVolume(string? text, float fallback)
     {
-        if (!TryParse(text, CultureInfo.CurrentCulture, out var value) && !TryParse(text, CultureInfo.InvariantCulture, out value))
+        if (!TryParse(text, CultureInfo.InvariantCulture, out var value) && !TryParse(text, CultureInfo.CurrentCulture, out value))
             return fallback;
         return Math.Clamp(value, 0f, 1f);
     }

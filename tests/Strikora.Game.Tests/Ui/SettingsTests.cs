@@ -21,8 +21,9 @@ public class SettingsTests
 
     [Theory]
     [InlineData("en-US", "0.3", 0.3f)]
-    [InlineData("ru-RU", "0,3", 0.3f)]
-    [InlineData("ru-RU", "0.3", 0.3f)] // written in the invariant culture, read on a Russian device
+    [InlineData("ru-RU", "0.3", 0.3f)] // as the save writes it, read on a Russian device
+    [InlineData("ru-RU", "0,3", 0.3f)] // an older save written in the device's culture
+    [InlineData("de-DE", "0.3", 0.3f)] // the dot is a thousands mark here, but volumes are read as the save wrote them
     [InlineData("en-US", "1", 1f)]
     [InlineData("en-US", "0", 0f)]
     [InlineData("en-US", "1.5", 1f)]
