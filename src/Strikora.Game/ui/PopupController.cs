@@ -1,5 +1,6 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
+using Strikora.Game.Items;
 
 namespace Strikora.Game.Ui;
 
@@ -19,6 +20,9 @@ public sealed class PopupController : Component
     internal Template? _popupOfflineEarnings;
     internal Template? _popupUpdate;
     internal Template? _popupSettings;
+    internal Template? _popupInventory;
+    internal Template? _popupPets;
+    internal Template? _popupArtifact;
 
     protected override void Initialize()
     {
@@ -47,6 +51,19 @@ public sealed class PopupController : Component
     public void OpenPopupUpdate() => Open<PopupUpdate>(_popupUpdate);
 
     public void OpenPopupSettings() => Open<PopupSettings>(_popupSettings)?.Load();
+
+    /// <summary>Equipment kinds share one inventory popup; pets and artifacts have their own; any other kind opens nothing.</summary>
+    public void OpenPopupInventory(InventoryButton inventoryButton)
+    {
+        var template = inventoryButton.Type switch
+        {
+            EnumItem.Weapon or EnumItem.Armor or EnumItem.Shield or EnumItem.Hat or EnumItem.Cloak => _popupInventory,
+            EnumItem.Pet => _popupPets,
+            EnumItem.Artifact => _popupArtifact,
+            _ => null,
+        };
+        Open<PopupInventory>(template)?.Load(inventoryButton);
+    }
 
     /// <summary>The offline-earnings popup; its template comes with the rewards, until then there is nothing to show.</summary>
     public void OpenPopupOfflineEarnings() => Open<PopupBase>(_popupOfflineEarnings);
