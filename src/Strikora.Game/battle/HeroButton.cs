@@ -1,6 +1,3 @@
-using System.Globalization;
-using Strikora.Engine.Core;
-using Strikora.Engine.Ui;
 using Strikora.Game.Growth;
 using Strikora.Game.Ui;
 using Strikora.Game.Values;
@@ -8,44 +5,15 @@ using Strikora.Game.Values;
 namespace Strikora.Game.Battle;
 
 /// <summary>A hero's row in the heroes panel: hire it, or buy its next levels.</summary>
-public sealed class HeroButton : Component, IGold
+public sealed class HeroButton : CharacterButton<Hero>
 {
-    // Scene data.
-    internal Label? _name;
-    internal Label? _level;
-    internal Label? _damage;
-    internal Label? _cost;
-    internal Label? _nextDamage;
-    internal GoldButton? _goldButton;
-    internal SceneObject? _notify;
-    internal Label? _notifyText;
-    internal Button? _buyButton;
-
-    private GoldManager? _gold;
-
-    public Hero? Hero { get; internal set; }
-
-    protected override void OnEnable()
+    public Hero? Hero
     {
-        _gold = GoldManager.Instance;
-        if (_gold != null) _gold.ChangedEvent += OnGoldChanged;
-        if (_buyButton != null) _buyButton.OnClick += GoldClick;
-        if (Hero != null) UpdateButton(Hero);
+        get => Shown;
+        internal set => Shown = value;
     }
 
-    protected override void OnDisable()
-    {
-        if (_gold != null) _gold.ChangedEvent -= OnGoldChanged;
-        if (_buyButton != null) _buyButton.OnClick -= GoldClick;
-        _gold = null;
-    }
-
-    private void OnGoldChanged()
-    {
-        if (Hero != null) _goldButton?.UpdateButton(Hero.Cost);
-    }
-
-    public void UpdateButton(Hero hero)
+    public override void UpdateButton(Hero hero)
     {
         Hero = hero;
         var manager = HeroesManager.Instance;
@@ -67,22 +35,8 @@ public sealed class HeroButton : Component, IGold
             if (_nextDamage != null)
                 _nextDamage.Text = damageWord + " +" + FormateBigNums.GetFormate(BaseCharacter.GetNextDamage(baseDamage, hero.Level, multiplier));
         }
-        if (_cost != null) _cost.Text = FormateBigNums.GetFormate(hero.Cost);
-        _goldButton?.UpdateButton(hero.Cost);
-        _notify?.SetActive(hero.SkillPoint > 0);
-        if (_notifyText != null) _notifyText.Text = hero.SkillPoint.ToString(CultureInfo.InvariantCulture);
+        UpdatePrice(hero);
     }
 
-    public void GoldClick()
-    {
-        if (Hero != null) GoldManager.Instance?.SubWrapper(Hero.Cost, this);
-    }
-
-    public void GoldReward()
-    {
-        Hero?.Add(Hero.BuyMultiplierBar?.Multiplier ?? 1);
-        SoundManager.Instance?.SuccessfulBuy();
-    }
-
-    public void GoldInvalid() => SoundManager.Instance?.UnsuccessfulBuy();
+    protected override void Buy(Hero hero, int levels) => hero.Add(levels);
 }

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Strikora.Engine.Core;
+using Strikora.Engine.Ui;
+using Strikora.Game.Ui;
+using Strikora.Game.Values;
+
+namespace Strikora.Game.Battle;
+
+/// <summary>
+/// A fighter's row in its panel. The adventurer's and the heroes' rows buy levels and show their price
+/// and badge the same way; only the figures on the labels differ, so each row writes those itself.
+/// </summary>
+public abstract class CharacterButton<T> : Component, IGold where T : BaseCharacter
+{
+    // Scene data.
+    internal Label? _name;
+    internal Label? _level;
+    internal Label? _damage;
+    internal Label? _cost;
+    internal Label? _nextDamage;
+    internal GoldButton? _goldButton;
+    internal SceneObject? _notify;
+    internal Label? _notifyText;
+    internal Button? _buyButton;
+
+    private GoldManager? _gold;
+
+    /// <summary>The fighter the row shows, set by <see cref="UpdateButton"/>.</summary>
+    protected T? Shown { get; set; }
+
+    /// <summary>Writes every label for <paramref name="character"/>; ends with <see cref="UpdatePrice"/>.</summary>
+    public abstract void UpdateButton(T character);
+
+    /// <summary>Buys <paramref name="levels"/> levels; the gold is already paid.</summary>
+    protected abstract void Buy(T character, int levels);
+
+    protected override void OnEnable()
+    {
+        _gold = GoldManager.Instance;
+        if (_gold != null) _gold.ChangedEvent += OnGoldChanged;
+        if (_buyButton != null) _buyButton.OnClick += GoldClick;
+        if (Shown != null) UpdateButton(Shown);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_gold != null) _gold.ChangedEvent -= OnGoldChanged;
+        if (_buyButton != null) _buyButton.OnClick -= GoldClick;
+        _gold = null;
+    }
+
+    // Gold moving changes only whether the price is affordable.
+    private void OnGoldChanged()
+    {
+        if (Shown != null) _goldButton?.UpdateButton(Shown.Cost);
+    }
+
+    /// <summary>The price, its affordability and the skill-point badge.</summary>
+    protected void UpdatePrice(T character)
+    {
+        if (_cost != null) _cost.Text = FormateBigNums.GetFormate(character.Cost);
+        _goldButton?.UpdateButton(character.Cost);
+        _notify?.SetActive(character.SkillPoint > 0);
+        if (_notifyText != null) _notifyText.Text = character.SkillPoint.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void GoldClick()
+    {
+        if (Shown != null) GoldManager.Instance?.SubWrapper(Shown.Cost, this);
+    }
+
+    public void GoldReward()
+    {
+        if (Shown != null) Buy(Shown, Shown.BuyMultiplierBar?.Multiplier ?? 1);
+        SoundManager.Instance?.SuccessfulBuy();
+    }
+
+    public void GoldInvalid() => SoundManager.Instance?.UnsuccessfulBuy();
+}
