@@ -59,20 +59,8 @@ public sealed class CharacterRow
         return r;
     }
 
-    public void Wire(AdventurerButton button)
-    {
-        button._name = Name;
-        button._level = Level;
-        button._damage = Damage;
-        button._cost = Cost;
-        button._nextDamage = NextDamage;
-        button._goldButton = GoldButton;
-        button._notify = Notify;
-        button._notifyText = NotifyText;
-        button._buyButton = Buy;
-    }
-
-    public void Wire(HeroButton button)
+    /// <summary>Hands the row's widgets to the adventurer's or a hero's button.</summary>
+    public void Wire<T>(CharacterButton<T> button) where T : BaseCharacter
     {
         button._name = Name;
         button._level = Level;
