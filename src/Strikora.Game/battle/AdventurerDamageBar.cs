@@ -1,34 +1,16 @@
-using Strikora.Engine.Core;
 using Strikora.Engine.Ui;
 using Strikora.Game.Growth;
-using Strikora.Game.Values;
+using Strikora.Game.Platform;
 
 namespace Strikora.Game.Battle;
 
 /// <summary>The adventurer's damage per tap, with every bonus.</summary>
-public sealed class AdventurerDamageBar : Component
+public sealed class AdventurerDamageBar : BonusFigureBar
 {
     // Scene data.
     internal Label? _playerDamageBar;
 
-    private BonusManager? _bonus;
+    protected override Label? Readout => _playerDamageBar;
 
-    protected override void OnEnable()
-    {
-        _bonus = BonusManager.Instance;
-        if (_bonus != null) _bonus.BonusEvent += Refresh;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_bonus != null) _bonus.BonusEvent -= Refresh;
-        _bonus = null;
-    }
-
-    private void Refresh()
-    {
-        if (_playerDamageBar != null && BonusManager.Instance is { } bonus)
-            _playerDamageBar.Text = FormateBigNums.GetFormate(bonus.GetAdventurerDamage(false));
-    }
+    protected override BigDouble Figure(BonusManager bonus) => bonus.GetAdventurerDamage(false);
 }
