@@ -51,29 +51,26 @@ public abstract class BaseCharacter : Component
     protected int Multiplier => _buyMultiplierBar?.Multiplier ?? 1;
 
     /// <summary>Price of buying <paramref name="multiplier"/> levels starting from <paramref name="level"/>.</summary>
-    public static BigDouble GetCost(BigDouble baseCost, int level, int multiplier)
-    {
-        BigDouble sum = BigDouble.Zero;
-        for (var i = 0; i < multiplier; i++)
-            sum += baseCost * BigDouble.Pow(Const.CHARACTER_COST_MULTIPLIER, (long)level + i);
-        return sum;
-    }
+    public static BigDouble GetCost(BigDouble baseCost, int level, int multiplier) =>
+        SumOfSteps(baseCost, Const.CHARACTER_COST_MULTIPLIER, level, multiplier);
 
     /// <summary>Damage at <paramref name="level"/>: 0 at level 0, the base at level 1.</summary>
-    public static BigDouble GetDamage(BigDouble baseDamage, int level)
-    {
-        BigDouble sum = BigDouble.Zero;
-        for (var p = 0; p < level; p++)
-            sum += baseDamage * BigDouble.Pow(Const.CHARACTER_DAMAGE_MULTIPLIER, p);
-        return sum;
-    }
+    public static BigDouble GetDamage(BigDouble baseDamage, int level) =>
+        SumOfSteps(baseDamage, Const.CHARACTER_DAMAGE_MULTIPLIER, 0, level);
 
     /// <summary>The damage that <paramref name="multiplier"/> more levels would add.</summary>
-    public static BigDouble GetNextDamage(BigDouble baseDamage, int level, int multiplier)
+    public static BigDouble GetNextDamage(BigDouble baseDamage, int level, int multiplier) =>
+        SumOfSteps(baseDamage, Const.CHARACTER_DAMAGE_MULTIPLIER, level, multiplier);
+
+    /// <summary>
+    /// base × factor^first + base × factor^(first + 1) + … for <paramref name="count"/> terms, added one
+    /// at a time in that order: the curve's figures are these sums, not a closed form.
+    /// </summary>
+    private static BigDouble SumOfSteps(BigDouble baseValue, double factor, long first, int count)
     {
         BigDouble sum = BigDouble.Zero;
-        for (var i = 0; i < multiplier; i++)
-            sum += baseDamage * BigDouble.Pow(Const.CHARACTER_DAMAGE_MULTIPLIER, (long)level + i);
+        for (var i = 0; i < count; i++)
+            sum += baseValue * BigDouble.Pow(factor, first + i);
         return sum;
     }
 
@@ -105,23 +102,8 @@ public abstract class BaseCharacter : Component
     /// <summary>Spends one point on <paramref name="type"/>; the skill tree checks beforehand that one is free.</summary>
     public void UpgradeSkill(EnumSkill type)
     {
-        switch (type)
-        {
-            case EnumSkill.Might: Might++; break;
-            case EnumSkill.CoupDeGrace: CoupDeGrace++; break;
-            case EnumSkill.Greed: Greed++; break;
-            case EnumSkill.FurySwipes: FurySwipes++; break;
-            case EnumSkill.BloodRage: BloodRage++; break;
-            case EnumSkill.Insatiability: Insatiability++; break;
-            case EnumSkill.Warcry: Warcry++; break;
-            case EnumSkill.Enrage: Enrage++; break;
-            case EnumSkill.GoldenFever: GoldenFever++; break;
-            case EnumSkill.Berserk: Berserk++; break;
-            case EnumSkill.Soulbind: Soulbind++; break;
-            case EnumSkill.Surge: Surge++; break;
-            case EnumSkill.SoulCatcher: SoulCatcher++; break;
-            case EnumSkill.GhostWalk: GhostWalk++; break;
-        }
+        // A value outside the fourteen reads as 0 and is not written, so only the point is spent.
+        SetSkill(type, GetSkill(type) + 1);
         SkillPoint--;
     }
 
