@@ -84,9 +84,7 @@ public sealed class HeroesManager : Component
     /// <summary>Hides the figures of the earliest heroes beyond the drawn count; they stay hidden for the session.</summary>
     public void DisableDublicateRender()
     {
-        var hired = 0;
-        foreach (var hero in _heroes)
-            if (hero.Level > 0) hired++;
+        var hired = CountHired();
         if (hired <= _renderHeroesCount) return;
         for (var i = 0; i < hired - _renderHeroesCount && i < _heroes.Length; i++)
             _heroes[i].Character?.Animator.SceneObject.SetActive(false);
@@ -111,7 +109,9 @@ public sealed class HeroesManager : Component
     }
 
     /// <summary>The number of hired heroes.</summary>
-    public int GetRelicBonus()
+    public int GetRelicBonus() => CountHired();
+
+    private int CountHired()
     {
         var hired = 0;
         foreach (var hero in _heroes)
