@@ -5,6 +5,7 @@ using Strikora.Game.Core;
 using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
 using Strikora.Game.Scene;
+using Strikora.Game.Tests.Support;
 using Strikora.Game.Ui;
 
 namespace Strikora.Online.Tests.Support;
