@@ -14,11 +14,9 @@ public sealed class AdventurerButton : CharacterButton<Adventurer>
         internal set => Shown = value;
     }
 
-    public override void UpdateButton(Adventurer adventurer)
+    protected override void UpdateFigures(Adventurer adventurer)
     {
-        Adventurer = adventurer;
         var bonus = BonusManager.Instance;
-        if (_name != null) _name.Text = LocalizationManager.Localize(adventurer.Name);
         if (_level != null) _level.Text = LocalizationManager.Localize("Level") + ": " + FormateBigNums.GetFormate(adventurer.Level);
         if (_damage != null)
             _damage.Text = LocalizationManager.Localize("Damage") + ": " + FormateBigNums.GetFormate(bonus?.GetAdventurerDamage(false) ?? adventurer.Damage);
@@ -28,7 +26,6 @@ public sealed class AdventurerButton : CharacterButton<Adventurer>
             _nextDamage.Text = LocalizationManager.Localize("Damage") + " +"
                 + FormateBigNums.GetFormate(BaseCharacter.GetNextDamage(Const.ADVENTURER_DAMAGE_BASE, adventurer.Level, multiplier));
         }
-        UpdatePrice(adventurer);
     }
 
     protected override void Buy(Adventurer adventurer, int levels) => adventurer.Add(levels);

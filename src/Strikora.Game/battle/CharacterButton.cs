@@ -28,8 +28,17 @@ public abstract class CharacterButton<T> : Component, IGold where T : BaseCharac
     /// <summary>The fighter the row shows, set by <see cref="UpdateButton"/>.</summary>
     protected T? Shown { get; set; }
 
-    /// <summary>Writes every label for <paramref name="character"/>; ends with <see cref="UpdatePrice"/>.</summary>
-    public abstract void UpdateButton(T character);
+    /// <summary>Shows <paramref name="character"/>: its name, its figures, its price and its badge.</summary>
+    public void UpdateButton(T character)
+    {
+        Shown = character;
+        if (_name != null) _name.Text = LocalizationManager.Localize(character.Name);
+        UpdateFigures(character);
+        UpdatePrice(character);
+    }
+
+    /// <summary>Writes the level, the damage and the gain of the next purchase.</summary>
+    protected abstract void UpdateFigures(T character);
 
     /// <summary>Buys <paramref name="levels"/> levels; the gold is already paid.</summary>
     protected abstract void Buy(T character, int levels);
@@ -55,8 +64,8 @@ public abstract class CharacterButton<T> : Component, IGold where T : BaseCharac
         if (Shown != null) _goldButton?.UpdateButton(Shown.Cost);
     }
 
-    /// <summary>The price, its affordability and the skill-point badge.</summary>
-    protected void UpdatePrice(T character)
+    // The price, its affordability and the skill-point badge.
+    private void UpdatePrice(T character)
     {
         if (_cost != null) _cost.Text = FormateBigNums.GetFormate(character.Cost);
         _goldButton?.UpdateButton(character.Cost);

@@ -13,14 +13,12 @@ public sealed class HeroButton : CharacterButton<Hero>
         internal set => Shown = value;
     }
 
-    public override void UpdateButton(Hero hero)
+    protected override void UpdateFigures(Hero hero)
     {
-        Hero = hero;
         var manager = HeroesManager.Instance;
         var bonus = BonusManager.Instance;
         var baseDamage = manager?.GetBaseDamage(hero.ID) ?? 0;
         var damageWord = LocalizationManager.Localize("Damage");
-        if (_name != null) _name.Text = LocalizationManager.Localize(hero.Name);
         if (hero.Level <= 0)
         {
             if (_level != null) _level.Text = LocalizationManager.Localize("Level") + ": 1";
@@ -35,7 +33,6 @@ public sealed class HeroButton : CharacterButton<Hero>
             if (_nextDamage != null)
                 _nextDamage.Text = damageWord + " +" + FormateBigNums.GetFormate(BaseCharacter.GetNextDamage(baseDamage, hero.Level, multiplier));
         }
-        UpdatePrice(hero);
     }
 
     protected override void Buy(Hero hero, int levels) => hero.Add(levels);
