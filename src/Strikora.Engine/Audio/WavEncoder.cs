@@ -1,11 +1,13 @@
 using System.Buffers.Binary;
 
-namespace Strikora.Desktop.Audio;
+namespace Strikora.Engine.Audio;
 
 /// <summary>Wraps mono 16-bit samples in a RIFF/WAVE header, the form raylib loads clips from memory in.</summary>
 public static class WavEncoder
 {
     public const int HeaderSize = 44;
+
+    public static byte[] Encode(AudioClip clip) => Encode(clip.Samples, clip.SampleRate);
 
     public static byte[] Encode(ReadOnlySpan<short> samples, int sampleRate)
     {

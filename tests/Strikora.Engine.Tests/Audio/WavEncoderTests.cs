@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
-using Strikora.Desktop.Audio;
+using Strikora.Engine.Audio;
 
-namespace Strikora.Desktop.Tests.Audio;
+namespace Strikora.Engine.Tests.Audio;
 
 public sealed class WavEncoderTests
 {
