@@ -22,6 +22,8 @@ public sealed class PopupSettings : PopupBase, IConfirmation
     internal Label? _id;
     internal Surface? _en;
     internal Surface? _ru;
+    /// <summary>The copy button's caption, which says "Copied" for a moment after a press.</summary>
+    internal TransientCaption? _copyCaption;
     internal Engine.Rendering.Color _active = UiTheme.TabLit;
     internal Engine.Rendering.Color _inactive = UiTheme.TabIdle;
 
@@ -70,7 +72,12 @@ public sealed class PopupSettings : PopupBase, IConfirmation
 
     public void OpenLinkDiscord() => World.Application.OpenUrl(_discordLink);
 
-    public void CopyToClipboard() => World.Application.Clipboard = AuthUid;
+    public void CopyToClipboard()
+    {
+        World.Application.Clipboard = AuthUid;
+        // The clipboard shows nothing by itself: the button says the id went there.
+        _copyCaption?.Show("Copied");
+    }
 
     public void SignOut() => PopupController.Instance?.OpenPopupConfirmation(this, "YouAreSure");
 

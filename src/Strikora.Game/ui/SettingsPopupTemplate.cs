@@ -16,6 +16,8 @@ public static class SettingsPopupTemplate
     public const float Height = 1300f;
     private const float Inner = Width - 2 * UiTheme.BorderWidth;
     private const float Margin = 56f;
+    /// <summary>Wide enough for "Копировать" and "Скопировано" at full size.</summary>
+    private const float CopyWidth = 280f;
 
     public static Template Create(PopupSettingsData data) => new("PopupSettings", root =>
     {
@@ -46,12 +48,13 @@ public static class SettingsPopupTemplate
         var version = At(footer, "Version", 28, 12, Inner - 2 * Margin - 300, 50);
         popup._version = UiFactory.Text(version, UiTheme.SmallSize, color: UiTheme.MutedText, alignment: TextAnchor.MiddleLeft);
         // The id is long: it may take a second line rather than shrink out of reach.
-        var id = At(footer, "Id", 28, 64, Inner - 2 * Margin - 300, 96);
+        var id = At(footer, "Id", 28, 64, Inner - 2 * Margin - CopyWidth - 70, 96);
         popup._id = UiFactory.Text(id, UiTheme.SmallSize, alignment: TextAnchor.UpperLeft, wrap: true);
         popup._id.LineSpacing = 1.1f;
         var copy = footer.CreateChild("Copy");
-        copy.Transform.Place(new Vector2(1f, 0.5f), new Vector2(-24 - 115, 0), new Vector2(230, 100), Transform.Center);
+        copy.Transform.Place(new Vector2(1f, 0.5f), new Vector2(-24 - CopyWidth / 2f, 0), new Vector2(CopyWidth, 100), Transform.Center);
         UiFactory.TextButton(copy, UiTheme.SecondaryButton, "Copy", 40).OnClick += popup.CopyToClipboard;
+        popup._copyCaption = copy.Find("Text")!.AddComponent<TransientCaption>();
     });
 
     /// <summary>An icon, a caption and a slider under it; returns the slider.</summary>

@@ -146,6 +146,32 @@ public class SettingsTests
         Assert.Equal(["https://strikora.game/community-test"], app.OpenedUrls);
     }
 
+    [Theory]
+    [InlineData("English", 1f, "Copy", "Copied!")]
+    [InlineData("Russian", 1f, "Копировать", "Скопировано!")]
+    [InlineData("English", 0f, "Copy", "Copied!")] // a paused game still brings the caption back
+    public void Copy_says_copied_for_a_moment_and_then_copy_again(string language, float timeScale, string copy, string copied)
+    {
+        using var f = new MainScreenFixture(storedLanguage: language);
+        var popup = OpenSettings(f);
+        var button = popup.SceneObject.Find("Panel/Body/Footer/Copy")!;
+        var caption = button.Find("Text")!.GetComponent<Label>()!;
+        Assert.Equal(copy, caption.Text);
+        f.World.Time.TimeScale = timeScale;
+
+        f.Tap(button);
+        Assert.Equal(copied, caption.Text);
+        f.Run.Seconds(1.0);
+        // A second press while it says so starts the moment anew and keeps the usual caption to come back to.
+        f.Tap(button);
+        f.Run.Seconds(1.0);
+        Assert.Equal(copied, caption.Text);
+        f.Run.Seconds(TransientCaption.DefaultSeconds);
+
+        Assert.Equal(copy, caption.Text);
+        Assert.Equal(MainScreenFixture.PlayerId, ((HeadlessApplication)f.World.Application).Clipboard);
+    }
+
     [Fact]
     public void Sign_out_asks_first_and_only_ok_signs_out()
     {
