@@ -10,8 +10,22 @@ namespace Strikora.Desktop.Hosting;
 /// <summary>The application as the desktop window gives it to the game.</summary>
 public sealed class DesktopApplication : IApplicationHost
 {
-    public DesktopApplication(CultureInfo? uiCulture = null)
+    /// <summary>The freedesktop tool that hands a link to the player's chosen browser.</summary>
+    public const string DefaultUrlOpener = "xdg-open";
+
+    /// <summary>
+    /// How long a click waits to hear whether the opener failed. It fails at once when no browser is
+    /// set up; one still running after this has found a browser and keeps it company.
+    /// </summary>
+    public static readonly TimeSpan DefaultOpenerVerdict = TimeSpan.FromMilliseconds(500);
+
+    private readonly string _urlOpener;
+    private readonly TimeSpan _openerVerdict;
+
+    public DesktopApplication(CultureInfo? uiCulture = null, string urlOpener = DefaultUrlOpener, TimeSpan? openerVerdict = null)
     {
+        _urlOpener = urlOpener;
+        _openerVerdict = openerVerdict ?? DefaultOpenerVerdict;
         Version = ReadVersion();
         SystemLanguage = SystemLanguageNames.FromCulture(uiCulture ?? CultureInfo.CurrentUICulture);
     }
@@ -43,24 +57,29 @@ public sealed class DesktopApplication : IApplicationHost
     internal bool WindowReady { get; set; }
     public bool QuitRequested { get; private set; }
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         // Only web addresses go to the opener: anything else (a file path, a scheme that starts a
         // program) could be made to run something on the player's machine.
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             DesktopLog.Info("OpenUrl", $"refused to open '{url}': only http and https addresses are opened");
-            return;
+            return false;
         }
         try
         {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            var start = new ProcessStartInfo(_urlOpener) { UseShellExecute = false };
             start.ArgumentList.Add(uri.AbsoluteUri);
             using var process = Process.Start(start);
+            if (process == null) return false;
+            if (!process.WaitForExit(_openerVerdict) || process.ExitCode == 0) return true;
+            DesktopLog.Info("OpenUrl", $"could not open {uri.AbsoluteUri}: {_urlOpener} exited with {process.ExitCode}");
+            return false;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             DesktopLog.Info("OpenUrl", $"could not open {uri.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
 

@@ -11,6 +11,12 @@ public sealed class HeadlessApplication : IApplicationHost
     public string Clipboard { get; set; } = "";
     public List<string> OpenedUrls { get; } = new();
     public bool QuitRequested { get; private set; }
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    /// <summary>What <see cref="OpenUrl"/> answers: false plays a machine with no browser.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+    public bool OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return CanOpenUrls;
+    }
     public void Quit() => QuitRequested = true;
 }

@@ -14,6 +14,7 @@ public interface IApplicationHost
     int SleepTimeout { get; set; }
     bool RunInBackground { get; set; }
     string Clipboard { get; set; }
-    void OpenUrl(string url);
+    /// <summary>Opens a web address in the system's browser; false when it could not be handed to one.</summary>
+    bool OpenUrl(string url);
     void Quit();
 }

@@ -70,7 +70,13 @@ public sealed class PopupSettings : PopupBase, IConfirmation
         if (_soundFxSlider != null) _soundFxSlider.Value = volume;
     }
 
-    public void OpenLinkDiscord() => World.Application.OpenUrl(_discordLink);
+    public void OpenLinkDiscord()
+    {
+        if (World.Application.OpenUrl(_discordLink)) return;
+        // No browser took the link: hand it to the player to paste, and say so rather than do nothing.
+        World.Application.Clipboard = _discordLink;
+        PopupController.Instance?.OpenPopupError(LocalizationManager.Localize("LinkCopied") + "\n" + _discordLink);
+    }
 
     public void CopyToClipboard()
     {

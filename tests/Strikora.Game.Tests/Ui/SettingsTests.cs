@@ -144,6 +144,29 @@ public class SettingsTests
 
         Assert.Equal(MainScreenFixture.PlayerId, app.Clipboard);
         Assert.Equal(["https://strikora.game/community-test"], app.OpenedUrls);
+        Assert.Same(popup.SceneObject, Assert.Single(f.OpenPopups));
+    }
+
+    [Theory]
+    [InlineData("English", "Could not open a browser. The link is copied to the clipboard:")]
+    [InlineData("Russian", "Не удалось открыть браузер. Ссылка скопирована в буфер обмена:")]
+    public void A_link_no_browser_took_is_copied_and_the_player_told(string language, string note)
+    {
+        using var f = new MainScreenFixture(storedLanguage: language, data: Data());
+        var popup = OpenSettings(f);
+        var app = (HeadlessApplication)f.World.Application;
+        app.CanOpenUrls = false;
+
+        f.Tap(popup.SceneObject.Find("Panel/Body/Community")!);
+        f.Settle();
+
+        Assert.Equal(["https://strikora.game/community-test"], app.OpenedUrls);
+        Assert.Equal("https://strikora.game/community-test", app.Clipboard);
+        var error = Assert.IsType<PopupError>(f.OpenPopups[^1].GetComponent<PopupError>());
+        Assert.Equal(note + "\nhttps://strikora.game/community-test", error.Description);
+        f.Tap(error.SceneObject.Find("Panel/Body/Buttons/Ok")!);
+        f.Settle();
+        Assert.Same(popup.SceneObject, Assert.Single(f.OpenPopups));
     }
 
     [Theory]
