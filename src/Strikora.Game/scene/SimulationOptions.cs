@@ -30,13 +30,13 @@ public sealed class SimulationOptions
             {
                 case "--simulate":
                     options ??= new SimulationOptions();
-                    options.Seconds = Number(args, ++i, "--simulate");
+                    options.Seconds = Number(args, ++i, "--simulate", "600");
                     break;
                 case "--seed":
-                    (options ??= new SimulationOptions()).Seed = (int)Number(args, ++i, "--seed");
+                    (options ??= new SimulationOptions()).Seed = Whole(args, ++i, "--seed", "7");
                     break;
                 case "--taps-per-second":
-                    (options ??= new SimulationOptions()).TapsPerSecond = Number(args, ++i, "--taps-per-second");
+                    (options ??= new SimulationOptions()).TapsPerSecond = Number(args, ++i, "--taps-per-second", "5");
                     break;
                 case "--no-auto-attack":
                     (options ??= new SimulationOptions()).AutoAttack = false;
@@ -52,10 +52,20 @@ public sealed class SimulationOptions
         return options != null && args.Contains("--simulate") ? options : null;
     }
 
-    private static double Number(IReadOnlyList<string> args, int i, string option)
+    // Each option names an example of its own, a value that option takes as it is.
+    private static double Number(IReadOnlyList<string> args, int i, string option, string example)
     {
-        if (i >= args.Count || !double.TryParse(args[i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value) || value < 0 || double.IsInfinity(value))
-            throw new ArgumentException($"{option} needs a non-negative number after it, for example {option} 600.");
+        if (i >= args.Count || !double.TryParse(args[i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)
+            || !double.IsFinite(value) || value < 0)
+            throw new ArgumentException($"{option} needs a non-negative number after it, for example {option} {example}.");
+        return value;
+    }
+
+    // A seed is a whole number: a fraction or a number past the integer range would be cut silently to another seed.
+    private static int Whole(IReadOnlyList<string> args, int i, string option, string example)
+    {
+        if (i >= args.Count || !int.TryParse(args[i], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value) || value < 0)
+            throw new ArgumentException($"{option} needs a non-negative whole number after it, for example {option} {example}.");
         return value;
     }
 }

@@ -47,13 +47,45 @@ public class SimulationTests
     [InlineData("--frames 100")]
     public void WithoutSimulateThereIsNothingToPlay(string args) => Assert.Null(SimulationOptions.Parse(args.Split(' ')));
 
+    /// <summary>A bad value is answered with that option's own example, and the example, followed, is taken.</summary>
     [Theory]
-    [InlineData("--simulate")]
-    [InlineData("--simulate -5")]
-    [InlineData("--simulate ten")]
-    public void ABadDurationSaysWhatItNeeds(string args)
+    [InlineData("--simulate", "--simulate")]
+    [InlineData("--simulate -5", "--simulate")]
+    [InlineData("--simulate ten", "--simulate")]
+    [InlineData("--simulate NaN", "--simulate")]
+    [InlineData("--simulate 60 --taps-per-second", "--taps-per-second")]
+    [InlineData("--simulate 60 --taps-per-second fast", "--taps-per-second")]
+    [InlineData("--simulate 60 --taps-per-second -1", "--taps-per-second")]
+    [InlineData("--simulate 60 --seed", "--seed")]
+    [InlineData("--simulate 60 --seed 1.5", "--seed")]
+    [InlineData("--simulate 60 --seed 99999999999", "--seed")]
+    public void ABadValueSaysWhatItsOptionNeeds(string args, string option)
+    {
+        var example = Example(args, option);
+        var followed = SimulationOptions.Parse(["--simulate", "60", option, example]);
+        Assert.NotNull(followed);
+        var value = double.Parse(example, System.Globalization.CultureInfo.InvariantCulture);
+        var taken = option switch { "--seed" => followed.Seed, "--taps-per-second" => followed.TapsPerSecond, _ => followed.Seconds };
+        Assert.Equal(value, taken);
+    }
+
+    /// <summary>A copied example reads as advice: 600 taps a second or seed 600 would be taken for the values to use.</summary>
+    [Fact]
+    public void EachOptionGivesAnExampleOfItsOwn()
+    {
+        var seconds = double.Parse(Example("--simulate x", "--simulate"), System.Globalization.CultureInfo.InvariantCulture);
+        var taps = double.Parse(Example("--simulate 60 --taps-per-second x", "--taps-per-second"), System.Globalization.CultureInfo.InvariantCulture);
+        var seed = Example("--simulate 60 --seed x", "--seed");
+        Assert.True(taps is > 0 and <= 15, $"{taps} taps a second is no player's pace");
+        Assert.NotEqual(seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), seed);
+    }
+
+    private static string Example(string args, string option)
     {
         var e = Assert.Throws<ArgumentException>(() => SimulationOptions.Parse(args.Split(' ')));
-        Assert.Contains("--simulate", e.Message);
+        var example = System.Text.RegularExpressions.Regex.Match(e.Message, @"for example (--[a-z-]+) (\S+)\.$");
+        Assert.True(example.Success, e.Message);
+        Assert.Equal(option, example.Groups[1].Value);
+        return example.Groups[2].Value;
     }
 }
