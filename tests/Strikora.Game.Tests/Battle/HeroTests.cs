@@ -1,5 +1,7 @@
 using Strikora.Game.Battle;
 using Strikora.Game.Growth;
+using Strikora.Game.Values;
+using static Strikora.Game.Ui.LocalizationManager;
 
 namespace Strikora.Game.Tests.Battle;
 
@@ -22,6 +24,41 @@ public class HeroTests
         Assert.Equal(BaseCharacter.GetCost(manager.GetBaseCost(0), 1, 10).ToDouble(), hero.Cost.ToDouble(), 6);
         hero.Add(10);
         Assert.Equal(11, hero.Level);
+    }
+
+    /// <summary>
+    /// The row of an unhired hero shows the level that hiring grants, 1, and "Hire"; once hired it shows the
+    /// level it has, so the level reads 1 on both sides of hiring and moves only with the next purchase.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(10, 11)]
+    public void TheRowShowsTheLevelHiringGrantsThenTheLevelBought(int multiplier, int levelAfterNextBuy)
+    {
+        using var f = new BattleFixture(spawn: false);
+        while (f.Multiplier.Multiplier != multiplier) f.Multiplier.ChangeMultiplier();
+        var hero = f.Heroes[1];
+        f.Heroes[0].Add(1);
+        var button = hero.HeroButton!;
+        var (level, damage, next) = (Localize("Level") + ": ", Localize("Damage"), button._nextDamage!);
+        var baseDamage = f.HeroesManager.GetBaseDamage(hero.ID);
+
+        Assert.Equal(0, hero.Level);
+        Assert.Equal(level + "1", button._level!.Text);
+        Assert.Equal(damage + ": " + FormateBigNums.GetFormate(BaseCharacter.GetNextDamage(baseDamage, 0, 1)), button._damage!.Text);
+        Assert.Equal(Localize("Hire"), next.Text);
+
+        f.Gold.Set(hero.Cost);
+        button.GoldClick();
+        Assert.Equal(1, hero.Level);
+        Assert.Equal(level + "1", button._level.Text);
+        Assert.Equal(damage + " +" + FormateBigNums.GetFormate(BaseCharacter.GetNextDamage(baseDamage, 1, multiplier)), next.Text);
+
+        f.Gold.Set(hero.Cost);
+        button.GoldClick();
+        Assert.Equal(levelAfterNextBuy, hero.Level);
+        Assert.Equal(level + levelAfterNextBuy, button._level.Text);
+        Assert.Equal(damage + ": " + FormateBigNums.GetFormate(f.Bonus.GetHeroDamage(hero.ID, false)), button._damage.Text);
     }
 
     [Theory]
