@@ -57,7 +57,7 @@ public static class LocalizationKeys
     [
         "Ok", "Cancel", "Close", "Error", "ConfirmationTitle", "ConnectionErrorTitle", "Reconnect",
         "UpdateTitle", "UpdateDescription", "Update", "Loading",
-        "Settings", "Music", "SoundFx", "Language", "English", "Russian", "Copy", "Copied", "Community", "LinkCopied", "SignOut",
+        "Settings", "Music", "SoundFx", "Language", "English", "Russian", "Copy", "Copied", "Community", "LinkCopied", "SignOut", "SignOutNote",
         "Mastery", "Heroes", "Inventory", "Spells", "Perks", "Shop", "GoldShop", "GemShop",
         "WheelOfFortune", "DailyReward", "FreeGems", "Rebirth", "OfflineEarnings", "GoldenBee", "ManaRestore",
         "ResetSkillPoints", "Claim", "Free", "SpinWheel", "Buy", "Sell", "Upgrade", "Equip", "Equipped", "Find",

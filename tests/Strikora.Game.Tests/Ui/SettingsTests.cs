@@ -171,7 +171,7 @@ public class SettingsTests
 
     [Theory]
     [InlineData("English", 1f, "Copy", "Copied!")]
-    [InlineData("Russian", 1f, "Копировать", "Скопировано!")]
+    [InlineData("Russian", 1f, "Копировать", "Скопировано")]
     [InlineData("English", 0f, "Copy", "Copied!")] // a paused game still brings the caption back
     public void Copy_says_copied_for_a_moment_and_then_copy_again(string language, float timeScale, string copy, string copied)
     {
@@ -201,6 +201,9 @@ public class SettingsTests
         using var f = new MainScreenFixture();
         var popup = OpenSettings(f);
 
+        // The question is every confirmation's; what signing out does is said beside its button.
+        Assert.Equal("Signing out saves your progress on the server and restarts the game.",
+            popup.SceneObject.Find("Panel/Body/SignOutNote")!.GetComponent<Label>()!.Text);
         f.Tap(popup.SceneObject.Find("Panel/Body/SignOut")!);
         f.Settle();
         var question = Assert.IsType<PopupConfirmation>(f.OpenPopups[^1].GetComponent<PopupConfirmation>());
