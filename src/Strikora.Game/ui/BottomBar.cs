@@ -12,9 +12,14 @@ namespace Strikora.Game.Ui;
 /// </summary>
 public sealed class BottomBar
 {
-    public const float ButtonWidth = 172f;
+    /// <summary>A button's width while the bar has room; more buttons share the bar's width evenly.</summary>
+    public const float ButtonWidth = 200f;
     public const float ButtonHeight = 148f;
     public const float Gap = 6f;
+    /// <summary>Room kept between the outermost buttons and the screen's edges.</summary>
+    public const float EdgeMargin = 12f;
+    /// <summary>Room between a caption and its button's edges, so a long word ("Мастерство") never touches them.</summary>
+    public const float CaptionPadding = 22f;
 
     private readonly SceneObject _row;
 
@@ -82,23 +87,28 @@ public sealed class BottomBar
         iconObj.Transform.Place(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(76, 76), new Vector2(0.5f, 0f));
         UiFactory.Icon(iconObj, icon, Color.White);
         var caption = obj.CreateChild("Caption");
-        caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(ButtonWidth - 16, 40), new Vector2(0.5f, 1f));
+        // Anchored to both sides, so the caption keeps its padding whatever width the button gets.
+        caption.Transform.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(-2 * CaptionPadding, 40), new Vector2(0.5f, 1f));
+        caption.Transform.AnchorMin = new Vector2(0f, 1f);
+        caption.Transform.AnchorMax = new Vector2(1f, 1f);
         UiFactory.Text(caption, UiTheme.CaptionSize, Label.DisplayFont, Color.White, outline: 2);
         caption.AddComponent<LocalizedText>().Key = captionKey;
-        var badge = UiFactory.Badge(obj, "Notify", new Vector2(ButtonWidth - 20, 18), 54);
+        var badge = UiFactory.Badge(obj, "Notify", Vector2.Zero, 54);
+        badge.Badge.Transform.Place(new Vector2(1f, 0f), new Vector2(-20, 18), badge.Badge.Transform.Size, Transform.Center);
         Layout();
         return (button, badge.Badge);
     }
 
-    /// <summary>The buttons share the bar in a centred row.</summary>
+    /// <summary>The buttons share the bar in a centred row, narrower only when the bar would not hold them all.</summary>
     private void Layout()
     {
         var count = _row.Children.Count;
-        var width = count * ButtonWidth + (count - 1) * Gap;
+        var button = MathF.Min(ButtonWidth, (MainScreenLayout.Width - 2 * EdgeMargin - (count - 1) * Gap) / count);
+        var width = count * button + (count - 1) * Gap;
         for (var i = 0; i < count; i++)
         {
-            var x = -width / 2f + ButtonWidth / 2f + i * (ButtonWidth + Gap);
-            _row.Children[i].Transform.Place(Transform.Center, new Vector2(x, 0), new Vector2(ButtonWidth, ButtonHeight), Transform.Center);
+            var x = -width / 2f + button / 2f + i * (button + Gap);
+            _row.Children[i].Transform.Place(Transform.Center, new Vector2(x, 0), new Vector2(button, ButtonHeight), Transform.Center);
         }
     }
 }

@@ -113,7 +113,7 @@ public static class UiFactory
     {
         var button = Button(obj, style);
         var textObj = obj.CreateChild("Text");
-        textObj.Transform.Stretch(18, 10, 18, 14);
+        textObj.Transform.Stretch(UiTheme.ButtonTextPadding, 10, UiTheme.ButtonTextPadding, 14);
         Text(textObj, size, Label.DisplayFont, UiTheme.ButtonText, outline: 2.5f);
         textObj.AddComponent<LocalizedText>().Key = textKey;
         return button;

@@ -57,6 +57,8 @@ public static class UiTheme
     public const float SmallSize = 36f;
     public const float ButtonTextSize = 50f;
     public const float CaptionSize = 32f;
+    /// <summary>Room between a button's caption and its sides, clear of the rounded corners.</summary>
+    public const float ButtonTextPadding = 30f;
     /// <summary>Nothing is drawn smaller than this: 12 pixels in the default window.</summary>
     public const float MinTextSize = 24f;
 
