@@ -213,10 +213,11 @@ public sealed class BattleSection
         return rig;
     }
 
-    /// <summary>One backdrop per location; the first shows when the scene opens.</summary>
+    /// <summary>One backdrop per location, filling the battle area under the top bar; the first shows when the scene opens.</summary>
     private static SceneObject[] BuildBackdrops(SceneContext ctx, SceneObject field, LocationsData locations)
     {
-        var root = BattleWidgets.Rect(field, "Locations", 0, 0, BattleLayout.Width, BattleLayout.BattleBottom);
+        var root = BattleWidgets.Rect(field, "Locations", 0, BattleLayout.TopBarBottom, BattleLayout.Width,
+            BattleLayout.BattleBottom - BattleLayout.TopBarBottom);
         var result = new SceneObject[locations.Locations.Length];
         for (var i = 0; i < result.Length; i++)
         {

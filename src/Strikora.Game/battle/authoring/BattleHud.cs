@@ -8,7 +8,8 @@ namespace Strikora.Game.Battle.Authoring;
 /// <summary>The battle's head-up display: gold, chapter and stage at the top, the two damage readouts, and the boss's banner and buttons.</summary>
 public static class BattleHud
 {
-    public static readonly Color TopFill = new(12, 14, 28, 190);
+    /// <summary>Opaque, so that no backdrop ever shows behind the gold, the chapter or the readouts.</summary>
+    public static readonly Color TopFill = new(24, 27, 48);
     public static readonly Color StageBack = new(20, 22, 40, 230);
     public static readonly Color StageFill = new(120, 210, 255);
     public static readonly Color WarningFill = new(150, 20, 30, 235);
@@ -17,7 +18,7 @@ public static class BattleHud
 
     public static void BuildTopBar(SceneObject canvas, Template stageText)
     {
-        var top = BattleWidgets.Rect(canvas, "TopBar", 0, 0, BattleLayout.Width, 190);
+        var top = BattleWidgets.Rect(canvas, "TopBar", 0, 0, BattleLayout.Width, BattleLayout.TopBarBottom);
         BattleWidgets.Box(top, TopFill);
 
         var gold = BattleWidgets.Rect(top, "GoldBar", 20, 24, 420, 90);
@@ -83,7 +84,7 @@ public static class BattleHud
     /// <summary>The invisible tap zone over the battle area, below every other widget of the canvas.</summary>
     public static ClickZoneManager BuildTapZone(SceneObject canvas)
     {
-        var zone = BattleWidgets.Rect(canvas, "ClickZone", 0, 190, BattleLayout.Width, BattleLayout.BattleBottom - 190);
+        var zone = BattleWidgets.Rect(canvas, "ClickZone", 0, BattleLayout.TopBarBottom, BattleLayout.Width, BattleLayout.BattleBottom - BattleLayout.TopBarBottom);
         return zone.AddComponent<ClickZoneManager>();
     }
 }

@@ -10,6 +10,8 @@ namespace Strikora.Game.Battle.Authoring;
 public static class BattleLayout
 {
     public const float Width = 1080f;
+    /// <summary>The top bar (gold, chapter, stage, damage readouts) covers the canvas down to here; the battle area begins below it.</summary>
+    public const float TopBarBottom = 190f;
     public const float BattleBottom = 1160f;
     public const float Ground = 1050f;
 

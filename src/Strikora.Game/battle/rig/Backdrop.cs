@@ -5,16 +5,16 @@ namespace Strikora.Game.Battle.Rig;
 
 /// <summary>
 /// A location's backdrop: a layered vector scene (sky, far and near scenery, ground, drifting
-/// weather) filling the object's rectangle. The ground begins at <see cref="GroundTop"/> of the
-/// height, so figures standing from there down stand on it. Pick the scene by
+/// weather) filling the object's rectangle. The ground begins at <see cref="GroundTopIn"/>, so
+/// figures standing from there down stand on it. Pick the scene by
 /// <see cref="Scene"/>, by <see cref="Index"/>, or by name with <see cref="TryParse"/>.
 /// </summary>
 public sealed class Backdrop : Component, IRenderable
 {
     public static int Count => Enum.GetValues<BackdropScene>().Length;
 
-    /// <summary>Fraction of the height where the sky or far scenery gives way to the ground.</summary>
-    public static float GroundTop => BackdropPainter.Horizon / BackdropPainter.Height;
+    /// <summary>The canvas height where the sky or far scenery gives way to the ground in <paramref name="area"/>.</summary>
+    public static float GroundTopIn(RectF area) => BackdropPainter.HorizonIn(area);
 
     public BackdropScene Scene { get; set; }
 

@@ -6,8 +6,11 @@ namespace Strikora.Game.Battle.Rig;
 
 /// <summary>
 /// Draws a backdrop scene in its design space, 1080 × 1160 units with the flat ground from
-/// <see cref="Horizon"/> down, stretched onto the backdrop's rectangle. Scenes are written
-/// against this space so that they fill any battle area.
+/// <see cref="Horizon"/> down, onto the backdrop's rectangle. Scenes are written against this space
+/// so that they fill any battle area. The ground keeps the width's scale, so it lies where the
+/// fighters stand; the sky takes the height left above it, so an area shorter than the design (the
+/// battle below the top bar) still shows the whole sky, sun, moon and clouds included. Round shapes
+/// keep their roundness where the sky is squeezed.
 /// </summary>
 public readonly struct BackdropPainter
 {
@@ -19,23 +22,53 @@ public readonly struct BackdropPainter
     private readonly RenderList _list;
     private readonly RectF _rect;
     private readonly float _sx;
-    private readonly float _sy;
+    private readonly float _groundScale;
+    private readonly float _skyScale;
+    private readonly float _horizonY;
 
     public BackdropPainter(RenderList list, RectF rect, float time)
     {
         _list = list;
         _rect = rect;
         _sx = rect.Width / Width;
-        _sy = rect.Height / Height;
+        _groundScale = GroundScale(rect);
+        _horizonY = HorizonIn(rect);
+        _skyScale = (_horizonY - rect.Y) / Horizon;
         Time = time;
     }
+
+    /// <summary>Where the ground begins on the canvas when a scene is drawn onto <paramref name="rect"/>.</summary>
+    public static float HorizonIn(RectF rect) => rect.Bottom - (Height - Horizon) * GroundScale(rect);
+
+    // In a very short area the ground gives way too, so that the sky keeps at least half the ground's scale.
+    private static float GroundScale(RectF rect) => MathF.Min(rect.Width / Width, rect.Height / (Height - Horizon / 2f));
+
+    private float Y(float y) => y <= Horizon ? _rect.Y + y * _skyScale : _horizonY + (y - Horizon) * _groundScale;
+
+    /// <summary>The vertical scale at design height <paramref name="y"/>: the sky's above the horizon, the ground's below.</summary>
+    private float ScaleY(float y) => y <= Horizon ? _skyScale : _groundScale;
+
+    /// <summary>The one scale for sizes that must not be stretched (circles, corner radii, line widths).</summary>
+    private float Uniform(float y) => MathF.Min(_sx, ScaleY(y));
 
     /// <summary>Seconds of game time, for drifting clouds, falling snow and rising embers.</summary>
     public float Time { get; }
 
-    public Vector2 At(float x, float y) => new(_rect.X + x * _sx, _rect.Y + y * _sy);
+    public Vector2 At(float x, float y) => new(_rect.X + x * _sx, Y(y));
 
-    private RectF Box(float cx, float cy, float w, float h) => new(_rect.X + (cx - w / 2f) * _sx, _rect.Y + (cy - h / 2f) * _sy, w * _sx, h * _sy);
+    private RectF Box(float cx, float cy, float w, float h)
+    {
+        var top = Y(cy - h / 2f);
+        return new RectF(_rect.X + (cx - w / 2f) * _sx, top, w * _sx, Y(cy + h / 2f) - top);
+    }
+
+    // A round shape is scaled alike in both directions about its mapped centre.
+    private RectF RoundBox(float cx, float cy, float w, float h)
+    {
+        var k = Uniform(cy);
+        var c = At(cx, cy);
+        return new RectF(c.X - w * k / 2f, c.Y - h * k / 2f, w * k, h * k);
+    }
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/> in stacked bands.</summary>
     public void Gradient(float y0, float y1, Color top, Color bottom, int bands = 24)
@@ -46,16 +79,17 @@ public readonly struct BackdropPainter
             var y = y0 + i * step;
             // Each band reaches a few units into the next, so no seam opens between them when scaled down.
             var h = i == bands - 1 ? step : step + 3;
-            _list.Rect(new RectF(_rect.X, _rect.Y + y * _sy, _rect.Width, h * _sy), Color.Lerp(top, bottom, (i + 0.5f) / bands));
+            var y0c = Y(y);
+            _list.Rect(new RectF(_rect.X, y0c, _rect.Width, Y(y + h) - y0c), Color.Lerp(top, bottom, (i + 0.5f) / bands));
         }
     }
 
     public void Rect(float cx, float cy, float w, float h, Color c, float radius = 0, float rotation = 0) =>
-        _list.Rect(Box(cx, cy, w, h), c, radius * MathF.Min(_sx, _sy), rotation);
+        _list.Rect(Box(cx, cy, w, h), c, radius * Uniform(cy), rotation);
 
-    public void Band(float y0, float y1, Color c) => _list.Rect(new RectF(_rect.X, _rect.Y + y0 * _sy, _rect.Width, (y1 - y0) * _sy), c);
+    public void Band(float y0, float y1, Color c) => _list.Rect(new RectF(_rect.X, Y(y0), _rect.Width, Y(y1) - Y(y0)), c);
 
-    public void Ellipse(float cx, float cy, float w, float h, Color c, float rotation = 0) => _list.Ellipse(Box(cx, cy, w, h), c, rotation);
+    public void Ellipse(float cx, float cy, float w, float h, Color c, float rotation = 0) => _list.Ellipse(RoundBox(cx, cy, w, h), c, rotation);
 
     public void Circle(float cx, float cy, float r, Color c) => Ellipse(cx, cy, 2 * r, 2 * r, c);
 
@@ -70,7 +104,7 @@ public readonly struct BackdropPainter
     }
 
     public void Line(float x1, float y1, float x2, float y2, float thickness, Color c) =>
-        _list.Line(At(x1, y1), At(x2, y2), thickness * MathF.Min(_sx, _sy), c);
+        _list.Line(At(x1, y1), At(x2, y2), thickness * Uniform((y1 + y2) / 2f), c);
 
     /// <summary>A soft halo: rings of falling opacity (sun, moon, lava glow, lamps).</summary>
     public void Halo(float cx, float cy, float r, Color c, float strength = 1f)
