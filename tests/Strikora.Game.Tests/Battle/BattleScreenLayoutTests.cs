@@ -1,4 +1,5 @@
 using Strikora.Engine.Core;
+using Strikora.Engine.Rendering;
 using Strikora.Engine.Ui;
 using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Battle.Rig;
@@ -30,5 +31,35 @@ public class BattleScreenLayoutTests
             Assert.True(ground <= BattleLayout.HeroStands.Min(s => s.Feet.Y), $"the ground begins at {ground}, below the back row's feet");
             Assert.True(ground < BattleLayout.AdventurerFeet.Y && ground < BattleLayout.EnemyFeet.Y);
         }
+    }
+
+    [Fact]
+    public void TheEmptyStageTrackStandsOutFromTheTopBar()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var back = TopBar(f).GetComponent<Image>()!.Color;
+        var slider = f.Context.Canvas.Find("BattleCanvas/TopBar/StageBar")!.GetComponent<Slider>()!;
+        var rim = f.Context.Canvas.Find("BattleCanvas/TopBar/StageRim")?.GetComponent<Image>()?.Color;
+        // The track's edge, its rim if it has one, must read as a non-text control does: 3 to 1 at the least.
+        var edge = rim ?? slider.BackgroundColor;
+        Assert.True(Contrast(edge, back) >= 3.0, $"the track's edge {edge.ToHtml()} on {back.ToHtml()} contrasts only {Contrast(edge, back):F2} to 1");
+        Assert.True(Contrast(slider.BackgroundColor, back) >= 1.5, "the empty track melts into the bar");
+        Assert.True(Contrast(slider.FillColor, slider.BackgroundColor) >= 3.0, "a won stage does not read against the empty track");
+    }
+
+    private static double Contrast(Color a, Color b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance(Color c)
+    {
+        static double Channel(byte v)
+        {
+            var s = v / 255.0;
+            return s <= 0.03928 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+        }
+        return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
     }
 }

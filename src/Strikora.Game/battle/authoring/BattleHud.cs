@@ -10,7 +10,9 @@ public static class BattleHud
 {
     /// <summary>Opaque, so that no backdrop ever shows behind the gold, the chapter or the readouts.</summary>
     public static readonly Color TopFill = new(24, 27, 48);
-    public static readonly Color StageBack = new(20, 22, 40, 230);
+    /// <summary>The empty track is lighter than the top bar and ringed, so the bar's length reads before any stage is won.</summary>
+    public static readonly Color StageBack = new(62, 70, 110);
+    public static readonly Color StageRim = new(190, 200, 235);
     public static readonly Color StageFill = new(120, 210, 255);
     public static readonly Color WarningFill = new(150, 20, 30, 235);
     public static readonly Color LeaveFill = new(170, 60, 50);
@@ -32,6 +34,7 @@ public static class BattleHud
         var chapterText = BattleWidgets.Text(chapter, 52, color: UiTheme.TitleText, font: Label.DisplayFont, outline: 3);
         chapter.AddComponent<ChapterBar>()._chapterBar = chapterText;
 
+        BattleWidgets.Box(BattleWidgets.Rect(top, "StageRim", 337, 93, 406, 46), StageRim, 23);
         var stage = BattleWidgets.Rect(top, "StageBar", 340, 96, 400, 40);
         var slider = BattleWidgets.Bar(stage, StageBack, StageFill, 20);
         var bar = stage.AddComponent<StageBar>();
