@@ -47,6 +47,31 @@ public class BattleScreenLayoutTests
         Assert.True(Contrast(slider.FillColor, slider.BackgroundColor) >= 3.0, "a won stage does not read against the empty track");
     }
 
+    [Fact]
+    public void TheBossBannerLeavesTheBossBarTheTimerAndTheButtonsInSight()
+    {
+        using var f = new BattleFixture();
+        f.Stage.Load(7);
+        f.Kill();
+        var boss = f.NextEnemyOfKind(boss: true);
+        var warning = f.Controller._bossWarning!;
+        Assert.True(warning.ActiveInHierarchy, "the banner did not show for the boss");
+        var banner = warning.Transform.WorldRect;
+        var bar = f.Controller._healthBar!;
+        var shown = new List<SceneObject> { TopBar(f), f.Controller._leaveBoss! };
+        foreach (var part in new[] { "Slider", "Slider/Caption", "Slider/Timer" })
+            shown.Add(Assert.Single(bar.Children.Select(h => h.Find(part)).OfType<SceneObject>()));
+        Assert.True(boss.IsBoss);
+        foreach (var obj in shown)
+        {
+            var r = obj.Transform.WorldRect;
+            Assert.False(Overlap(banner, r), $"the banner {banner} covers {obj.Name} {r}");
+        }
+        Assert.True(banner.X >= 0 && banner.Right <= BattleLayout.Width);
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
     private static double Contrast(Color a, Color b)
     {
         var (la, lb) = (Luminance(a), Luminance(b));

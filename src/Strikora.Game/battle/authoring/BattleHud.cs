@@ -61,10 +61,11 @@ public static class BattleHud
         var w = new BossWidgets();
         w.HealthBar = BattleWidgets.Rect(canvas, "HealthBars", BattleLayout.HealthBarTop.X - 300, BattleLayout.HealthBarTop.Y, 600, 200);
 
-        w.Warning = BattleWidgets.Centered(canvas, "BossWarning", 540, 420, 760, 150, active: false);
+        var (centre, size) = (BattleLayout.BossWarningCenter, BattleLayout.BossWarningSize);
+        w.Warning = BattleWidgets.Centered(canvas, "BossWarning", centre.X, centre.Y, size.X, size.Y, active: false);
         BattleWidgets.Box(w.Warning, WarningFill, 30);
-        BattleWidgets.Box(BattleWidgets.Rect(w.Warning, "Skull", 40, 25, 100, 100), new Color(255, 220, 200), 0, "death-skull");
-        BattleWidgets.LocalizedText(BattleWidgets.Rect(w.Warning, "Text", 150, 0, 560, 150), "Boss", 96, color: new Color(255, 236, 200),
+        BattleWidgets.Box(BattleWidgets.Rect(w.Warning, "Skull", 36, 20, 100, 100), new Color(255, 220, 200), 0, "death-skull");
+        BattleWidgets.LocalizedText(BattleWidgets.Rect(w.Warning, "Text", 140, 0, size.X - 180, size.Y), "Boss", 92, color: new Color(255, 236, 200),
             font: Label.DisplayFont, outline: 5);
 
         w.Leave = RoundButton(canvas, "LeaveBoss", LeaveFill, "exit-door", caption: false);

@@ -44,5 +44,12 @@ public static class BattleLayout
         (new Vector2(125, Ground - 175), 240),
     ];
 
+    /// <summary>
+    /// The boss banner's centre: in the sky between the top bar and the boss bar's caption, left of the
+    /// leave button, so that the bar, the timer and the way out stay in sight while it shows.
+    /// </summary>
+    public static readonly Vector2 BossWarningCenter = new(520, 288);
+    public static readonly Vector2 BossWarningSize = new(700, 140);
+
     public const float PanelTop = BattleBottom;
 }
