@@ -1,8 +1,11 @@
+using System.Numerics;
 using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
 using Strikora.Engine.Ui;
+using Strikora.Game.Battle;
 using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Battle.Rig;
+using Strikora.Game.Tests.Battle.Rig;
 
 namespace Strikora.Game.Tests.Battle;
 
@@ -69,6 +72,46 @@ public class BattleScreenLayoutTests
         }
         Assert.True(banner.X >= 0 && banner.Right <= BattleLayout.Width);
     }
+
+    public static TheoryData<int> HeroIds()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < BattleAuthoring.LoadDefault().Heroes.Heroes.Length; i++) data.Add(i);
+        return data;
+    }
+
+    /// <summary>Every hero on every stand, so that a new look or a reordered roster cannot push a figure out either.</summary>
+    [Theory]
+    [MemberData(nameof(HeroIds))]
+    public void EveryHeroStandsWhollyOnTheCanvasWhileItFights(int id)
+    {
+        var hero = BattleAuthoring.LoadDefault().Heroes.Heroes[id];
+        var trigger = hero.AttackType switch
+        {
+            EnumAttack.Bow => "SimpleBowShot",
+            EnumAttack.Mage1H or EnumAttack.Mage2H => "Cast",
+            _ => "Slash",
+        };
+        for (var stand = 0; stand < BattleLayout.HeroStands.Length; stand++)
+        {
+            var (feet, height) = BattleLayout.HeroStands[stand];
+            var scene = new RigScene();
+            var rig = scene.Figure(RigScene.Stand(feet, height), r => FigureLooks.Apply(r, hero.Look));
+            var extent = Extent(scene, 0.1f);
+            rig.Animator.SetTrigger(trigger);
+            for (var t = 0; t < 12; t++) extent = Union(extent, Extent(scene, 0.1f));
+            Assert.True(extent.X >= 0 && extent.Right <= BattleLayout.Width, $"{hero.Name} on stand {stand} spans x {extent.X:F0} to {extent.Right:F0}");
+            Assert.True(extent.Y >= BattleLayout.TopBarBottom && extent.Bottom <= BattleLayout.BattleBottom, $"{hero.Name} on stand {stand} spans y {extent.Y:F0} to {extent.Bottom:F0}");
+        }
+    }
+
+    private static RectF Extent(RigScene scene, float seconds)
+    {
+        scene.Play(seconds);
+        return RigScene.Bounds(scene.List);
+    }
+
+    private static RectF Union(RectF a, RectF b) => RectF.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 

@@ -31,17 +31,19 @@ public static class BattleLayout
     public static readonly Vector2 HealthBarTop = new(790, 400);
 
     /// <summary>
-    /// Hero stands behind the adventurer, back row first. The drawn heroes are always the latest hired
+    /// Hero stands behind the adventurer, front row first. The drawn heroes are always the latest hired
     /// and consecutive in the roster, so hero i takes stand i mod the count and no two drawn heroes share one.
+    /// A figure reaches up to half its height behind its feet (a raised axe, a drawn bow), so the left-most
+    /// stands keep that much room from the canvas edge.
     /// </summary>
     public static readonly (Vector2 Feet, float Height)[] HeroStands =
     [
-        (new Vector2(270, Ground - 20), 290),
-        (new Vector2(115, Ground - 25), 290),
-        (new Vector2(195, Ground - 100), 260),
-        (new Vector2(345, Ground - 105), 260),
-        (new Vector2(50, Ground - 110), 260),
-        (new Vector2(125, Ground - 175), 240),
+        (new Vector2(290, Ground - 20), 290),
+        (new Vector2(155, Ground - 30), 290),
+        (new Vector2(225, Ground - 100), 260),
+        (new Vector2(360, Ground - 105), 260),
+        (new Vector2(135, Ground - 170), 240),
+        (new Vector2(270, Ground - 175), 240),
     ];
 
     /// <summary>
