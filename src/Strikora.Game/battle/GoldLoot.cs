@@ -55,6 +55,7 @@ public sealed class GoldLoot : Component
     protected override void FixedUpdate()
     {
         if (_rigidbody == null) return;
+        if (!_rigidbody.IsKinematic) KeepInsideScreen(_rigidbody);
         if (!_rigidbody.IsKinematic && Transform.WorldPosition.Y > _groundY)
         {
             _rigidbody.IsKinematic = true;
@@ -62,6 +63,18 @@ public sealed class GoldLoot : Component
         }
         if (_rigidbody.IsKinematic && _direction != Vector2.Zero)
             Transform.LocalPosition += Vector2.Normalize(_direction) * _speed;
+    }
+
+    /// <summary>Canvas units kept free at each side, so a landed coin's amount is never cut by the screen edge.</summary>
+    public const float ScreenMargin = 90f;
+
+    // A wide throw bounces off the side of the screen instead of landing where nobody sees it.
+    private void KeepInsideScreen(Engine.Physics.PhysicsBody body)
+    {
+        var x = Transform.WorldPosition.X;
+        var v = body.Velocity;
+        if ((x < ScreenMargin && v.X < 0) || (x > World.CanvasWidth - ScreenMargin && v.X > 0))
+            body.Velocity = v with { X = -v.X };
     }
 
     private void Land()

@@ -70,6 +70,18 @@ public class GoldTests
     }
 
     [Fact]
+    public void EveryCoinLandsWhereItsAmountCanBeReadWhole()
+    {
+        using var f = new BattleFixture(seed: 11, spawn: false);
+        var loot = f.Controller._lootBar!;
+        for (var i = 0; i < 20; i++) loot.SpawnGold(100, true);
+        var coins = loot.SceneObject.Children.Select(c => c.GetComponent<GoldLoot>()!).ToList();
+        Assert.True(f.Run.Until(() => coins.All(c => c.Landed), 3));
+        Assert.All(coins, c => Assert.InRange(c.Transform.WorldPosition.X,
+            GoldLoot.ScreenMargin - 30, Strikora.Engine.Core.World.CanvasWidth - GoldLoot.ScreenMargin + 30));
+    }
+
+    [Fact]
     public void ThePriceButtonTurnsFromGreyToWhiteTheMomentTheGoldSuffices()
     {
         using var f = new BattleFixture(spawn: false);
