@@ -60,13 +60,40 @@ internal static class ShapeDrawer
         var color = c.Color.ToRaylib();
         if (c.Rotation == 0)
         {
-            using (Pivot.About(center, 0)) Raylib.DrawEllipse(0, 0, r.Width / 2f, r.Height / 2f, color);
+            FillEllipse(center, r.Width / 2f, r.Height / 2f, color);
             return;
         }
         var pivot = new Vector2(r.X + c.Origin.X * r.Width, r.Y + c.Origin.Y * r.Height);
         using (Pivot.About(pivot, c.Rotation))
-        using (Pivot.About(center - pivot, 0))
-            Raylib.DrawEllipse(0, 0, r.Width / 2f, r.Height / 2f, color);
+            FillEllipse(center - pivot, r.Width / 2f, r.Height / 2f, color);
+    }
+
+    /// <summary>
+    /// A fan around the centre, two triangles to a quad, with raylib's own corner order. Quads on
+    /// the shapes texture are what raylib's rectangles and triangles use too, so a figure's ellipses
+    /// and rectangles share one draw call instead of switching between triangle and quad batches.
+    /// </summary>
+    private static void FillEllipse(Vector2 center, float rx, float ry, Raylib_cs.Color color)
+    {
+        var n = EllipseSegments.For(MathF.Max(MathF.Abs(rx), MathF.Abs(ry)));
+        var step = 2f * MathF.PI / n;
+        Rlgl.CheckRenderBatchLimit(n * 2);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var (sin0, cos0) = (0f, 1f);
+        for (var i = 0; i < n; i += 2)
+        {
+            var (sin1, cos1) = MathF.SinCos((i + 1) * step);
+            var (sin2, cos2) = MathF.SinCos((i + 2) * step);
+            Rlgl.Vertex2f(center.X, center.Y);
+            Rlgl.Vertex2f(center.X + cos2 * rx, center.Y + sin2 * ry);
+            Rlgl.Vertex2f(center.X + cos1 * rx, center.Y + sin1 * ry);
+            Rlgl.Vertex2f(center.X + cos0 * rx, center.Y + sin0 * ry);
+            (sin0, cos0) = (sin2, cos2);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public static void Triangle(in DrawCommand c, in Letterbox lb)
