@@ -23,6 +23,8 @@ public sealed class PopupController : Component
     internal Template? _popupInventory;
     internal Template? _popupPets;
     internal Template? _popupArtifact;
+    internal Template? _popupGoldsShop;
+    internal Template? _popupGemsShop;
 
     protected override void Initialize()
     {
@@ -64,6 +66,11 @@ public sealed class PopupController : Component
         };
         Open<PopupInventory>(template)?.Load(inventoryButton);
     }
+
+    /// <summary>The shops; their templates, with the packs, come with the shops themselves.</summary>
+    public void OpenPopupGoldsShop() => Open<PopupGoldsShop>(_popupGoldsShop)?.Load();
+
+    public void OpenPopupGemsShop() => Open<PopupGemsShop>(_popupGemsShop)?.Load();
 
     /// <summary>The offline-earnings popup; its template comes with the rewards, until then there is nothing to show.</summary>
     public void OpenPopupOfflineEarnings() => Open<PopupBase>(_popupOfflineEarnings);

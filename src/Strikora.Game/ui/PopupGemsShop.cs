@@ -1,0 +1,4 @@
+namespace Strikora.Game.Ui;
+
+/// <summary>The gem shop: fixed gem packs.</summary>
+public sealed class PopupGemsShop : PopupShop { }
