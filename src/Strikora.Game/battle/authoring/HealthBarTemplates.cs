@@ -35,9 +35,10 @@ public static class HealthBarTemplates
         health._healthText = text;
         if (!boss) return;
         var caption = BattleWidgets.Centered(bar, "Caption", Width / 2, -34, 300, 50);
-        BattleWidgets.LocalizedText(caption, "Boss", 40, color: UiTheme.TitleText, font: Label.DisplayFont, outline: 3);
+        // A heavier rim than the bar's own text: the caption and the timer stand on the open sky, sun included.
+        BattleWidgets.LocalizedText(caption, "Boss", 40, color: UiTheme.TitleText, font: Label.DisplayFont, outline: 5);
         var timer = BattleWidgets.Centered(bar, "Timer", Width / 2, Height + 34, 240, 56);
-        var timerText = BattleWidgets.Text(timer, 46, color: TimerColor, font: Label.DisplayFont, outline: 3);
+        var timerText = BattleWidgets.Text(timer, 46, color: TimerColor, font: Label.DisplayFont, outline: 5);
         timerText.Text = "30.00";
         health._timerText = timerText;
     }
