@@ -36,9 +36,6 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
     }
 
     public string AssetsDirectory { get; }
-
-    /// <summary>Outlined texts already drawn into textures; freed with the rest.</summary>
-    public TextImageCache TextImages { get; } = new();
     public int SpriteCount => _sprites.Count(s => s.Value != null);
 
     /// <summary>Loads the fonts up front: text is on screen from the first frame.</summary>
@@ -170,7 +167,6 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
     {
         if (_disposed) return;
         _disposed = true;
-        TextImages.Dispose();
         foreach (var font in _fonts.Values) Raylib.UnloadFont(font);
         _fonts.Clear();
         foreach (var texture in _sprites.Values)

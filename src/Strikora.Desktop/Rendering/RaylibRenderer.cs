@@ -18,7 +18,6 @@ public sealed class RaylibRenderer
 
     public void Draw(RenderList list, in Letterbox lb)
     {
-        _text.Prepare(list, lb);
         // Nothing may spill onto the bars: the canvas itself is the outermost clip.
         _scissor.Push(lb.CanvasInWindow);
         foreach (ref readonly var c in list.Items)
