@@ -99,17 +99,34 @@ public abstract class BaseCharacter : Component
         _ => 0,
     };
 
-    /// <summary>Spends one point on <paramref name="type"/>; the skill tree checks beforehand that one is free.</summary>
+    /// <summary>
+    /// Spends one point on <paramref name="type"/>. The skill tree checks beforehand that one is free;
+    /// a call without one is refused, because a negative balance would be repaid out of the points the
+    /// next levels earn.
+    /// </summary>
     public void UpgradeSkill(EnumSkill type)
     {
+        if (SkillPoint < 1)
+        {
+            AppLog.Log(EnumLog.Warning, Name, $"No free skill point to spend on {type}; nothing changed");
+            return;
+        }
         // A value outside the fourteen reads as 0 and is not written, so only the point is spent.
         SetSkill(type, GetSkill(type) + 1);
         SkillPoint--;
     }
 
-    /// <summary>Clears every skill and hands <paramref name="count"/> points back.</summary>
+    /// <summary>
+    /// Clears every skill and hands <paramref name="count"/> points back. A negative count would take
+    /// free points away instead, so it is refused whole and nothing is cleared.
+    /// </summary>
     public void ResetSkillPoints(int count)
     {
+        if (count < 0)
+        {
+            AppLog.Log(EnumLog.Warning, Name, $"A skill reset cannot hand back {count} points; nothing changed");
+            return;
+        }
         Might = CoupDeGrace = Greed = FurySwipes = BloodRage = Insatiability = Warcry = 0;
         Enrage = GoldenFever = Berserk = Soulbind = Surge = GhostWalk = SoulCatcher = 0;
         SkillPoint += count;

@@ -56,6 +56,7 @@ public sealed class Enemy : Component
     private float _timer = BossTime;
     private float _passiveDamageTimer;
     private bool _removalScheduled;
+    private bool _refusalLogged;
 
     /// <summary>Raised on spawn and on every hit, with the health left and the starting health.</summary>
     public event Action<BigDouble, BigDouble>? HealthBarEvent;
@@ -210,10 +211,23 @@ public sealed class Enemy : Component
             (_isBoss ? "BOSS" : "ENEMY") + " Spawn. HP = {0}, Money = {1}", _health, _lootGold));
     }
 
-    /// <summary>The only way to hurt an enemy. A dying enemy ignores every hit.</summary>
+    /// <summary>
+    /// The only way to hurt an enemy. A dying enemy ignores every hit. Damage that is not a finite
+    /// number of zero or more is refused: NaN would leave the enemy unkillable (no comparison with it
+    /// holds) and stall the battle, and a negative hit would heal past full.
+    /// </summary>
     public void InflictDamage(BigDouble damage, EnumDamage damageType, bool spawnGold, BigDouble goldBonus, int id)
     {
         if (_health <= 0) return;
+        if (!damage.IsFinite || damage.IsNegative)
+        {
+            // One line per enemy: a broken source refuses every strike, and the first says it all.
+            if (!_refusalLogged)
+                AppLog.Log(EnumLog.Warning, Name, string.Format(CultureInfo.InvariantCulture,
+                    "Refused a {0} hit of {1} from attacker {2}: damage must be a finite number of zero or more", damageType, damage, id));
+            _refusalLogged = true;
+            return;
+        }
         _health -= damage;
         _damageBar?.SpwanText(damage, damageType, id);
         if (spawnGold) _lootBar?.SpawnGold(_lootGold * goldBonus / 100, _isBoss);

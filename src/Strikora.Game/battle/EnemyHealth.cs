@@ -43,9 +43,13 @@ public sealed class EnemyHealth : Component
         if (_healthSlider != null) _healthSlider.Value = (float)(health / maxHealth).ToDouble();
     }
 
-    /// <summary>The boss's seconds left, in the player's own number format.</summary>
+    /// <summary>
+    /// The boss's seconds left, in the player's own number format. The count steps down by a float
+    /// that is not exactly 0.02, so its last step lands a hair below zero: that shows as 0.00, never
+    /// as "-0.00".
+    /// </summary>
     public void UpdateTimer(float timer)
     {
-        if (_timerText != null) _timerText.Text = string.Format(CultureInfo.CurrentCulture, "{0:N2}", timer);
+        if (_timerText != null) _timerText.Text = string.Format(CultureInfo.CurrentCulture, "{0:N2}", Math.Max(0f, timer));
     }
 }

@@ -61,6 +61,15 @@ public sealed class StageManager : Component
         StageEvent?.Invoke(Progress(Stage), false);
     }
 
-    /// <summary>Restores the stage without an event.</summary>
-    public void Load(int load) => Stage = load;
+    /// <summary>
+    /// Restores the stage without an event. A stored stage outside 0 to 8 (a damaged or foreign record)
+    /// is brought to the nearest real one, so the bar never over- or underfills and the next kill steps
+    /// from a stage that exists.
+    /// </summary>
+    public void Load(int load)
+    {
+        var stage = Math.Clamp(load, 0, Const.MAX_STAGE);
+        if (stage != load) AppLog.Log(EnumLog.Warning, Name, $"The saved stage {load} does not exist; the game goes on at stage {stage}");
+        Stage = stage;
+    }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Strikora.Game.Core;
 
 namespace Strikora.Game.Values;
 
 /// <summary>A value with a ceiling on adding and a floor of zero: counters, timers and mana.</summary>
-public abstract class ValueNumber<T> : ValueHolder<T> where T : INumber<T>
+public abstract class ValueNumber<T> : ValueHolder<T> where T : INumber<T>, IMinMaxValue<T>
 {
     /// <summary>
     /// Adds, lowers the result to <paramref name="max"/>, then raises it to zero. Always raises the
@@ -23,11 +24,21 @@ public abstract class ValueNumber<T> : ValueHolder<T> where T : INumber<T>
         EventTrigger();
     }
 
-    /// <summary>Takes <paramref name="value"/> away only when it can be afforded; a refusal is silent.</summary>
+    /// <summary>
+    /// Takes <paramref name="value"/> away only when it can be afforded; a refusal is silent. Taking a
+    /// negative amount adds it, as the rule has it; an integer difference that would wrap past the
+    /// type's largest value (taking away <c>int.MinValue</c>) stops there instead of turning negative.
+    /// </summary>
     public void Sub(T value)
     {
         if (!HasKey(value)) return;
-        Value -= value;
+        var difference = Value - value;
+        if (value < T.Zero && difference < Value)
+        {
+            AppLog.Log(EnumLog.Warning, Name, $"Taking away {value} from {Value} passes the largest value; it stops at {T.MaxValue}");
+            difference = T.MaxValue;
+        }
+        Value = difference;
         EventTrigger();
     }
 

@@ -12,7 +12,7 @@ public class AdventurerStrikeTests
     {
         var f = new BattleFixture(edit: d => d.Skills.BloodRage.Multiplier = criticalPerPoint, spawn: false);
         f.Chapter.Load(chapter);
-        f.Adventurer.UpgradeSkill(EnumSkill.BloodRage);
+        f.Adventurer.Invest(EnumSkill.BloodRage);
         f.Bonus.OnUpdate();
         f.Start();
         f.NextEnemy();

@@ -229,4 +229,67 @@ public class EnemyTests
         Assert.All(f.Controller._damageBar!.SceneObject.Children, c => Assert.Equal(EnumDamage.PoisonCloud, c.GetComponent<DamageText>()!.Type));
         Assert.Equal(coins, f.Controller._lootBar!.CoinsSpawned);
     }
+
+    public static readonly TheoryData<double> UnsoundDamage = new() { double.NaN, -5, double.NegativeInfinity, double.PositiveInfinity };
+
+    /// <summary>
+    /// A NaN hit would leave the enemy unkillable (no comparison with NaN holds) and a negative one would
+    /// heal it past full: neither is taken, one warning says so, and the battle goes on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(UnsoundDamage))]
+    public void DamageThatIsNotAFiniteNonNegativeNumberIsRefusedAndTheBattleGoesOn(double damage)
+    {
+        using var f = new BattleFixture();
+        var enemy = f.NextEnemy();
+        var full = enemy.GetHealth();
+        var numbers = f.Controller._damageBar!.SceneObject.Children.Count;
+        var events = 0;
+        enemy.HealthBarEvent += (_, _) => events++;
+
+        enemy.InflictDamage(damage, EnumDamage.Hero, false, 0, 3);
+        enemy.InflictDamage(damage, EnumDamage.Hero, false, 0, 3);
+
+        Assert.Equal(full, enemy.GetHealth());
+        Assert.Equal(0, events);
+        Assert.Equal(numbers, f.Controller._damageBar!.SceneObject.Children.Count);
+        Assert.Single(f.Log.Lines, l => l.StartsWith($"[GameLog] [Warning] [{enemy.Name}]: Refused a Hero hit of ", StringComparison.Ordinal));
+        enemy.InflictDamage(full, EnumDamage.Adventurer, false, 0, 0);
+        Assert.True(enemy.IsDying);
+        Assert.True(f.Run.Until(() => enemy.IsDestroyed, 5));
+        Assert.Equal(1, f.Stage.Stage);
+    }
+
+    [Fact]
+    public void AHitOfZeroIsAHitThatTakesNothing()
+    {
+        using var f = new BattleFixture();
+        var enemy = f.NextEnemy();
+        var full = enemy.GetHealth();
+        var events = 0;
+        enemy.HealthBarEvent += (_, _) => events++;
+        enemy.InflictDamage(0, EnumDamage.Adventurer, false, 0, 0);
+        Assert.Equal(full, enemy.GetHealth());
+        Assert.Equal(1, events);
+        Assert.DoesNotContain(f.Log.Lines, l => l.Contains("Refused", StringComparison.Ordinal));
+    }
+
+    /// <summary>The count steps by a float a hair off 0.02, so its last step lands just below zero; the bar shows 0.00.</summary>
+    [Fact]
+    public void TheBossTimerEndsOnZeroNeverOnMinusZero()
+    {
+        using var f = new BattleFixture();
+        while (f.Stage.Stage < Const.MAX_STAGE) f.Kill();
+        var boss = f.NextEnemy();
+        var timer = boss.HealthBar!._timerText!;
+        var shown = new List<string>();
+        while (!boss.IsDestroyed)
+        {
+            f.Frames(1);
+            if (!boss.IsDestroyed) shown.Add(timer.Text);
+        }
+        Assert.True(boss.Timer <= 0);
+        Assert.Equal(string.Format("{0:N2}", 0f), shown[^1]);
+        Assert.DoesNotContain(shown, t => t.StartsWith('-'));
+    }
 }

@@ -110,7 +110,7 @@ public class HeroTests
         using var f = new BattleFixture(edit: d => d.Skills.FurySwipes.Multiplier = multiplier, spawn: false);
         var hero = f.Heroes[0];
         hero.Add(1);
-        for (var i = 0; i < points; i++) hero.UpgradeSkill(EnumSkill.FurySwipes);
+        hero.Invest(Enumerable.Repeat(EnumSkill.FurySwipes, points).ToArray());
         f.Bonus.OnUpdate();
         Assert.Equal(multiplier * points, f.Bonus.GetHeroAttackSpeedMultiplier(0), 5);
         var pauses = Enumerable.Range(0, 500).Select(_ => hero.NextPause()).ToList();
@@ -125,7 +125,7 @@ public class HeroTests
         f.Chapter.Load(40);
         var hero = f.Heroes[0];
         hero.Add(1);
-        hero.UpgradeSkill(EnumSkill.Berserk);
+        hero.Invest(EnumSkill.Berserk);
         f.Bonus.OnUpdate();
         f.Start();
         f.NextEnemy();
@@ -150,7 +150,7 @@ public class HeroTests
         f.Chapter.Load(60);
         var hero = f.Heroes[0];
         hero.Add(1);
-        foreach (var s in new[] { EnumSkill.Enrage, EnumSkill.Berserk, EnumSkill.GoldenFever, EnumSkill.BloodRage }) hero.UpgradeSkill(s);
+        hero.Invest(EnumSkill.Enrage, EnumSkill.Berserk, EnumSkill.GoldenFever, EnumSkill.BloodRage);
         f.Bonus.OnUpdate();
         f.Start();
         var kinds = new HashSet<string>();
@@ -181,7 +181,7 @@ public class HeroTests
         f.Chapter.Load(40);
         var hero = f.Heroes[0];
         hero.Add(1);
-        hero.UpgradeSkill(EnumSkill.GoldenFever);
+        hero.Invest(EnumSkill.GoldenFever);
         f.Bonus.OnUpdate();
         f.Start();
         var enemy = f.NextEnemy();

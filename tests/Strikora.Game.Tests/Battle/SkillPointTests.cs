@@ -65,4 +65,55 @@ public class SkillPointTests
         foreach (var skill in Enum.GetValues<EnumSkill>())
             if (skill is not (EnumSkill.Berserk or EnumSkill.FurySwipes)) Assert.Equal(0, hero.GetSkill(skill));
     }
+
+    /// <summary>A negative balance would be repaid out of the points later levels earn, so a spend without a free point is refused.</summary>
+    [Fact]
+    public void APointCannotBeSpentThatIsNotThere()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var hero = f.Heroes[0];
+        hero.Add(1);
+        Assert.Equal(0, hero.SkillPoint);
+        hero.UpgradeSkill(EnumSkill.Might);
+        Assert.Equal((0, 0, 0), (hero.SkillPoint, hero.Might, hero.GetAllSkillPoints()));
+        Assert.Single(f.Log.Lines, l => l.StartsWith("[GameLog] [Warning] [" + hero.Name + "]: No free skill point", StringComparison.Ordinal));
+        hero.Add(9);
+        Assert.Equal(1, hero.SkillPoint);
+    }
+
+    [Fact]
+    public void AResetCannotTakeFreePointsAway()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var a = f.Adventurer;
+        a.Add(19);
+        a.UpgradeSkill(EnumSkill.Greed);
+        a.ResetSkillPoints(-5);
+        Assert.Equal((1, 1), (a.SkillPoint, a.Greed));
+        Assert.Single(f.Log.Lines, l => l.StartsWith("[GameLog] [Warning] [" + a.Name + "]: A skill reset cannot hand back -5 points", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Every point invested counts in the rule, whichever skill holds it: a character that already holds
+    /// the points its level allows earns none at the next tenth level.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EverySkill))]
+    public void PointsSpentOnAnySkillCountAgainstTheNextOne(EnumSkill skill)
+    {
+        using var f = new BattleFixture(spawn: false);
+        var hero = f.Heroes[0];
+        hero.Add(1);
+        hero.Add(18);
+        Assert.Equal((19, 1), (hero.Level, hero.SkillPoint));
+        hero.UpgradeSkill(skill);
+        // A second point from elsewhere (a save, the default a run starts with): two held at level 19.
+        hero.Invest(skill);
+        hero.Add(1);
+        Assert.Equal(20, hero.Level);
+        Assert.Equal(0, hero.SkillPoint);
+        Assert.Equal(2, hero.GetSkill(skill));
+    }
+
+    public static readonly TheoryData<EnumSkill> EverySkill = new(Enum.GetValues<EnumSkill>());
 }

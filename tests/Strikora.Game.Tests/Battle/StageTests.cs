@@ -10,7 +10,7 @@ public class StageTests
     private static BattleFixture WithGhostWalk(float chance)
     {
         var f = new BattleFixture(edit: d => d.Skills.GhostWalk.Multiplier = chance, spawn: false);
-        f.Adventurer.UpgradeSkill(EnumSkill.GhostWalk);
+        f.Adventurer.Invest(EnumSkill.GhostWalk);
         f.Bonus.OnUpdate();
         return f;
     }
@@ -126,5 +126,32 @@ public class StageTests
         var bar = f.Context.Canvas.GetComponentInChildren<ChapterBar>()!;
         f.Chapter.Add(1, int.MaxValue);
         Assert.Equal(Strikora.Game.Ui.LocalizationManager.Localize("Chapter") + " 2", bar._chapterBar!.Text);
+    }
+
+    [Theory]
+    // stored stage, the stage the game goes on at
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(9, 8)]
+    [InlineData(int.MaxValue, 8)]
+    public void AStoredStageThatDoesNotExistLoadsAsTheNearestOneThatDoes(int stored, int loaded)
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Stage.Load(stored);
+        Assert.Equal(loaded, f.Stage.Stage);
+        Assert.Single(f.Log.Lines, l => l.StartsWith("[GameLog] [Warning] [StageManager]: The saved stage", StringComparison.Ordinal));
+        f.Stage.Add(1);
+        Assert.InRange(f.Stage.Stage, 0, Const.MAX_STAGE);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void AStoredStageThatExistsLoadsAsItIs(int stored)
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Stage.Load(stored);
+        Assert.Equal(stored, f.Stage.Stage);
+        Assert.DoesNotContain(f.Log.Lines, l => l.Contains("[StageManager]: The saved stage", StringComparison.Ordinal));
     }
 }

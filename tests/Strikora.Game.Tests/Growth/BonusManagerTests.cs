@@ -126,19 +126,13 @@ public class BonusManagerTests
         var s = f.Data.Skills;
         var a = f.Adventurer;
         a.Add(29);
-        foreach (var skill in new[] { EnumSkill.Might, EnumSkill.Might, EnumSkill.CoupDeGrace, EnumSkill.BloodRage, EnumSkill.Greed,
-                     EnumSkill.Insatiability, EnumSkill.Warcry, EnumSkill.GhostWalk, EnumSkill.Soulbind, EnumSkill.Surge, EnumSkill.SoulCatcher })
-            a.UpgradeSkill(skill);
+        a.Invest(EnumSkill.Might, EnumSkill.Might, EnumSkill.CoupDeGrace, EnumSkill.BloodRage, EnumSkill.Greed,
+            EnumSkill.Insatiability, EnumSkill.Warcry, EnumSkill.GhostWalk, EnumSkill.Soulbind, EnumSkill.Surge, EnumSkill.SoulCatcher);
         var hired = f.Heroes[0];
         hired.Add(1);
-        hired.UpgradeSkill(EnumSkill.Greed);
-        hired.UpgradeSkill(EnumSkill.Warcry);
-        hired.UpgradeSkill(EnumSkill.FurySwipes);
-        hired.UpgradeSkill(EnumSkill.Might);
+        hired.Invest(EnumSkill.Greed, EnumSkill.Warcry, EnumSkill.FurySwipes, EnumSkill.Might);
         var unhired = f.Heroes[1];
-        unhired.UpgradeSkill(EnumSkill.Greed);
-        unhired.UpgradeSkill(EnumSkill.Warcry);
-        unhired.UpgradeSkill(EnumSkill.Might);
+        unhired.Invest(EnumSkill.Greed, EnumSkill.Warcry, EnumSkill.Might);
         f.Bonus.OnUpdate();
         var b = f.Bonus;
 

@@ -5,7 +5,7 @@ namespace Strikora.Game.Tests.Values;
 public class ValueNumberTests
 {
     private static void AddCase<TMember, T>(T start, T add, T max, T expected)
-        where TMember : ValueNumber<T>, new() where T : System.Numerics.INumber<T>
+        where TMember : ValueNumber<T>, new() where T : System.Numerics.INumber<T>, System.Numerics.IMinMaxValue<T>
     {
         var probe = new ValueProbe<TMember, T>(start);
 
@@ -16,7 +16,7 @@ public class ValueNumberTests
     }
 
     private static void SubCase<TMember, T>(T start, T sub, T expected, bool raised)
-        where TMember : ValueNumber<T>, new() where T : System.Numerics.INumber<T>
+        where TMember : ValueNumber<T>, new() where T : System.Numerics.INumber<T>, System.Numerics.IMinMaxValue<T>
     {
         var probe = new ValueProbe<TMember, T>(start);
 
@@ -67,12 +67,18 @@ public class ValueNumberTests
     [InlineData(5, 5, 0, true)]
     [InlineData(5, 2, 3, true)]
     [InlineData(0, 1, 0, false)]
+    // A negative amount adds, but never wraps below zero: the difference stops at the largest value.
+    [InlineData(5, -3, 8, true)]
+    [InlineData(5, int.MinValue, int.MaxValue, true)]
+    [InlineData(0, int.MinValue, int.MaxValue, true)]
+    [InlineData(int.MaxValue, -1, int.MaxValue, true)]
     public void IntSubOnlyWhenAffordable(int start, int sub, int expected, bool raised) =>
         SubCase<ValueInt, int>(start, sub, expected, raised);
 
     [Theory]
     [InlineData(3600L, 3601L, 3600L, false)]
     [InlineData(3600L, 3600L, 0L, true)]
+    [InlineData(1L, long.MinValue, long.MaxValue, true)]
     public void LongSubOnlyWhenAffordable(long start, long sub, long expected, bool raised) =>
         SubCase<ValueLong, long>(start, sub, expected, raised);
 
