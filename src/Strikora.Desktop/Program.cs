@@ -58,7 +58,8 @@ public static class Program
             return ExitBadOptions;
         }
         // A full start-up needs a web API; the battle on its own needs none and touches no saved game.
-        using var webApi = options.FullStartUp ? EmbeddedWebApi.Start(null, new DesktopApplication().Version) : null;
-        return Simulation.Main(options, Console.Out);
+        var version = new DesktopApplication().Version;
+        using var webApi = options.FullStartUp ? EmbeddedWebApi.Start(null, version) : null;
+        return Simulation.Main(options, Console.Out, version);
     }
 }

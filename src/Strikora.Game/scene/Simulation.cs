@@ -20,22 +20,35 @@ namespace Strikora.Game.Scene;
 public sealed class Simulation
 {
     private const float Frame = GameTime.FixedStep;
-    /// <summary>Game seconds start-up may take before the simulation gives up.</summary>
-    public const double StartUpLimit = 120;
+    /// <summary>Wall-clock seconds a full start-up may take before the simulation gives up.</summary>
+    public const double StartUpLimit = 60;
+    /// <summary>Warnings and errors of a start-up that did not finish, quoted in the failure.</summary>
+    private const int QuotedLines = 8;
 
     private readonly SimulationOptions _options;
     private bool _loaded;
 
-    public Simulation(SimulationOptions options)
+    /// <param name="version">
+    /// The game version the web API is asked about, so that a full start-up is judged as the game of
+    /// this build would be; a battle on its own asks nobody.
+    /// </param>
+    public Simulation(SimulationOptions options, string? version = null)
     {
         _options = options;
-        World = new World(new HeadlessApplication(), options.Seed);
+        var application = new HeadlessApplication();
+        if (version != null) application.Version = version;
+        World = new World(application, options.Seed);
         Player = new SimulationPlayer(options);
     }
 
     public World World { get; }
     public SimulationPlayer Player { get; }
     public double WallSeconds { get; private set; }
+
+    /// <summary>Warnings and errors logged by a full start-up that did not finish, the last ones last.</summary>
+    public IReadOnlyList<string> StartUpTrouble => _trouble;
+
+    private readonly List<string> _trouble = new();
 
     /// <summary>Builds the scene and runs start-up until the battle begins; false if it did not within the limit.</summary>
     public bool Start()
@@ -47,15 +60,46 @@ public sealed class Simulation
             Player.Attach();
             return true;
         }
-        World.LoadScene(new MainScene { IsAutoAttack = _options.AutoAttack });
-        var gm = GameManager.Instance;
-        if (gm != null) gm.GameLoadEvent += () => _loaded = true;
-        var limit = (int)(StartUpLimit / Frame);
-        for (var i = 0; i < limit && !(_loaded && AdventurerManager.Instance?.Adventurer is { IsActiveAndEnabled: true }); i++)
-            World.Step(Frame);
+        Action<string> sink = line =>
+        {
+            if (!line.Contains("[Warning]", StringComparison.Ordinal) && !line.Contains("[Error]", StringComparison.Ordinal)
+                && !line.Contains("[Critical]", StringComparison.Ordinal) && !line.StartsWith("[Engine]", StringComparison.Ordinal)) return;
+            lock (_trouble) _trouble.Add(line);
+        };
+        EngineLog.AddSink(sink);
+        try
+        {
+            World.LoadScene(new MainScene { IsAutoAttack = _options.AutoAttack });
+            var gm = GameManager.Instance;
+            if (gm != null) gm.GameLoadEvent += () => _loaded = true;
+            RunStartUp();
+        }
+        finally
+        {
+            EngineLog.RemoveSink(sink);
+        }
         if (!_loaded) return false;
         Player.Attach();
         return true;
+    }
+
+    /// <summary>
+    /// Start-up waits on the web API (the load-game record, sign-in, the cloud load), whose replies take
+    /// wall-clock time however fast frames are stepped; so it runs as a window would, one frame per
+    /// moment of real time, until the battle is in place or the wall-clock limit has passed.
+    /// </summary>
+    private void RunStartUp()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = TimeSpan.Zero;
+        while (!(_loaded && AdventurerManager.Instance?.Adventurer is { IsActiveAndEnabled: true }))
+        {
+            var now = clock.Elapsed;
+            if (now.TotalSeconds > StartUpLimit) return;
+            World.Step((float)(now - last).TotalSeconds);
+            last = now;
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>Plays <paramref name="seconds"/> more of game time.</summary>
@@ -72,8 +116,14 @@ public sealed class Simulation
     public string Run()
     {
         var watch = Stopwatch.StartNew();
-        if (!Start()) throw new InvalidOperationException("The scene did not finish loading; the log names the start-up stage it stopped at.");
+        if (!Start())
+        {
+            var said = _trouble.Count == 0 ? " Nothing was logged as a warning or an error." : " It logged:\n" + string.Join("\n", _trouble.TakeLast(QuotedLines));
+            throw new InvalidOperationException($"The scene did not finish loading within {StartUpLimit:0} s.{said}");
+        }
         Advance(_options.Seconds);
+        // A full start-up plays the player's own game: closing it saves, as closing the window does.
+        if (_options.FullStartUp) World.Quit();
         WallSeconds = watch.Elapsed.TotalSeconds;
         return ResultJson(_options, Player, WallSeconds);
     }
@@ -122,9 +172,9 @@ public sealed class Simulation
     }
 
     /// <summary>The executable's "--simulate" entry: plays, writes the JSON line, and returns the exit code.</summary>
-    public static int Main(SimulationOptions options, TextWriter output)
+    public static int Main(SimulationOptions options, TextWriter output, string? version = null)
     {
-        output.WriteLine(new Simulation(options).Run());
+        output.WriteLine(new Simulation(options, version).Run());
         return 0;
     }
 }

@@ -53,7 +53,14 @@ public static class GameProcess
 
     public static GameRun Start(bool needsWindow, params string[] args) => Start(needsWindow, args, withoutDisplay: false);
 
-    private static GameRun Start(bool needsWindow, string[] args, bool withoutDisplay)
+    /// <summary>Runs without a window in a data folder of the caller's, so that a second run finds what the first one left.</summary>
+    public static Result RunIn(string dataDirectory, params string[] args)
+    {
+        using var run = Start(needsWindow: false, args, withoutDisplay: false, dataDirectory);
+        return run.WaitForExit();
+    }
+
+    private static GameRun Start(bool needsWindow, string[] args, bool withoutDisplay, string? dataDirectory = null)
     {
         var exe = LocateExecutable();
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
@@ -68,7 +75,7 @@ public static class GameProcess
         start.ArgumentList.Add(exe);
         foreach (var a in args) start.ArgumentList.Add(a);
 
-        var data = Directory.CreateTempSubdirectory("strikora-window-test-").FullName;
+        var data = dataDirectory ?? Directory.CreateTempSubdirectory("strikora-window-test-").FullName;
         start.Environment["XDG_DATA_HOME"] = data;
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(data, "config");
         if (withoutDisplay)
