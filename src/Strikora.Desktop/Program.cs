@@ -31,7 +31,7 @@ public static class Program
             Console.Out.WriteLine(DesktopOptionsParser.Usage());
             return 0;
         }
-        using var log = new DesktopLog();
+        using var log = new DesktopLog(verbose: options.Verbose);
         Services.Preferences = new FilePreferenceStore(FilePreferenceStore.DefaultPath);
         try
         {
@@ -40,7 +40,7 @@ public static class Program
         }
         catch (Exception e)
         {
-            DesktopLog.Info("Program", $"stopped by an error: {e}");
+            DesktopLog.Error("Program", $"stopped by an error: {e}");
             return 1;
         }
     }

@@ -48,13 +48,13 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
             var path = Path.Combine(AssetsDirectory, "fonts", file);
             if (!File.Exists(path))
             {
-                DesktopLog.Info("Assets", $"font file {path} is missing; '{name}' text uses raylib's built-in font, which has no Cyrillic");
+                DesktopLog.Warning("Assets", $"font file {path} is missing; '{name}' text uses raylib's built-in font, which has no Cyrillic");
                 continue;
             }
             var font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id == 0)
             {
-                DesktopLog.Info("Assets", $"font {path} did not load; '{name}' text uses raylib's built-in font");
+                DesktopLog.Warning("Assets", $"font {path} did not load; '{name}' text uses raylib's built-in font");
                 continue;
             }
             Raylib.GenTextureMipmaps(ref font.Texture);
@@ -84,13 +84,13 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
     {
         if (!IsSafeName(name))
         {
-            DesktopLog.Info("Assets", $"sprite name '{name}' is not a file name; drawing a placeholder");
+            DesktopLog.Warning("Assets", $"sprite name '{name}' is not a file name; drawing a placeholder");
             return null;
         }
         var path = Path.Combine(AssetsDirectory, "icons", name + ".svg");
         if (!File.Exists(path))
         {
-            DesktopLog.Info("Assets", $"no icon for sprite '{name}' ({path}); drawing a placeholder");
+            DesktopLog.Warning("Assets", $"no icon for sprite '{name}' ({path}); drawing a placeholder");
             return null;
         }
         byte[] pixels;
@@ -100,7 +100,7 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
         }
         catch (Exception e)
         {
-            DesktopLog.Info("Assets", $"icon {path} could not be drawn ({e.GetType().Name}: {e.Message}); drawing a placeholder");
+            DesktopLog.Warning("Assets", $"icon {path} could not be drawn ({e.GetType().Name}: {e.Message}); drawing a placeholder");
             return null;
         }
         Texture2D texture;

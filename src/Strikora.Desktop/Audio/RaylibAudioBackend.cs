@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Strikora.Desktop.Assets;
+using Strikora.Desktop.Logging;
 using Strikora.Engine.Audio;
 using Strikora.Engine.Core;
 
@@ -28,7 +29,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(assets);
-        EngineLog.Info("[Desktop] [Audio]: no sound device could be opened; the game runs without sound");
+        DesktopLog.Warning("Audio", "no sound device could be opened; the game runs without sound");
         return new SilentAudioBackend();
     }
 

@@ -63,7 +63,7 @@ public sealed class DesktopApplication : IApplicationHost
         // program) could be made to run something on the player's machine.
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            DesktopLog.Info("OpenUrl", $"refused to open '{url}': only http and https addresses are opened");
+            DesktopLog.Warning("OpenUrl", $"refused to open '{url}': only http and https addresses are opened");
             return false;
         }
         try
@@ -73,12 +73,12 @@ public sealed class DesktopApplication : IApplicationHost
             using var process = Process.Start(start);
             if (process == null) return false;
             if (!process.WaitForExit(_openerVerdict) || process.ExitCode == 0) return true;
-            DesktopLog.Info("OpenUrl", $"could not open {uri.AbsoluteUri}: {_urlOpener} exited with {process.ExitCode}");
+            DesktopLog.Warning("OpenUrl", $"could not open {uri.AbsoluteUri}: {_urlOpener} exited with {process.ExitCode}");
             return false;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            DesktopLog.Info("OpenUrl", $"could not open {uri.AbsoluteUri}: {e.Message}");
+            DesktopLog.Warning("OpenUrl", $"could not open {uri.AbsoluteUri}: {e.Message}");
             return false;
         }
     }

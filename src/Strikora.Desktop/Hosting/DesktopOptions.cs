@@ -25,6 +25,9 @@ public sealed class DesktopOptions
     public Uri? ServerUrl { get; set; }
 
 
+    /// <summary>Prints every log line on the terminal, not only warnings and errors (the log file keeps them all either way).</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>Shows the desktop's own widget demo instead of the game.</summary>
     public bool Demo { get; set; }
 

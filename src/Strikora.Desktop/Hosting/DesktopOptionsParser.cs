@@ -17,6 +17,7 @@ public static class DesktopOptionsParser
         new("--width", "W", $"initial window width in pixels (default {DesktopOptions.DefaultWidth})", (o, v) => o.Width = WindowSide("--width", v)),
         new("--height", "H", $"initial window height in pixels (default {DesktopOptions.DefaultHeight})", (o, v) => o.Height = WindowSide("--height", v)),
         new("--server", "URL", "use the game server at URL instead of the built-in one", (o, v) => o.ServerUrl = ServerUrl(v)),
+        new("--verbose", null, "print every log line here, not only warnings and errors", (o, _) => o.Verbose = true),
         new("--demo", null, "show the renderer demo instead of the game", (o, _) => o.Demo = true),
         new("--help", null, "print this help", (o, _) => o.ShowHelp = true),
     ];

@@ -44,7 +44,7 @@ public sealed class RaylibHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
         if (DisplayProbe.WhyNoDisplay() is { } why)
         {
-            DesktopLog.Info("Window", $"no window can be opened: {why}");
+            DesktopLog.Error("Window", $"no window can be opened: {why}");
             return 1;
         }
         RaylibTraceLog.Install();
@@ -52,7 +52,7 @@ public sealed class RaylibHost
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            DesktopLog.Info("Window", "no window could be opened; see raylib's lines above");
+            DesktopLog.Error("Window", "no window could be opened; see raylib's lines above");
             return 1;
         }
         Raylib.SetWindowMinSize(180, 320);

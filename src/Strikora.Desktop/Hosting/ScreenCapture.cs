@@ -23,7 +23,8 @@ internal static class ScreenCapture
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var ok = Raylib.ExportImage(image, path);
-            DesktopLog.Info("Screenshot", ok ? $"saved {image.Width}x{image.Height} to {path}" : $"could not write {path}");
+            if (ok) DesktopLog.Info("Screenshot", $"saved {image.Width}x{image.Height} to {path}");
+            else DesktopLog.Error("Screenshot", $"could not write {path}");
             return ok;
         }
         finally

@@ -2,26 +2,41 @@ using Strikora.Engine.Core;
 
 namespace Strikora.Desktop.Logging;
 
-/// <summary>Wires the engine's log to standard output and the log file for the life of the program.</summary>
+/// <summary>
+/// Wires the engine's log to the log file and the terminal for the life of the program. The file keeps
+/// every line; the terminal shows warnings and errors (every line with <c>--verbose</c>) and, first, one
+/// line that says where the whole log is.
+/// </summary>
 public sealed class DesktopLog : IDisposable
 {
-    private readonly Action<string> _console = static line => Console.Out.WriteLine(line);
+    public const string WarningTag = "[Desktop] [Warning] ";
+    public const string ErrorTag = "[Desktop] [Error] ";
+
+    private readonly Action<string> _console;
     private readonly Action<string>? _file;
     private readonly LogFile? _logFile;
 
-    public DesktopLog(string? directory = null)
+    public DesktopLog(string? directory = null, bool verbose = false, TextWriter? console = null)
     {
+        var terminal = console ?? Console.Out;
+        _console = line =>
+        {
+            if (verbose || ConsoleLogFilter.Shows(line)) terminal.WriteLine(line);
+        };
         EngineLog.AddSink(_console);
         try
         {
             _logFile = new LogFile(directory ?? LogFile.DefaultDirectory());
             _file = _logFile.Write;
             EngineLog.AddSink(_file);
+            terminal.WriteLine(verbose
+                ? $"Strikora: the full log is also kept in {_logFile.PathName}"
+                : $"Strikora: warnings and errors show here; the full log is in {_logFile.PathName} (--verbose prints it all here)");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The game runs fine without its log file; say so where the player can still see it.
-            EngineLog.Info($"[Desktop] [Log]: no log file: {e.Message}");
+            Warning("Log", $"no log file, so only warnings and errors are kept, here: {e.Message}");
         }
     }
 
@@ -29,6 +44,12 @@ public sealed class DesktopLog : IDisposable
 
     /// <summary>Desktop-side lines share the engine's "[Source] [where]: message" shape.</summary>
     public static void Info(string where, string message) => EngineLog.Info($"[Desktop] [{where}]: {message}");
+
+    /// <summary>Something the player or a developer at the terminal should know: it shows there.</summary>
+    public static void Warning(string where, string message) => EngineLog.Info($"{WarningTag}[{where}]: {message}");
+
+    /// <summary>Something failed: it shows on the terminal.</summary>
+    public static void Error(string where, string message) => EngineLog.Info($"{ErrorTag}[{where}]: {message}");
 
     public void Dispose()
     {

@@ -22,7 +22,7 @@ internal static unsafe class RaylibTraceLog
         try
         {
             var message = Raylib_cs.Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-            DesktopLog.Info("raylib", $"{(TraceLogLevel)level}: {message}");
+            DesktopLog.Warning("raylib", $"{(TraceLogLevel)level}: {message}");
         }
         catch
         {

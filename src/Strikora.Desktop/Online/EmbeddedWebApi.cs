@@ -51,7 +51,7 @@ public sealed class EmbeddedWebApi : IDisposable
         catch (Exception e)
         {
             // The game still opens and shows its connection-error popup.
-            DesktopLog.Info("Online", $"the built-in game server did not start: {e.Message}");
+            DesktopLog.Error("Online", $"the built-in game server did not start: {e.Message}");
             return new EmbeddedWebApi(null);
         }
     }
@@ -59,7 +59,7 @@ public sealed class EmbeddedWebApi : IDisposable
     public void Dispose()
     {
         if (!Services.Uploads.WhenIdleAsync(QuitSaveWait).GetAwaiter().GetResult())
-            DesktopLog.Info("Online", $"the last save was not answered within {QuitSaveWait.TotalSeconds:0} s; it may not have arrived");
+            DesktopLog.Warning("Online", $"the last save was not answered within {QuitSaveWait.TotalSeconds:0} s; it may not have arrived");
         if (_server == null) return;
         try
         {
@@ -67,7 +67,7 @@ public sealed class EmbeddedWebApi : IDisposable
         }
         catch (Exception e)
         {
-            DesktopLog.Info("Online", $"the built-in game server did not stop cleanly: {e.Message}");
+            DesktopLog.Warning("Online", $"the built-in game server did not stop cleanly: {e.Message}");
         }
     }
 }

@@ -26,11 +26,11 @@ public static class ServerUrlSetting
             var text = value.GetString()!.Trim();
             if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
                 return uri;
-            DesktopLog.Info("Online", $"{Key} in {path} is not an http:// or https:// address; using the built-in server");
+            DesktopLog.Warning("Online", $"{Key} in {path} is not an http:// or https:// address; using the built-in server");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            DesktopLog.Info("Online", $"{path} could not be read ({e.Message}); using the built-in server");
+            DesktopLog.Warning("Online", $"{path} could not be read ({e.Message}); using the built-in server");
         }
         return null;
     }

@@ -54,7 +54,7 @@ public sealed class DesktopOptionsParserTests
     public void Usage_names_every_option()
     {
         var usage = DesktopOptionsParser.Usage();
-        foreach (var name in new[] { "--frames", "--screenshot", "--seed", "--width", "--height", "--server", "--simulate", "--demo", "--help" })
+        foreach (var name in new[] { "--frames", "--screenshot", "--seed", "--width", "--height", "--server", "--simulate", "--verbose", "--demo", "--help" })
             Assert.Contains(name, usage);
     }
 }

@@ -69,7 +69,7 @@ public sealed class WindowTests
         var reason = GameProcess.NoDisplayReason();
         Skip.If(reason != null, $"window test skipped: {reason}");
         var png = Path.Combine(Directory.CreateTempSubdirectory("strikora-shot-").FullName, "closed.png");
-        using var run = GameProcess.Start(needsWindow: true, "--screenshot", png);
+        using var run = GameProcess.Start(needsWindow: true, "--screenshot", png, "--verbose");
         Assert.True(run.WaitForOutput("[Desktop] [Window]: Strikora ", GameProcess.Timeout), $"the window never opened; output:\n{run.Output}");
         run.Terminate();
         var result = run.WaitForExit();
@@ -96,6 +96,9 @@ public sealed class WindowTests
         var run = GameProcess.RunWithoutDisplay("--frames", "5");
         Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}; output:\n{run.Output}");
         Assert.Contains("no window can be opened: DISPLAY is not set", run.Output);
+        // Only what went wrong and where the whole story is: no routine lines on the terminal.
+        Assert.Contains("the full log is in ", run.Output);
+        Assert.DoesNotContain("[GameLog] [Info]", run.Output);
     }
 
     private static int CountNear(Screenshot shot, int x0, int y0, int x1, int y1, SKColor colour)
