@@ -41,7 +41,7 @@ public static class ServerHost
 
         await using var _ = app;
         if (command is not null)
-            return await command.RunAsync(app.Services.GetRequiredService<IGameStore>(), Console.Out);
+            return await command.RunAsync(app.Services.GetRequiredService<IGameStore>(), Console.Out, app.Services.GetRequiredService<TimeProvider>());
         await app.RunAsync();
         return 0;
     }

@@ -25,9 +25,20 @@ public static class SaveLoadEndpoints
         if (checkedRequest.Failure is { } failure)
             return failure;
 
+        if (!RevisionTag.TryParseIfMatch(context.Request.Headers.IfMatch, out var condition, out var ifMatchError))
+            return ApiErrors.BadRequest(ifMatchError!);
+
         var (userId, envelope) = (checkedRequest.UserId!, checkedRequest.Envelope!);
-        await store.SaveSnapshotAsync(userId, envelope.Data!, clock.GetUtcNow().ToUnixTimeMilliseconds(), context.RequestAborted);
-        loggers.CreateLogger(typeof(SaveLoadEndpoints)).LogDebug("Saved {Bytes} bytes for player {UserId}", envelope.Data!.Length, userId);
+        var outcome = await store.SaveSnapshotAsync(userId, envelope.Data!, clock.GetUtcNow().ToUnixTimeMilliseconds(), condition, context.RequestAborted);
+        var log = loggers.CreateLogger(typeof(SaveLoadEndpoints));
+        if (!outcome.Stored)
+        {
+            log.LogInformation("Refused a save of player {UserId} built on {Condition}; revision {Revision} is stored", userId, condition, outcome.Revision);
+            return ApiErrors.Conflict(context, outcome.Revision);
+        }
+        log.LogDebug("Saved {Bytes} bytes for player {UserId} as revision {Revision}", envelope.Data!.Length, userId, outcome.Revision);
+        // The client chains its next save on this revision.
+        context.Response.Headers.ETag = RevisionTag.Format(outcome.Revision);
         return Results.NoContent();
     }
 
@@ -38,9 +49,13 @@ public static class SaveLoadEndpoints
         if (checkedRequest.Failure is { } failure)
             return failure;
 
-        var data = await store.LoadSnapshotAsync(checkedRequest.UserId!, context.RequestAborted);
-        // A player who never saved gets 200 with an empty body: the client starts a new game on that.
-        return data is null ? Results.Ok() : Results.Bytes(data, "application/json");
+        var current = await store.LoadCurrentAsync(checkedRequest.UserId!, context.RequestAborted);
+        // A snapshot is the player's own and changes with every save: nothing on the way may keep a copy.
+        context.Response.Headers.CacheControl = "no-store";
+        // A player who never saved gets 200 with an empty body, which the client starts a new game on, and
+        // revision 0: a first save built on it fails if another device saved first.
+        context.Response.Headers.ETag = RevisionTag.Format(current?.Revision ?? 0);
+        return current is null ? Results.Ok() : Results.Bytes(current.Data, "application/json");
     }
 
     private static async Task<CheckedEnvelope> ReadAsync(HttpContext context, BearerAuthenticator authenticator, LimitOptions limits, bool requireData)

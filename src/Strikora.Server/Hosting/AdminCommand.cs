@@ -1,11 +1,13 @@
 using System.Globalization;
 using Strikora.Server.Storage;
+using Strikora.Server.Wire;
 
 namespace Strikora.Server.Hosting;
 
 /// <summary>
 /// Operator commands run instead of the server: "--history USER" lists a player's kept snapshots, and
-/// "--rollback USER [--snapshot ID]" makes an earlier one current again.
+/// "--rollback USER [--snapshot ID]" makes an earlier one current again as a new revision, so a game still
+/// holding the older revision is told of the change instead of saving over it.
 /// </summary>
 public sealed record AdminCommand(string Verb, string UserId, long? SnapshotId)
 {
@@ -49,7 +51,7 @@ public sealed record AdminCommand(string Verb, string UserId, long? SnapshotId)
         return new AdminCommand(verb, user!, snapshotId);
     }
 
-    public async Task<int> RunAsync(IGameStore store, TextWriter output)
+    public async Task<int> RunAsync(IGameStore store, TextWriter output, TimeProvider? clock = null)
     {
         await store.InitializeAsync();
         if (Verb == History)
@@ -60,19 +62,21 @@ public sealed record AdminCommand(string Verb, string UserId, long? SnapshotId)
                 output.WriteLine($"No snapshots kept for {UserId}.");
                 return 1;
             }
-            var current = await store.LoadSnapshotAsync(UserId);
-            output.WriteLine("id\tsaved at (UTC)\tbytes\tcurrent");
-            foreach (var entry in entries)
+            output.WriteLine("id\trevision\tsaved at (UTC)\tbytes\tchapter\tgold\tcurrent\trestored from");
+            for (var i = 0; i < entries.Count; i++)
             {
-                var savedAt = DateTimeOffset.FromUnixTimeMilliseconds(entry.SavedAtMs).ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-                var isCurrent = current is not null && current.AsSpan().SequenceEqual(entry.Data) ? "yes" : "";
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{entry.Id}\t{savedAt}\t{entry.Data.Length}\t{isCurrent}"));
+                var entry = entries[i];
+                var summary = SnapshotSummary.Read(entry.Data);
+                // The newest entry is the current snapshot: every save and every restore adds one.
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{entry.Id}\t{entry.Revision}\t{Time(entry.SavedAtMs)}\t{entry.Data.Length}\t{summary.Chapter}\t{summary.Gold}\t{(i == 0 ? "yes" : "")}\t{entry.RestoredFrom}"));
             }
             return 0;
         }
 
-        var restored = await store.RollbackAsync(UserId, SnapshotId);
-        if (restored is null)
+        var now = (clock ?? TimeProvider.System).GetUtcNow().ToUnixTimeMilliseconds();
+        var outcome = await store.RestoreAsync(UserId, SnapshotId, now, RevisionCondition.None);
+        if (outcome.Restored is not { } restored)
         {
             output.WriteLine(SnapshotId is null
                 ? $"{UserId} has no earlier snapshot to roll back to."
@@ -80,7 +84,10 @@ public sealed record AdminCommand(string Verb, string UserId, long? SnapshotId)
             return 1;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{UserId} now has snapshot {restored.Id} from {DateTimeOffset.FromUnixTimeMilliseconds(restored.SavedAtMs):yyyy-MM-dd HH:mm:ss} UTC; newer snapshots were dropped."));
+            $"{UserId} now has the snapshot of entry {restored.RestoredFrom} again, as revision {restored.Revision} (entry {restored.Id}); the newer snapshots stay in the history."));
         return 0;
     }
+
+    private static string Time(long unixMs) =>
+        DateTimeOffset.FromUnixTimeMilliseconds(unixMs).ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
 }

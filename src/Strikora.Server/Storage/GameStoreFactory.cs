@@ -9,8 +9,7 @@ public static class GameStoreFactory
 
     public static StoreChoice Choose(StorageOptions options, string? postgresConnectionString)
     {
-        if (options.HistoryDepth < 1)
-            throw new InvalidOperationException($"{StorageOptions.Section}:HistoryDepth must be at least 1.");
+        var history = options.History();
 
         var provider = (options.Provider ?? "auto").Trim().ToLowerInvariant();
         var hasPostgres = !string.IsNullOrWhiteSpace(postgresConnectionString);
@@ -26,11 +25,11 @@ public static class GameStoreFactory
         };
 
         if (usePostgres)
-            return new StoreChoice(false, null, DataDirectory.Default, () => new PostgresGameStore(postgresConnectionString!, options.HistoryDepth));
+            return new StoreChoice(false, null, DataDirectory.Default, () => new PostgresGameStore(postgresConnectionString!, history));
 
         var path = Path.GetFullPath(string.IsNullOrWhiteSpace(options.SqlitePath)
             ? Path.Combine(DataDirectory.Default, DefaultDatabaseFileName)
             : options.SqlitePath);
-        return new StoreChoice(true, path, Path.GetDirectoryName(path)!, () => new SqliteGameStore(path, options.HistoryDepth));
+        return new StoreChoice(true, path, Path.GetDirectoryName(path)!, () => new SqliteGameStore(path, history));
     }
 }

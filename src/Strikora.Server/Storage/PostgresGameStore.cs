@@ -11,9 +11,20 @@ public sealed class PostgresGameStore : SqlGameStore
 
     private readonly NpgsqlDataSource _dataSource;
 
-    public PostgresGameStore(string connectionString, int historyDepth) : base(historyDepth)
+    public PostgresGameStore(string connectionString, HistoryPolicy? history = null) : base(history ?? HistoryPolicy.Default)
     {
         _dataSource = NpgsqlDataSource.Create(connectionString);
+    }
+
+    // Many connections write side by side here; the database groups their log flushes itself.
+    protected override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken)
+    {
+        await using var connection = await _dataSource.OpenConnectionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+        var result = await work(connection, transaction, cancellationToken);
+        // Not cancellable: a commit cut off halfway would leave the caller unsure whether it landed.
+        await transaction.CommitAsync(CancellationToken.None);
+        return result;
     }
 
     protected override string? LockPlayerSql => "SELECT 1 FROM saves WHERE user_id = @user FOR UPDATE";
@@ -28,6 +39,8 @@ public sealed class PostgresGameStore : SqlGameStore
         await ExecuteAsync(connection, transaction, cancellationToken, "SELECT pg_advisory_xact_lock(@key)", ("@key", SchemaLockKey));
         foreach (var statement in Schema)
             await ExecuteAsync(connection, transaction, cancellationToken, statement);
+        foreach (var statement in AddedColumns)
+            await ExecuteAsync(connection, transaction, cancellationToken, statement);
         await transaction.CommitAsync(cancellationToken);
     }
 
@@ -39,5 +52,14 @@ public sealed class PostgresGameStore : SqlGameStore
         "CREATE TABLE IF NOT EXISTS saves (user_id TEXT NOT NULL PRIMARY KEY, data BYTEA NOT NULL, saved_at BIGINT NOT NULL)",
         "CREATE TABLE IF NOT EXISTS save_history (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY, user_id TEXT NOT NULL, data BYTEA NOT NULL, saved_at BIGINT NOT NULL)",
         "CREATE INDEX IF NOT EXISTS save_history_user ON save_history (user_id, id)",
+    ];
+
+    // Columns added since the tables above first shipped: an older database gains them at start (its
+    // snapshots become revision 1), a new one right after creating the tables, so both end alike.
+    private static readonly string[] AddedColumns =
+    [
+        "ALTER TABLE saves ADD COLUMN IF NOT EXISTS revision BIGINT NOT NULL DEFAULT 1",
+        "ALTER TABLE save_history ADD COLUMN IF NOT EXISTS revision BIGINT NOT NULL DEFAULT 0",
+        "ALTER TABLE save_history ADD COLUMN IF NOT EXISTS restored_from BIGINT",
     ];
 }

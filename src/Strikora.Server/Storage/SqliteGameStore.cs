@@ -10,9 +10,9 @@ namespace Strikora.Server.Storage;
 public sealed class SqliteGameStore : SqlGameStore
 {
     private readonly string _connectionString;
-    private readonly WriteGate _writeGate = new();
+    private readonly GroupCommitter _committer;
 
-    public SqliteGameStore(string path, int historyDepth) : base(historyDepth)
+    public SqliteGameStore(string path, HistoryPolicy? history = null) : base(history ?? HistoryPolicy.Default)
     {
         DatabasePath = System.IO.Path.GetFullPath(path);
         _connectionString = new SqliteConnectionStringBuilder
@@ -23,9 +23,13 @@ public sealed class SqliteGameStore : SqlGameStore
             // Another process (an operator's rollback) may hold the write lock for a moment.
             DefaultTimeout = 30,
         }.ToString();
+        _committer = new GroupCommitter(OpenAsync);
     }
 
     public string DatabasePath { get; }
+
+    /// <summary>How the writes have been grouped so far (commits, writes, queue).</summary>
+    public GroupCommitter Committer => _committer;
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellationToken)
     {
@@ -44,7 +48,10 @@ public sealed class SqliteGameStore : SqlGameStore
         }
     }
 
-    protected override ValueTask<IDisposable?> EnterWriteAsync(CancellationToken cancellationToken) => _writeGate.EnterAsync(cancellationToken);
+    // SQLite admits one writer and syncs every commit, so writes from this process go through one committer
+    // that folds those arriving during a commit into the next transaction.
+    protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken) =>
+        _committer.RunAsync(work, cancellationToken);
 
     protected override async Task CreateSchemaAsync(DbConnection connection, CancellationToken cancellationToken)
     {
@@ -54,16 +61,26 @@ public sealed class SqliteGameStore : SqlGameStore
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                 throw new InvalidOperationException($"SQLite refused write-ahead logging for {DatabasePath} (journal mode is {mode}).");
         }
+        // One immediate transaction, so two servers starting on one file do not both add a column.
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         foreach (var statement in Schema)
-            await ExecuteAsync(connection, null, cancellationToken, statement);
+            await ExecuteAsync(connection, transaction, cancellationToken, statement);
+        foreach (var (table, column, definition) in AddedColumns)
+        {
+            await using var probe = Command(connection, transaction,
+                "SELECT COUNT(*) FROM pragma_table_info(@table) WHERE name = @column", ("@table", table), ("@column", column));
+            if (Convert.ToInt64(await probe.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture) == 0)
+                await ExecuteAsync(connection, transaction, cancellationToken, $"ALTER TABLE {table} ADD COLUMN {column} {definition}");
+        }
+        await transaction.CommitAsync(cancellationToken);
     }
 
     public override async ValueTask DisposeAsync()
     {
+        await _committer.DisposeAsync();
         // Pooled connections keep the file open; let go of them so the file can be moved or reopened.
         await using (var connection = new SqliteConnection(_connectionString))
             SqliteConnection.ClearPool(connection);
-        _writeGate.Dispose();
     }
 
     public override async Task InitializeAsync(CancellationToken cancellationToken = default)
@@ -98,5 +115,14 @@ public sealed class SqliteGameStore : SqlGameStore
         "CREATE TABLE IF NOT EXISTS saves (user_id TEXT NOT NULL PRIMARY KEY, data BLOB NOT NULL, saved_at INTEGER NOT NULL)",
         "CREATE TABLE IF NOT EXISTS save_history (id INTEGER PRIMARY KEY AUTOINCREMENT, user_id TEXT NOT NULL, data BLOB NOT NULL, saved_at INTEGER NOT NULL)",
         "CREATE INDEX IF NOT EXISTS save_history_user ON save_history (user_id, id)",
+    ];
+
+    // Columns added since the tables above first shipped; a database from an older server gains them at start
+    // (its snapshots become revision 1), a new one right after creating the tables, so both end alike.
+    private static readonly (string Table, string Column, string Definition)[] AddedColumns =
+    [
+        ("saves", "revision", "INTEGER NOT NULL DEFAULT 1"),
+        ("save_history", "revision", "INTEGER NOT NULL DEFAULT 0"),
+        ("save_history", "restored_from", "INTEGER"),
     ];
 }

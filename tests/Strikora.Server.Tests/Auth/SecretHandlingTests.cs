@@ -89,6 +89,70 @@ public sealed class SecretHandlingTests
     }
 
     [UnixFact]
+    public async Task Missing_data_folders_are_made_owner_only_before_anything_is_written_in_them()
+    {
+        using var directory = new TempDirectory();
+        var path = Path.Combine(directory.Path, "data", "strikora", "server.db");
+        var keyPath = Path.Combine(directory.Path, "keys", "deep", "strikora.key");
+
+        await using (var server = await RunningServer.StartAsync(databasePath: path,
+            settings: new Dictionary<string, string?> { ["Strikora:Auth:SigningKey"] = "", ["Strikora:Auth:SigningKeyPath"] = keyPath }))
+            (await server.SaveAsync(await server.RegisterAsync(), SnapshotJson.Full(1))).EnsureSuccessStatusCode();
+
+        foreach (var folder in new[] { "data", "data/strikora", "keys", "keys/deep" })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.Combine(directory.Path, folder)));
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(path));
+        Assert.Equal(OwnerOnly, File.GetUnixFileMode(keyPath));
+    }
+
+    [Fact]
+    public async Task A_configured_key_path_is_the_key_tokens_are_signed_and_checked_with()
+    {
+        using var directory = new TempDirectory();
+        var keyPath = directory.File("operator.key");
+        var key = RandomNumberGenerator.GetBytes(48);
+        await File.WriteAllTextAsync(keyPath, Convert.ToBase64String(key));
+        await using var server = await RunningServer.StartAsync(
+            settings: new Dictionary<string, string?> { ["Strikora:Auth:SigningKey"] = "", ["Strikora:Auth:SigningKeyPath"] = keyPath });
+        var player = await server.RegisterAsync();
+
+        using var withFileKey = await server.SaveAsync(player with { IdToken = TokenForge.Issue(player.UserId, DateTimeOffset.UtcNow, key) }, SnapshotJson.Full(1));
+        using var withTestKey = await server.SaveAsync(player with { IdToken = TokenForge.Issue(player.UserId, DateTimeOffset.UtcNow) }, SnapshotJson.Full(2));
+
+        Assert.Equal(HttpStatusCode.NoContent, withFileKey.StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, withTestKey.StatusCode);
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(server.DatabasePath)!, SigningKeySource.DefaultFileName)));
+    }
+
+    [Fact]
+    public async Task Servers_starting_at_once_on_one_folder_agree_on_one_generated_key()
+    {
+        using var directory = new TempDirectory();
+        var path = directory.File("server.db");
+        var fileKey = new Dictionary<string, string?> { ["Strikora:Auth:SigningKey"] = "" };
+
+        var servers = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(() => RunningServer.StartAsync(databasePath: path, settings: fileKey))));
+        try
+        {
+            var player = await servers[0].RegisterAsync();
+            var replies = await Task.WhenAll(servers.Select(async (server, i) =>
+            {
+                using var response = await server.SaveAsync(player, SnapshotJson.Full(i));
+                return response.StatusCode;
+            }));
+
+            Assert.All(replies, status => Assert.Equal(HttpStatusCode.NoContent, status));
+            Assert.Equal([SigningKeySource.DefaultFileName], Directory.GetFiles(directory.Path, "*.key*").Select(Path.GetFileName));
+            Assert.Empty(Directory.GetFiles(directory.Path, "*.tmp"));
+        }
+        finally
+        {
+            foreach (var server in servers)
+                await server.DisposeAsync();
+        }
+    }
+
+    [UnixFact]
     public void A_key_file_readable_by_others_is_narrowed_to_its_owner()
     {
         using var directory = new TempDirectory();

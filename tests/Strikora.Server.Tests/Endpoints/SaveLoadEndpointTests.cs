@@ -90,9 +90,10 @@ public sealed class SaveLoadEndpointTests
     }
 
     [Fact]
-    public async Task The_server_keeps_the_last_five_snapshots_of_a_player()
+    public async Task Within_one_hour_the_server_keeps_the_last_five_snapshots_of_a_player()
     {
-        await using var server = await RunningServer.StartAsync();
+        // A clock that stands still: with the machine's clock an hour could turn between two saves and keep a sixth.
+        await using var server = await RunningServer.StartAsync(clock: new FixedTimeProvider(DateTimeOffset.UtcNow));
         var player = await server.RegisterAsync();
 
         for (var seed = 1; seed <= 7; seed++)

@@ -49,16 +49,24 @@ public sealed class AdminCommandTests
         var listing = new StringWriter();
         var listed = await new AdminCommand(AdminCommand.History, user, null).RunAsync(test.Store, listing);
         var report = new StringWriter();
-        var rolledBack = await new AdminCommand(AdminCommand.Rollback, user, null).RunAsync(test.Store, report);
+        var clock = new FixedTimeProvider(DateTimeOffset.FromUnixTimeSeconds(1_798_027_200));
+        var rolledBack = await new AdminCommand(AdminCommand.Rollback, user, null).RunAsync(test.Store, report, clock);
+        var after = new StringWriter();
+        await new AdminCommand(AdminCommand.History, user, null).RunAsync(test.Store, after);
 
         Assert.Equal(0, listed);
-        var rows = listing.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var rows = listing.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(r => r.TrimEnd('\r').Split('\t')).ToArray();
+        Assert.Equal(["id", "revision", "saved at (UTC)", "bytes", "chapter", "gold", "current", "restored from"], rows[0]);
         Assert.Equal(4, rows.Length);
-        Assert.EndsWith("\tyes", rows[1]);
-        Assert.Contains("1970-01-01 00:00:03.000", rows[1]);
+        // Newest first: revision 3 is the current one, saved at 3 s, chapter 10 + seed, gold as the seed wrote it.
+        Assert.Equal(["3", "1970-01-01 00:00:03.000", "13", "1.3E+28", "yes", ""], [rows[1][1], rows[1][2], rows[1][4], rows[1][5], rows[1][6], rows[1][7]]);
+        Assert.Equal("", rows[2][6]);
         Assert.Equal(0, rolledBack);
-        Assert.Contains("now has snapshot", report.ToString());
+        Assert.Contains($"now has the snapshot of entry {rows[2][0]} again, as revision 4", report.ToString());
         Assert.Equal(SnapshotJson.Full(2), Encoding.UTF8.GetString((await test.Store.LoadSnapshotAsync(user))!));
+        var afterRows = after.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(r => r.TrimEnd('\r').Split('\t')).ToArray();
+        Assert.Equal(5, afterRows.Length);
+        Assert.Equal(["4", "2026-12-23 12:00:00.000", "12", "yes", rows[2][0]], [afterRows[1][1], afterRows[1][2], afterRows[1][4], afterRows[1][6], afterRows[1][7]]);
     }
 
     [Fact]

@@ -59,6 +59,34 @@ public sealed class FaultTests
         await AssertLastWholeSnapshotAsync(restarted.Http, player, loop);
     }
 
+    [Fact]
+    public async Task A_server_process_killed_while_many_players_save_at_once_keeps_every_acknowledged_save()
+    {
+        // Two dozen players saving back to back keep the committer's groups full, so the kill lands inside one.
+        using var directory = new TempDirectory();
+        var path = directory.File("server.db");
+        var process = await ServerProcess.StartAsync(path);
+        Player[] players;
+        SaveLoop[] loops;
+        try
+        {
+            players = await Task.WhenAll(Enumerable.Range(0, 24).Select(_ => RegisterAsync(process.Address)));
+            loops = players.Select(p => new SaveLoop(process.Address, p) { WarmUpSaves = 15 }).ToArray();
+            var saving = loops.Select(l => l.RunAsync()).ToArray();
+            await Task.WhenAll(loops.Select(l => l.WarmedUp)).WaitAsync(TimeSpan.FromMinutes(2));
+            process.Kill();
+            await Task.WhenAll(saving).WaitAsync(TimeSpan.FromMinutes(2));
+        }
+        finally
+        {
+            process.Dispose();
+        }
+
+        await using var restarted = await RunningServer.StartAsync(databasePath: path);
+        for (var i = 0; i < players.Length; i++)
+            await AssertLastWholeSnapshotAsync(restarted.Http, players[i], loops[i]);
+    }
+
     private static async Task AssertLastWholeSnapshotAsync(HttpClient http, Player player, SaveLoop loop)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, ApiRoutes.Load)

@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Text;
 using Strikora.Server.Auth;
+using Strikora.Server.Storage;
 using Strikora.Server.Tests.Support;
 
 namespace Strikora.Server.Tests.Storage;
@@ -47,9 +48,9 @@ public sealed class GameStoreContractTests
     [InlineData(StoreKind.Sqlite, 2)]
     [PostgresData(5)]
     [PostgresData(2)]
-    public async Task History_keeps_the_last_N_snapshots_newest_first(StoreKind kind, int depth)
+    public async Task Within_one_hour_history_keeps_the_last_N_snapshots_newest_first(StoreKind kind, int depth)
     {
-        await using var test = await TestStore.CreateAsync(kind, depth);
+        await using var test = await TestStore.CreateAsync(kind, new HistoryPolicy(depth));
         var user = NewUser();
         var other = NewUser();
 
@@ -67,32 +68,36 @@ public sealed class GameStoreContractTests
     [Theory]
     [InlineData(StoreKind.Sqlite)]
     [PostgresData]
-    public async Task Rollback_steps_back_one_snapshot_at_a_time_until_none_is_left(StoreKind kind)
+    public async Task Restoring_steps_back_one_snapshot_at_a_time_as_new_revisions_and_drops_nothing(StoreKind kind)
     {
         await using var test = await TestStore.CreateAsync(kind);
         var user = NewUser();
         for (var seed = 1; seed <= 3; seed++)
             await test.Store.SaveSnapshotAsync(user, Snapshot(seed), seed);
 
-        var first = await test.Store.RollbackAsync(user, null);
-        var afterFirst = await test.Store.LoadSnapshotAsync(user);
-        var second = await test.Store.RollbackAsync(user, null);
-        var afterSecond = await test.Store.LoadSnapshotAsync(user);
-        var third = await test.Store.RollbackAsync(user, null);
+        var first = await test.Store.RestoreAsync(user, null, 10, RevisionCondition.None);
+        var afterFirst = await test.Store.LoadCurrentAsync(user);
+        var second = await test.Store.RestoreAsync(user, null, 11, RevisionCondition.None);
+        var afterSecond = await test.Store.LoadCurrentAsync(user);
+        var third = await test.Store.RestoreAsync(user, null, 12, RevisionCondition.None);
 
-        Assert.Equal(2, SeedOf(first!.Data));
-        Assert.Equal(Snapshot(2), afterFirst);
-        Assert.Equal(1, SeedOf(second!.Data));
-        Assert.Equal(Snapshot(1), afterSecond);
-        Assert.Null(third);
+        Assert.Equal((2, 4L, 10L), (SeedOf(first.Restored!.Data), first.Restored.Revision, first.Restored.SavedAtMs));
+        Assert.Equal((2, 4L, 10L), (SeedOf(afterFirst!.Data), afterFirst.Revision, afterFirst.SavedAtMs));
+        Assert.Equal((1, 5L), (SeedOf(second.Restored!.Data), second.Restored.Revision));
+        Assert.Equal(Snapshot(1), afterSecond!.Data);
+        Assert.True(third.NotFound);
+        Assert.Equal(5, third.StoredRevision);
         Assert.Equal(Snapshot(1), await test.Store.LoadSnapshotAsync(user));
-        Assert.Equal([1], (await test.Store.GetHistoryAsync(user)).Select(e => SeedOf(e.Data)));
+        var history = await test.Store.GetHistoryAsync(user);
+        Assert.Equal([1, 2, 3, 2, 1], history.Select(e => SeedOf(e.Data)));
+        Assert.Equal([5L, 4, 3, 2, 1], history.Select(e => e.Revision));
+        Assert.Equal([history[4].Id, history[3].Id, null, null, null], history.Select(e => e.RestoredFrom));
     }
 
     [Theory]
     [InlineData(StoreKind.Sqlite)]
     [PostgresData]
-    public async Task Rollback_to_a_chosen_entry_drops_the_newer_ones_and_a_save_follows_on(StoreKind kind)
+    public async Task Restoring_a_chosen_entry_keeps_the_newer_ones_and_a_save_follows_on(StoreKind kind)
     {
         await using var test = await TestStore.CreateAsync(kind);
         var user = NewUser();
@@ -100,18 +105,41 @@ public sealed class GameStoreContractTests
             await test.Store.SaveSnapshotAsync(user, Snapshot(seed), seed);
         var target = (await test.Store.GetHistoryAsync(user)).Single(e => SeedOf(e.Data) == 2);
 
-        var restored = await test.Store.RollbackAsync(user, target.Id);
-        await test.Store.SaveSnapshotAsync(user, Snapshot(5), 5);
+        var restored = await test.Store.RestoreAsync(user, target.Id, 5, RevisionCondition.Exactly(4));
+        var saved = await test.Store.SaveSnapshotAsync(user, Snapshot(5), 6, RevisionCondition.Exactly(5));
 
-        Assert.Equal(target.Id, restored!.Id);
+        Assert.Equal(target.Id, restored.Restored!.RestoredFrom);
+        Assert.Equal(SaveOutcome.Saved(6), saved);
         Assert.Equal(Snapshot(5), await test.Store.LoadSnapshotAsync(user));
-        Assert.Equal([5, 2, 1], (await test.Store.GetHistoryAsync(user)).Select(e => SeedOf(e.Data)));
+        // Six entries within one hour: the newest five stay.
+        Assert.Equal([5, 2, 4, 3, 2], (await test.Store.GetHistoryAsync(user)).Select(e => SeedOf(e.Data)));
+        var fetched = await test.Store.GetSnapshotAsync(user, target.Id);
+        Assert.Equal((target.Revision, target.SavedAtMs, 2), (fetched!.Revision, fetched.SavedAtMs, SeedOf(fetched.Data)));
     }
 
     [Theory]
     [InlineData(StoreKind.Sqlite)]
     [PostgresData]
-    public async Task Rollback_never_reaches_into_another_players_history(StoreKind kind)
+    public async Task A_restore_built_on_a_stale_revision_changes_nothing(StoreKind kind)
+    {
+        await using var test = await TestStore.CreateAsync(kind);
+        var user = NewUser();
+        for (var seed = 1; seed <= 3; seed++)
+            await test.Store.SaveSnapshotAsync(user, Snapshot(seed), seed);
+        var oldest = (await test.Store.GetHistoryAsync(user))[^1];
+
+        var outcome = await test.Store.RestoreAsync(user, oldest.Id, 9, RevisionCondition.Exactly(2));
+
+        Assert.True(outcome.IsConflict);
+        Assert.Equal(3, outcome.StoredRevision);
+        Assert.Equal(Snapshot(3), await test.Store.LoadSnapshotAsync(user));
+        Assert.Equal(3, (await test.Store.GetHistoryAsync(user)).Count);
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
+    public async Task Restoring_never_reaches_into_another_players_history(StoreKind kind)
     {
         await using var test = await TestStore.CreateAsync(kind);
         var user = NewUser();
@@ -120,13 +148,108 @@ public sealed class GameStoreContractTests
         await test.Store.SaveSnapshotAsync(other, Snapshot(50), 2);
         var othersEntry = (await test.Store.GetHistoryAsync(other)).Single();
 
-        var restored = await test.Store.RollbackAsync(user, othersEntry.Id);
-        var missing = await test.Store.RollbackAsync(user, othersEntry.Id + 1000);
+        var restored = await test.Store.RestoreAsync(user, othersEntry.Id, 3, RevisionCondition.None);
+        var missing = await test.Store.RestoreAsync(user, othersEntry.Id + 1000, 3, RevisionCondition.None);
 
-        Assert.Null(restored);
-        Assert.Null(missing);
+        Assert.True(restored.NotFound);
+        Assert.True(missing.NotFound);
+        Assert.Null(await test.Store.GetSnapshotAsync(user, othersEntry.Id));
         Assert.Equal(Snapshot(1), await test.Store.LoadSnapshotAsync(user));
         Assert.Equal(Snapshot(50), await test.Store.LoadSnapshotAsync(other));
+    }
+
+    public static TheoryData<StoreKind, int, string, bool, long> Conditions()
+    {
+        // (saves stored before, If-Match, stored?, revision after: the new one, or the stored one on a conflict)
+        var cases = new (int Before, string IfMatch, bool Stored, long Revision)[]
+        {
+            (0, "none", true, 1), (2, "none", true, 3),
+            (0, "0", true, 1), (2, "0", false, 2),
+            (0, "*", false, 0), (2, "*", true, 3),
+            (2, "2", true, 3), (2, "1", false, 2), (2, "3", false, 2), (0, "1", false, 0),
+        };
+        var data = new TheoryData<StoreKind, int, string, bool, long>();
+        foreach (var kind in TestPostgres.ConnectionString is null ? [StoreKind.Sqlite] : new[] { StoreKind.Sqlite, StoreKind.Postgres })
+            foreach (var (before, ifMatch, stored, revision) in cases)
+                data.Add(kind, before, ifMatch, stored, revision);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Conditions))]
+    public async Task A_save_lands_only_on_the_revision_it_names_and_a_refused_one_stores_nothing(
+        StoreKind kind, int savesBefore, string ifMatch, bool expectStored, long expectRevision)
+    {
+        await using var test = await TestStore.CreateAsync(kind);
+        var user = NewUser();
+        for (var seed = 1; seed <= savesBefore; seed++)
+            await test.Store.SaveSnapshotAsync(user, Snapshot(seed), seed);
+        var condition = ifMatch switch
+        {
+            "none" => RevisionCondition.None,
+            "*" => RevisionCondition.AnyStored,
+            _ => RevisionCondition.Exactly(long.Parse(ifMatch)),
+        };
+
+        var outcome = await test.Store.SaveSnapshotAsync(user, Snapshot(99), 100, condition);
+        var current = await test.Store.LoadCurrentAsync(user);
+        var history = await test.Store.GetHistoryAsync(user);
+
+        Assert.Equal(new SaveOutcome(expectStored, expectRevision), outcome);
+        if (expectStored)
+        {
+            Assert.Equal((99, expectRevision, 100L), (SeedOf(current!.Data), current.Revision, current.SavedAtMs));
+            Assert.Equal((expectRevision, 99), (history[0].Revision, SeedOf(history[0].Data)));
+        }
+        else
+        {
+            Assert.Equal(savesBefore == 0 ? null : Snapshot(savesBefore), current?.Data);
+            Assert.Equal(savesBefore, history.Count);
+        }
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
+    public async Task Of_many_saves_built_on_one_revision_through_two_stores_exactly_one_lands(StoreKind kind)
+    {
+        await using var test = await TestStore.CreateAsync(kind);
+        await using var second = test.Reopen();
+        await second.InitializeAsync();
+        var user = NewUser();
+        await test.Store.SaveSnapshotAsync(user, Snapshot(1), 1);
+
+        var outcomes = await Task.WhenAll(Enumerable.Range(2, 30).Select(seed => Task.Run(() =>
+            (seed % 2 == 0 ? test.Store : second).SaveSnapshotAsync(user, Snapshot(seed), seed, RevisionCondition.Exactly(1)))));
+
+        var winner = Assert.Single(outcomes, o => o.Stored);
+        Assert.Equal(2, winner.Revision);
+        Assert.All(outcomes.Where(o => !o.Stored), o => Assert.Equal(2, o.Revision));
+        var current = await second.LoadCurrentAsync(user);
+        Assert.Equal(2, current!.Revision);
+        Assert.Equal(2, (await test.Store.GetHistoryAsync(user)).Count);
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
+    public async Task A_database_from_before_revisions_is_brought_up_to_date_and_keeps_every_snapshot(StoreKind kind)
+    {
+        await using var test = await TestStore.CreateAsync(kind);
+        var user = NewUser();
+        await OldSchema.WriteAsync(test, user, Snapshot(7), Snapshot(6));
+
+        await using var upgraded = test.Reopen();
+        await upgraded.InitializeAsync();
+        await upgraded.InitializeAsync();
+        var current = await upgraded.LoadCurrentAsync(user);
+        var stale = await upgraded.SaveSnapshotAsync(user, Snapshot(8), 30, RevisionCondition.Exactly(0));
+        var saved = await upgraded.SaveSnapshotAsync(user, Snapshot(8), 30, RevisionCondition.Exactly(1));
+
+        Assert.Equal((7, 1L), (SeedOf(current!.Data), current.Revision));
+        Assert.Equal(SaveOutcome.Conflict(1), stale);
+        Assert.Equal(SaveOutcome.Saved(2), saved);
+        Assert.Equal([(8, 2L), (7, 0L), (6, 0L)], (await upgraded.GetHistoryAsync(user)).Select(e => (SeedOf(e.Data), e.Revision)));
     }
 
     [Theory]

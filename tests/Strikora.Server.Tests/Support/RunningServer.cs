@@ -30,18 +30,27 @@ public sealed class RunningServer : IAsyncDisposable
 
     public CapturedLogs Logs { get; }
 
+    /// <summary>The SQLite file this server was given (unused when it serves PostgreSQL).</summary>
+    public string DatabasePath { get; private init; } = "";
+
+    public string? PostgresConnectionString { get; private init; }
+
     public IGameStore Store => Server.Services.GetRequiredService<IGameStore>();
 
-    /// <param name="databasePath">An existing database to serve, for restart tests; a fresh one otherwise.</param>
+    /// <param name="databasePath">An existing SQLite database to serve, for restart tests; a fresh one otherwise.</param>
+    /// <param name="sharedWith">A running server whose database this one serves too, as a second instance.</param>
     public static async Task<RunningServer> StartAsync(
         StoreKind kind = StoreKind.Sqlite,
         IReadOnlyDictionary<string, string?>? settings = null,
         TimeProvider? clock = null,
         string? databasePath = null,
-        IReadOnlyList<string>? gameVersions = null)
+        IReadOnlyList<string>? gameVersions = null,
+        RunningServer? sharedWith = null)
     {
+        databasePath ??= sharedWith?.DatabasePath;
         var owned = databasePath is null ? new TempDirectory() : null;
-        var schema = kind == StoreKind.Postgres ? await TestPostgres.CreateSchemaAsync() : null;
+        var schema = kind == StoreKind.Postgres && sharedWith is null ? await TestPostgres.CreateSchemaAsync() : null;
+        var postgres = schema?.ConnectionString ?? sharedWith?.PostgresConnectionString;
         var logs = new CapturedLogs();
 
         var all = new Dictionary<string, string?>
@@ -57,7 +66,7 @@ public sealed class RunningServer : IAsyncDisposable
             var server = await ServerHost.StartEmbeddedAsync(new EmbeddedServerOptions
             {
                 DatabasePath = databasePath ?? owned!.File("server.db"),
-                PostgresConnectionString = schema?.ConnectionString,
+                PostgresConnectionString = postgres,
                 GameVersions = gameVersions ?? ["1.0.0"],
                 Settings = all,
                 Configure = builder =>
@@ -68,7 +77,11 @@ public sealed class RunningServer : IAsyncDisposable
                         builder.Services.AddSingleton(clock);
                 },
             });
-            return new RunningServer(server, logs, owned, schema);
+            return new RunningServer(server, logs, owned, schema)
+            {
+                DatabasePath = databasePath ?? owned!.File("server.db"),
+                PostgresConnectionString = postgres,
+            };
         }
         catch
         {
@@ -108,6 +121,18 @@ public sealed class RunningServer : IAsyncDisposable
 
     public Task<HttpResponseMessage> SaveAsync(Player player, string snapshot) =>
         PostAsync(ApiRoutes.Save, SnapshotJson.Envelope(player.UserId, snapshot), player.IdToken);
+
+    /// <summary>A save that builds on a revision: <paramref name="ifMatch"/> goes in the If-Match header as given.</summary>
+    public Task<HttpResponseMessage> SaveAsync(Player player, string snapshot, string ifMatch)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, ApiRoutes.Save)
+        {
+            Content = new StringContent(SnapshotJson.Envelope(player.UserId, snapshot), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + player.IdToken);
+        request.Headers.TryAddWithoutValidation("If-Match", ifMatch);
+        return Http.SendAsync(request);
+    }
 
     public Task<HttpResponseMessage> LoadAsync(Player player) =>
         PostAsync(ApiRoutes.Load, SnapshotJson.Envelope(player.UserId, SnapshotJson.Zero()), player.IdToken);

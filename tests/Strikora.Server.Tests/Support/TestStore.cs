@@ -17,27 +17,33 @@ public sealed class TestStore : IAsyncDisposable
 
     public IGameStore Store { get; }
 
-    public static async Task<TestStore> CreateAsync(StoreKind kind, int historyDepth = 5)
+    /// <summary>The PostgreSQL schema's connection string, or null for SQLite.</summary>
+    public string? PostgresConnectionString => _schema?.ConnectionString;
+
+    /// <summary>The SQLite file, or null for PostgreSQL.</summary>
+    public string? SqlitePath => (Store as SqliteGameStore)?.DatabasePath;
+
+    public static async Task<TestStore> CreateAsync(StoreKind kind, HistoryPolicy? history = null)
     {
         if (kind == StoreKind.Sqlite)
         {
             var directory = new TempDirectory();
-            var sqlite = new SqliteGameStore(directory.File("server.db"), historyDepth);
+            var sqlite = new SqliteGameStore(directory.File("server.db"), history);
             await sqlite.InitializeAsync();
             return new TestStore(sqlite, directory, null);
         }
 
         var schema = await TestPostgres.CreateSchemaAsync();
-        var postgres = new PostgresGameStore(schema.ConnectionString, historyDepth);
+        var postgres = new PostgresGameStore(schema.ConnectionString, history);
         await postgres.InitializeAsync();
         return new TestStore(postgres, null, schema);
     }
 
     /// <summary>A second store over the same data, as a restarted server would open it.</summary>
-    public IGameStore Reopen(int historyDepth = 5) => Store switch
+    public IGameStore Reopen(HistoryPolicy? history = null) => Store switch
     {
-        SqliteGameStore sqlite => new SqliteGameStore(sqlite.DatabasePath, historyDepth),
-        _ => new PostgresGameStore(_schema!.ConnectionString, historyDepth),
+        SqliteGameStore sqlite => new SqliteGameStore(sqlite.DatabasePath, history),
+        _ => new PostgresGameStore(_schema!.ConnectionString, history),
     };
 
     public async ValueTask DisposeAsync()

@@ -1,0 +1,27 @@
+using System.Data.Common;
+
+namespace Strikora.Server.Storage;
+
+/// <summary>
+/// One write waiting for a group commit. It runs inside the group's transaction under a savepoint of its own,
+/// so a write that fails leaves the others of its group standing; its caller hears the outcome only once the
+/// group's commit is on disk.
+/// </summary>
+internal abstract class PendingWrite
+{
+    protected PendingWrite(CancellationToken cancellationToken) => CancellationToken = cancellationToken;
+
+    public CancellationToken CancellationToken { get; }
+
+    /// <summary>Runs the write in the group's transaction and keeps its result (or its own failure) for later.</summary>
+    public abstract Task RunAsync(DbConnection connection, DbTransaction transaction);
+
+    /// <summary>The group committed: hand the kept result (or the write's own failure) to the caller.</summary>
+    public abstract void Complete();
+
+    /// <summary>The group did not commit: nothing of this write is stored.</summary>
+    public abstract void Fail(Exception failure);
+
+    /// <summary>The caller went away before the write started; it is dropped unrun.</summary>
+    public abstract void Cancel();
+}
