@@ -1,6 +1,7 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
 using Strikora.Game.Growth;
+using Strikora.Game.Persistence;
 
 namespace Strikora.Game.Battle;
 
@@ -44,6 +45,11 @@ public sealed class AdventurerManager : Component
     {
         if (Instance == this) Instance = null;
     }
+
+    /// <summary>Restores the adventurer from a local or a cloud record (the cloud's has the same keys).</summary>
+    public void Load(AdventurerSaveStruct a) =>
+        Load(a.Level, a.SkillPoint, a.Might, a.CoupDeGrace, a.Greed, a.Soulbind, a.BloodRage, a.Insatiability, a.Surge, a.Warcry,
+            a.GhostWalk, a.SoulCatcher);
 
     /// <summary>Restores the adventurer from the save; a fresh game passes zeros and starts at the default level.</summary>
     public void Load(int level, int skillPoint, int might, int coupDeGrace, int greed, int soulbind, int bloodRage,

@@ -1,6 +1,7 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
 using Strikora.Game.Growth;
+using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
 
 namespace Strikora.Game.Battle;
@@ -53,6 +54,11 @@ public sealed class HeroesManager : Component
     {
         if (Instance == this) Instance = null;
     }
+
+    /// <summary>Restores the roster from local or cloud records (the cloud's have the same keys).</summary>
+    public void Load(IReadOnlyList<HeroSaveStruct>? load) =>
+        Load(load, static (hero, h, id) => hero.Set(id, h.Level, h.SkillPoint, h.Might, h.CoupDeGrace, h.Greed, h.FurySwipes,
+            h.BloodRage, h.Insatiability, h.Warcry, h.Enrage, h.GoldenFever, h.Berserk));
 
     /// <summary>
     /// Restores the roster: hero i gets record i; a missing array, or one shorter than the roster,

@@ -69,6 +69,9 @@ public sealed class BonusManager : Component
     /// <summary>The item catalogue the equipment sums resolve inventory entries in.</summary>
     public ItemsSO Items => _items;
 
+    /// <summary>The skills' multipliers; every hero reads the same asset.</summary>
+    public SkillsSO Skills => _skillsSO;
+
     /// <summary>True once the game has loaded and recomputation runs.</summary>
     public bool IsBonusUpdate => isBonusUpdate;
 

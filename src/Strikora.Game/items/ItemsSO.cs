@@ -14,6 +14,10 @@ public sealed class ItemsSO
     public ItemSO[] Pets = [];
     public ItemSO[] Artifacts = [];
 
+    /// <summary>Every item's asset name, which is also the key of its display name.</summary>
+    public IEnumerable<string> Names =>
+        Weapons.Concat(Armors).Concat(Hats).Concat(Shields).Concat(Cloaks).Concat(Pets).Concat(Artifacts).Select(i => i.Name);
+
     /// <summary>Element <paramref name="id"/> of the array of <paramref name="type"/>; no item for an unknown type.</summary>
     public ItemSO? GetItem(EnumItem type, int id) => type switch
     {

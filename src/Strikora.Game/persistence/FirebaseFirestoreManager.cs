@@ -23,6 +23,8 @@ public sealed class FirebaseFirestoreManager : Component
 
     // Scene data: empty means the web API the platform gives.
     internal string _baseUrl = "";
+    /// <summary>The owners of the record's fields; the save game hands over its own.</summary>
+    internal SaveLoadOrder _saveLoadOrder = new();
 
     /// <summary>The snapshot as last loaded; fields without an owner in the scene go back as they came.</summary>
     private SaveLoadStructFB _loaded = new();
@@ -52,7 +54,7 @@ public sealed class FirebaseFirestoreManager : Component
         var envelope = new ServerSaveLoadStruct
         {
             Identifier = FirebaseAuthManager.Instance?.AuthUID ?? "",
-            Data = FirestoreSnapshot.Build(type, _loaded),
+            Data = FirestoreSnapshot.Build(type, _loaded, _saveLoadOrder),
         };
         var upload = CloudRequest.PostAsync(SaveUrl, SaveJson.Write(envelope, SaveJson.Plain));
         Services.Uploads.Track(upload);
@@ -96,7 +98,7 @@ public sealed class FirebaseFirestoreManager : Component
                 var loaded = reply.Text.Length == 0 ? new SaveLoadStructFB() : SaveJson.Read<SaveLoadStructFB>(reply.Text, SaveJson.Plain);
                 var save = SaveJson.ToLocal(loaded);
                 _loaded = loaded;
-                SaveLoadOrder.Apply(save);
+                _saveLoadOrder.Apply(save);
                 failure = null;
             }
             catch (Exception e)
@@ -108,19 +110,10 @@ public sealed class FirebaseFirestoreManager : Component
             // A snapshot that cannot be read or applied must not become the game: saving what was half
             // applied would overwrite the player's progress. The player sees why and can try again.
             AppLog.Log(EnumLog.Error, Name, failure);
-            var popup = OpenErrorPopup(failure);
+            var popup = PopupController.Instance?.OpenPopupError(failure);
             if (popup != null) yield return new WaitUntil(() => popup.IsClosed || popup.IsDestroyed);
             else yield return new WaitForSeconds(RetrySeconds);
         }
         SaveLoadManager.Instance?.LoadFinished();
-    }
-
-    private static PopupError? OpenErrorPopup(string message)
-    {
-        var controller = PopupController.Instance;
-        if (controller == null) return null;
-        controller.OpenPopupError(message);
-        // The controller puts each new popup last under its object.
-        return controller.SceneObject.Children.LastOrDefault(c => !c.IsDestroyed)?.GetComponent<PopupError>();
     }
 }

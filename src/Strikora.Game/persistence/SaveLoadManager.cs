@@ -19,6 +19,8 @@ public sealed class SaveLoadManager : Component
     // Scene data.
     internal float _autoSaveTimer = 60f;
     internal string _key = "Strikora";
+    /// <summary>The owners of the record's fields, which the features of the scene registered.</summary>
+    internal SaveLoadOrder _saveLoadOrder = new();
 
     private LocalSaveFile? _saveFile;
     private FirebaseFirestoreManager _firestore = null!;
@@ -42,6 +44,7 @@ public sealed class SaveLoadManager : Component
         // The cloud save belongs with the save game; a scene that did not give it one still loads.
         _firestore = World.FindComponent<FirebaseFirestoreManager>()
                      ?? SceneObject.CreateChild(nameof(FirebaseFirestoreManager)).AddComponent<FirebaseFirestoreManager>();
+        _firestore._saveLoadOrder = _saveLoadOrder;
     }
 
     protected override void OnDestroy()
@@ -66,7 +69,7 @@ public sealed class SaveLoadManager : Component
             var save = SaveJson.Read<SaveLoadStruct>(text, SaveJson.LocalFile);
             // What the game has no owner for yet goes up with the imported state, not lost.
             _firestore.Carry(SaveJson.ToCloud(save));
-            SaveLoadOrder.Apply(save);
+            _saveLoadOrder.Apply(save);
         }
         catch (Exception e)
         {

@@ -1,45 +1,35 @@
-using Strikora.Game.Battle;
-using Strikora.Game.Items;
-using Strikora.Game.Ui;
-
 namespace Strikora.Game.Persistence;
 
 /// <summary>
-/// Hands a save record to the managers that own its fields, in one fixed order: later steps read
-/// what earlier ones set (the time away of step 1 above all). Both the old local file and the cloud
-/// snapshot are applied through here. A zero field goes through unchanged and each owner decides
-/// what zero means, which is how a record without progress yields a new game. An owner missing from
-/// the scene is skipped.
+/// The owners of the save record's fields, by load-order step. Each feature registers the steps it
+/// owns when it builds its part of the scene; a loaded record (the old local file or the cloud
+/// snapshot) is then handed out step by step in rank order, and a snapshot is written by the same
+/// owners. A zero field goes through unchanged and each owner decides what zero means, which is how
+/// a record without progress yields a new game. A step nobody owns is skipped on loading, and its
+/// loaded value travels on unchanged in every snapshot, so nothing the game cannot show yet is lost.
 /// </summary>
-internal static class SaveLoadOrder
+public sealed class SaveLoadOrder
 {
-    public static void Apply(SaveLoadStruct save)
+    private readonly List<SaveField> _fields = new();
+
+    /// <summary>The registered steps, in rank order.</summary>
+    public IReadOnlyList<SaveField> Fields => _fields;
+
+    public bool Owns(SaveStep step) => _fields.Exists(f => f.Step == step);
+
+    /// <summary>Registers <paramref name="owner"/> as the owner of <paramref name="step"/>; a step has one owner only.</summary>
+    public void Add(SaveStep step, string owner, Action<SaveLoadStruct> load, SnapshotWriter write)
     {
-        var game = save.Game;
+        if (_fields.Find(f => f.Step == step) is { } taken)
+            throw new InvalidOperationException(
+                $"Step {(int)step} ({step}) of the load order is owned by {taken.Owner} already; {owner} cannot own it too.");
+        var at = _fields.FindIndex(f => f.Step > step);
+        _fields.Insert(at < 0 ? _fields.Count : at, new SaveField(step, owner, load, write));
+    }
 
-        // 1. The time the player was away.
-        ServerManager.Instance?.Load(game.LocalTime);
-        // 2. The volumes.
-        SettingsManager.Instance?.Load(save.Settings);
-
-        // 3. The adventurer.
-        var a = save.Adventurer;
-        AdventurerManager.Instance?.Load(a.Level, a.SkillPoint, a.Might, a.CoupDeGrace, a.Greed, a.Soulbind, a.BloodRage,
-            a.Insatiability, a.Surge, a.Warcry, a.GhostWalk, a.SoulCatcher);
-        // 4, 5. Chapter and stage.
-        ChapterManager.Instance?.Load(game.Chapter);
-        StageManager.Instance?.Load(game.Stage);
-        // 6. Gems: no owner yet.
-        // 7. Gold.
-        GoldManager.Instance?.Load(game.Gold);
-        // 8. Mana: no owner yet.
-        // 9. Keys.
-        KeyManager.Instance?.Load(game.Key);
-        // 10-17. Pet timer, starting chapter, relics, spells, perks, tutorial, free gems, inventory: no owners yet.
-
-        // 18. The heroes, one record per hero of the roster.
-        HeroesManager.Instance?.Load(save.Heroes, static (hero, h, id) => hero.Set(id, h.Level, h.SkillPoint, h.Might,
-            h.CoupDeGrace, h.Greed, h.FurySwipes, h.BloodRage, h.Insatiability, h.Warcry, h.Enrage, h.GoldenFever, h.Berserk));
-        // 19-23. Hourglasses, spins, spin timer, daily counter, daily timer: no owners yet.
+    /// <summary>Hands every field of <paramref name="save"/> to its owner, in rank order.</summary>
+    public void Apply(SaveLoadStruct save)
+    {
+        foreach (var field in _fields) field.Load(save);
     }
 }

@@ -1,13 +1,14 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
-using Strikora.Game.Persistence;
 using Strikora.Game.Ui;
 
 namespace Strikora.Game.Scene;
 
 /// <summary>
-/// The game's single scene. Each subsystem's section builds its objects into the layers and the
-/// start-up groups; the game manager is made last, because switching it on starts the chain.
+/// The game's single scene: the frame every feature builds into — the layers, the popup controller,
+/// the game manager — then each feature of <see cref="GameFeatures"/> in order, then the main screen
+/// with the panels they added and the loading screen over it all. The game manager is switched on
+/// last, because switching it on starts the chain.
 /// </summary>
 public sealed class MainScene : IScene
 {
@@ -15,44 +16,30 @@ public sealed class MainScene : IScene
     public const int CanvasLayer = 10;
     public const int PopupLayer = 100;
 
+    private readonly Func<IReadOnlyList<IGameFeature>> _features;
+
+    public MainScene() : this(() => GameFeatures.Default())
+    {
+    }
+
+    /// <param name="features">Makes the features to build, afresh for every build (a reload builds the scene again).</param>
+    public MainScene(Func<IReadOnlyList<IGameFeature>> features) => _features = features;
+
     /// <summary>Editor values of the game manager that a build or a test may change.</summary>
     public bool IsDevelopment { get; init; }
     public bool IsAutoAttack { get; init; }
 
     public void Build(World world)
     {
-        var battle = world.CreateObject("Battle");
-        battle.SortingLayer = BattleLayer;
-        battle.Transform.Stretch();
-        var canvas = world.CreateObject("Canvas");
-        canvas.SortingLayer = CanvasLayer;
-        canvas.Transform.Stretch();
-        var popups = world.CreateObject("Popups");
-        popups.SortingLayer = PopupLayer;
-        popups.Transform.Stretch();
-        var systems = world.CreateObject("Systems");
-        var ctx = new SceneContext(world, battle, canvas, popups, systems);
+        var ctx = SceneContext.CreateRoots(world);
+        var gmObject = world.CreateObject("GameManager", ctx.Systems, active: false);
+        var gm = ctx.GameManager = gmObject.AddComponent<GameManager>();
 
-        var popupController = ctx.CreateInGroup(StartupGroup.PreLoad, "PopupController", popups);
-        popupController.Transform.Stretch();
-        popupController.AddComponent<PopupController>().UseDefaultTemplates();
-
-        PresentationSection.Build(ctx);
-        ctx.CreateInGroup(StartupGroup.ContactingServer, "ServerManager").AddComponent<ServerManager>();
-        ctx.CreateInGroup(StartupGroup.ContactingAuth, "FirebaseAuthManager").AddComponent<FirebaseAuthManager>();
-        ctx.CreateInGroup(StartupGroup.SaveGameLoad, "FirebaseFirestoreManager").AddComponent<FirebaseFirestoreManager>();
-        ctx.CreateInGroup(StartupGroup.SaveGameLoad, "SaveLoadManager").AddComponent<SaveLoadManager>();
-
-        var battleSection = BattleSection.Build(ctx);
-        MainScreenSection.Build(ctx, battleSection, popupController.GetComponent<PopupController>()!);
+        BuildFeatures(ctx, _features());
         var loading = LoadingScreenSection.Build(world);
 
-        var gmObject = world.CreateObject("GameManager", systems, active: false);
-        var gm = gmObject.AddComponent<GameManager>();
         gm._isDevelopment = IsDevelopment;
         gm._isAutoAttack = IsAutoAttack;
-        gm._audioSource = PresentationSection.CreateMusicSource(ctx);
-        gm._enemyController = battleSection.EnemyController;
         gm._loadSlider = loading.Bar;
         gm._descriptionLoad = loading.Description;
         gm._loadingCanvas = loading.Canvas;
@@ -63,5 +50,19 @@ public sealed class MainScene : IScene
         gm._saveGameLoad = ctx.Group(StartupGroup.SaveGameLoad);
         gm._sceneLoad = ctx.Group(StartupGroup.SceneLoad);
         gmObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The popup controller, then <paramref name="features"/> in order, then the main screen with the
+    /// panels they added. The popup controller comes to life first: start-up may open a popup before
+    /// any other stage has run.
+    /// </summary>
+    public static MainScreenSection BuildFeatures(SceneContext ctx, IEnumerable<IGameFeature> features)
+    {
+        var obj = ctx.CreateInGroup(StartupGroup.PreLoad, "PopupController", ctx.Popups);
+        obj.Transform.Stretch();
+        obj.AddComponent<PopupController>()._templates = ctx.PopupTemplates;
+        foreach (var feature in features) feature.Build(ctx);
+        return MainScreenSection.Build(ctx);
     }
 }

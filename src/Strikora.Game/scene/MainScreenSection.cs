@@ -7,58 +7,35 @@ namespace Strikora.Game.Scene;
 
 /// <summary>
 /// The main screen around the battle: the panel area under the battlefield, the bottom bar with a
-/// button per panel and the settings button, the panels controller with its badges; and the
-/// settings, the settings popup and the reminders.
-/// <para>
-/// Start-up groups: the reminders come to life with the first stage (they cancel what an earlier run
-/// left pending, and that stage brings the localization their channel's name needs); the settings
-/// manager in the main-load stage, before the save hands it the volumes; the screen itself in the
-/// scene-load stage, with the battle's own displays.
-/// </para>
+/// button per panel the features added, then their buttons of their own (the settings), and the
+/// panels controller that keeps each panel's badge by the rule its feature gave. It comes to life in
+/// the scene-load stage, after the battle's own displays.
 /// </summary>
 public sealed class MainScreenSection
 {
-    private MainScreenSection(SceneObject screen, SceneObject panelArea, BottomBar bar, PanelDock dock, SettingsManager settings,
-        NotificationsManager notifications)
+    private MainScreenSection(SceneObject screen, SceneObject panelArea, BottomBar bar, PanelDock dock)
     {
         Screen = screen;
         PanelArea = panelArea;
         Bar = bar;
         Dock = dock;
-        Settings = settings;
-        Notifications = notifications;
     }
 
     public SceneObject Screen { get; }
-    /// <summary>Where the bottom-bar panels hang; later parts of the game add theirs with <see cref="AddPanel"/>.</summary>
+    /// <summary>Where the bottom-bar panels hang.</summary>
     public SceneObject PanelArea { get; }
     public BottomBar Bar { get; }
     public PanelsController Panels => Bar.Panels;
     public PanelDock Dock { get; }
-    public SettingsManager Settings { get; }
-    public NotificationsManager Notifications { get; }
 
-    public static MainScreenSection Build(SceneContext ctx, BattleSection battle, PopupController popups) =>
-        Build(ctx, battle, popups, SettingsData.LoadDefault());
-
-    public static MainScreenSection Build(SceneContext ctx, BattleSection battle, PopupController popups, SettingsData data)
+    /// <summary>Builds the screen from the panels and buttons the features of <paramref name="ctx"/> added.</summary>
+    public static MainScreenSection Build(SceneContext ctx)
     {
-        var notifications = ctx.CreateInGroup(StartupGroup.PreLoad, "NotificationsManager").AddComponent<NotificationsManager>();
-        notifications._channelName = data.Notifications.ChannelName;
-        notifications._timePet = data.Notifications.TimePet;
-        notifications._timeGold = data.Notifications.TimeGold;
-        notifications._timeDaily = data.Notifications.TimeDaily;
-
-        var settings = ctx.CreateInGroup(StartupGroup.MainLoad, "SettingsManager").AddComponent<SettingsManager>();
-        settings._defaultMusicValue = data.Settings.DefaultMusicValue;
-        settings._defaultSoundFxValue = data.Settings.DefaultSoundFxValue;
-        popups._popupSettings = SettingsPopupTemplate.Create(data.Popup);
-
         var screen = ctx.CreateInGroup(StartupGroup.SceneLoad, "MainScreen", ctx.Canvas);
         screen.Transform.Stretch();
         BuildDockGround(screen);
 
-        // Drawn over the dock and under the bar. The battle built its panels; the main screen switches them.
+        // Drawn over the dock and under the bar. The features built their panels; the main screen switches them.
         var area = screen.CreateChild("Panels");
         area.Transform.Stretch();
 
@@ -67,21 +44,17 @@ public sealed class MainScreenSection
         var bar = BottomBar.Build(barObject);
         var dock = area.AddComponent<PanelDock>();
         dock._panels = bar.Panels;
-        var section = new MainScreenSection(screen, area, bar, dock, settings, notifications);
 
-        bar.Panels._notifyAdventurer = section.AddPanel("MasteryButton", "visored-helm", "Mastery", battle.AdventurerPanel);
-        bar.Panels._notifyHero = section.AddPanel("HeroesButton", "crossed-swords", "Heroes", battle.HeroesPanel);
-        battle.BuyMultiplier.SceneObject.SetParent(area);
-        dock._whileOpen = [battle.BuyMultiplier.SceneObject];
-        bar.AddButton("SettingsButton", "cog", "Settings", settings.OpenSettings);
-        return section;
-    }
-
-    /// <summary>Moves <paramref name="panel"/> into the panel area and gives it a bottom-bar button; returns the button's badge.</summary>
-    public SceneObject AddPanel(string name, string icon, string captionKey, SceneObject panel)
-    {
-        panel.SetParent(PanelArea);
-        return Bar.AddPanelButton(name, icon, captionKey, panel).Badge;
+        foreach (var panel in ctx.Panels)
+        {
+            panel.Panel.SetParent(area);
+            var badge = bar.AddPanelButton(panel.Name, panel.Icon, panel.CaptionKey, panel.Panel).Badge;
+            if (panel.Badge != null) bar.Panels.AddBadge(badge, panel.Badge);
+        }
+        foreach (var obj in ctx.WithPanels) obj.SetParent(area);
+        dock._whileOpen = [.. ctx.WithPanels];
+        foreach (var button in ctx.BarButtons) bar.AddButton(button.Name, button.Icon, button.CaptionKey, button.OnClick);
+        return new MainScreenSection(screen, area, bar, dock);
     }
 
     /// <summary>What the area under the battlefield shows while no panel is open: a dark ground with the game's emblem.</summary>

@@ -1,13 +1,14 @@
 using Strikora.Engine.Core;
+using Strikora.Game.Battle;
 using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Growth;
 
 namespace Strikora.Game.Scene;
 
 /// <summary>
-/// The battle's part of the scene on its own, brought to life stage by stage in the order start-up
-/// uses, with no server, sign-in or save behind it: a new game. Measurements and tests use it where
-/// the rest of start-up would only add a network to wait for.
+/// The game's rules on their own — the battle and what it plays by — brought to life stage by stage
+/// in the order start-up uses, with no server, sign-in, save or screen around them: a new game.
+/// Measurements and tests use it where the rest of start-up would only add a network to wait for.
 /// </summary>
 public sealed class SimulationBattle
 {
@@ -28,25 +29,17 @@ public sealed class SimulationBattle
     /// </summary>
     public static SimulationBattle Build(World world, BattleAuthoring data, Action<SceneObject>? beforeBattle = null)
     {
-        var battle = world.CreateObject("Battle");
-        battle.SortingLayer = MainScene.BattleLayer;
-        battle.Transform.Stretch();
-        var canvas = world.CreateObject("Canvas");
-        canvas.SortingLayer = MainScene.CanvasLayer;
-        canvas.Transform.Stretch();
-        var popups = world.CreateObject("Popups");
-        popups.SortingLayer = MainScene.PopupLayer;
-        popups.Transform.Stretch();
-        var systems = world.CreateObject("Systems");
-        var context = new SceneContext(world, battle, canvas, popups, systems);
-        beforeBattle?.Invoke(systems);
-        var section = BattleSection.Build(context, data);
+        var context = SceneContext.CreateRoots(world);
+        beforeBattle?.Invoke(context.Systems);
+        var features = GameFeatures.Rules(data);
+        foreach (var feature in features) feature.Build(context);
         foreach (var group in Enum.GetValues<StartupGroup>())
         {
             // The game-load event comes between the save and the scene-load group.
             if (group == StartupGroup.SceneLoad) BonusManager.Instance?.OnUpdateEnable();
             foreach (var obj in context.Group(group)) obj.SetActive(true);
         }
+        var section = features.OfType<BattleFeature>().Single().Section!;
         return new SimulationBattle(world, context, section);
     }
 

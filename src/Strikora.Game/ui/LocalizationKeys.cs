@@ -1,13 +1,15 @@
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
 using Strikora.Game.Rewards;
+using Strikora.Game.Scene;
 
 namespace Strikora.Game.Ui;
 
 /// <summary>
-/// Every key the game looks up, in one list, with the number of placeholders each format takes.
-/// Both language files are checked against it, so a text cannot go missing in one language or
-/// lose a placeholder in translation. Code that starts looking up a new key adds it here.
+/// Every key the game looks up, with the number of placeholders each format takes: the keys of the
+/// start-up and of the shared formatters here, and each feature's own keys, which it declares next to
+/// its code (<see cref="IGameFeature.LocalizationKeys"/>). Both language files are checked against
+/// the whole list, so a text cannot go missing in one language or lose a placeholder in translation.
 /// </summary>
 public static class LocalizationKeys
 {
@@ -22,74 +24,31 @@ public static class LocalizationKeys
 
     private static IReadOnlyList<LocalizationKey>? _all;
 
-    /// <summary>The texts under the loading bar and in the start-up error popups.</summary>
+    /// <summary>The texts of the loading screen, under its bar and in the start-up error popups.</summary>
     public static readonly string[] StartUp =
     [
         "ContactingServer", "ContactingAuth", "MainLoad", "SaveGameLoad", "SceneLoad",
-        "ServerConnectionError", "EngineeringWorks",
+        "ServerConnectionError", "EngineeringWorks", "Loading",
     ];
 
-    /// <summary>Unit letters of localized durations, and the words of the perk time offers.</summary>
-    public static readonly string[] TimeUnits = ["d", "h", "m", "s", "Min", "Hour"];
+    /// <summary>Unit letters of localized durations.</summary>
+    public static readonly string[] TimeUnits = ["d", "h", "m", "s"];
 
-    /// <summary>Fixed words and labels that code looks up directly.</summary>
-    public static readonly string[] Words =
+    /// <summary>
+    /// Texts written ahead of the subsystems that will show them (rewards, shops, the confirmation of
+    /// leaving for another game). Each moves into its feature's own keys when that feature is built.
+    /// </summary>
+    public static readonly LocalizationKey[] WrittenAhead =
     [
-        Adventurer, "Level", "Damage", "Hire", "Chapter", "Explore", "SkillPoints", "SkillPoint",
-        "YouAreSure", "DownloadGameConfirmation", "CommunityConfirmation", "ReviewConfirmation",
-        "Version", "Uid", "Notifications", "NotificationsDescription",
-        "NotificationPet", "NotificationGold", "NotificationDaily", "ClickToReceive",
-        "WoodenChestEquipMoreInfo", "IronChestEquipMoreInfo", "GoldenChestEquipMoreInfo",
-        "FantasticChestEquipMoreInfo", "MythicChestEquipMoreInfo",
-        "WoodenChestPetMoreInfo", "IronChestPetMoreInfo", "GoldenChestPetMoreInfo",
-        "FantasticChestPetMoreInfo", "MythicChestPetMoreInfo",
+        .. ((string[])
+        [
+            "WheelOfFortune", "DailyReward", "FreeGems", "OfflineEarnings", "GoldenBee", "Claim", "Free", "SpinWheel",
+            "Download", "Review", "Collected", "DownloadGameConfirmation", "ReviewConfirmation", "YouAreSure",
+            "Golds", "Gems", "Relics", "PerkTime", "GoldenChest", "FantasticChest", "Artifact",
+            "Shop", "GoldShop", "GemShop", "Buy",
+        ]).Concat(Enum.GetNames<EnumPopupReward>()).Select(k => new LocalizationKey(k)),
+        new("Day", 1), new("NextRewardIn", 1), new("FreeIn", 1), new("AbsenceTime", 1),
     ];
-
-    /// <summary>Formats filled in by code, with their placeholder counts.</summary>
-    public static readonly LocalizationKey[] Formats =
-    [
-        new("Contains", 1), new("Day", 1), new("NextRewardIn", 1), new("FreeIn", 1), new("AbsenceTime", 1),
-        new("RebirthRelicInfo", 1), new("RebirthChapterInfo", 1), new("RebirthRushInfo", 2), new("RelicMoreInfo", 3),
-    ];
-
-    /// <summary>Titles, buttons and captions of the screens and popups.</summary>
-    public static readonly string[] Screens =
-    [
-        "Ok", "Cancel", "Close", "Error", "ConfirmationTitle", "ConnectionErrorTitle", "Reconnect",
-        "UpdateTitle", "UpdateDescription", "Update", "Loading",
-        "Settings", "Music", "SoundFx", "Language", "English", "Russian", "Copy", "Copied", "Community", "LinkCopied", "SignOut", "SignOutNote",
-        "Mastery", "Heroes", "Inventory", "Spells", "Perks", "Shop", "GoldShop", "GemShop",
-        "WheelOfFortune", "DailyReward", "FreeGems", "Rebirth", "OfflineEarnings", "GoldenBee", "ManaRestore",
-        "ResetSkillPoints", "Claim", "Free", "SpinWheel", "Buy", "Sell", "Upgrade", "Equip", "Equipped", "Find",
-        "Boss", "Stage", "Download", "Review", "Collected", "ChestsOfEquipment", "ChestsOfPets", "Open",
-    ];
-
-    /// <summary>Item rarities: the value names of the rarity enumeration.</summary>
-    public static readonly string[] Rarities = ["Common", "Rare", "Epic", "Legendary", "Event", "Pet", "Artifact"];
-
-    /// <summary>Equipment sets: the value names of the set enumeration.</summary>
-    public static readonly string[] Sets =
-    [
-        "None", "HighCrusader", "HighKnight", "ImperialKnight", "IronHunter", "Cataphract", "Siege", "Manticore",
-        "Ozerias", "RelentlessNightmares", "RagingCrux", "BloodiedSpirit", "Stormcaller", "EndingLight",
-        "CryingDemon", "DarkJustice", "Tech", "DragonTempest", "Elemental", "SupremeMikado", "PlatinumUnicorn",
-        "Cardinal", "Champion", "Dweller", "Guard", "Guild", "Knigh", "Militiaman", "Paladin", "FireKnight",
-        "FireWarrior", "Heavy", "IronSet", "ImperialTemplar", "Landsknecht", "Nordic", "WallKeeper", "Ajero",
-        "Arc", "Blazewing", "LoneWolf", "Qitian", "VoidDragon", "Aizen", "Brynhildr", "Decay", "EternalLight",
-        "FrozenDragon", "Demise",
-    ];
-
-    /// <summary>Reward-popup titles: the value names of the popup-reward enumeration.</summary>
-    public static readonly string[] PopupRewards = Enum.GetNames<EnumPopupReward>();
-
-    /// <summary>Daily and wheel reward kinds: the value names of the reward enumeration.</summary>
-    public static readonly string[] Rewards = ["Golds", "Gems", "Relics", "PerkTime", "GoldenChest", "FantasticChest", "Artifact"];
-
-    /// <summary>Display names of the item catalogue's assets; the catalogue adds its item names here.</summary>
-    public static readonly List<string> ItemNames = [];
-
-    /// <summary>Display names of the heroes' scene objects; the hero roster adds its names here.</summary>
-    public static readonly List<string> HeroNames = [];
 
     public static string DescriptionOf(string name) => name + DescriptionSuffix;
 
@@ -102,51 +61,29 @@ public static class LocalizationKeys
     public static int SkillDescriptionArguments(EnumSkill skill) =>
         skill is EnumSkill.GoldenFever or EnumSkill.Enrage ? 2 : 1;
 
-    /// <summary>Every key, each once, with its placeholder count.</summary>
-    public static IReadOnlyList<LocalizationKey> All => _all ??= Build();
+    /// <summary>Every key of the game's features, each once, with its placeholder count.</summary>
+    public static IReadOnlyList<LocalizationKey> All => _all ??= Of(GameFeatures.Default());
 
-    /// <summary>Forgets the cached list, after names were added to <see cref="ItemNames"/> or <see cref="HeroNames"/>.</summary>
-    public static void Invalidate() => _all = null;
-
-    private static IReadOnlyList<LocalizationKey> Build()
+    /// <summary>
+    /// The keys of the shared parts and of <paramref name="features"/>, each once. A key that two
+    /// places use with different placeholder counts is refused: one of them would format it wrongly.
+    /// </summary>
+    public static IReadOnlyList<LocalizationKey> Of(IEnumerable<IGameFeature> features)
     {
         var keys = new Dictionary<string, int>(StringComparer.Ordinal);
 
-        void Add(string key, int arguments = 0)
+        void Add(LocalizationKey key)
         {
-            if (keys.TryGetValue(key, out var known) && known != arguments)
-                throw new InvalidOperationException($"Key '{key}' is used both with {known} and with {arguments} placeholders.");
-            keys[key] = arguments;
+            if (keys.TryGetValue(key.Key, out var known) && known != key.Arguments)
+                throw new InvalidOperationException($"Key '{key.Key}' is used both with {known} and with {key.Arguments} placeholders.");
+            keys[key.Key] = key.Arguments;
         }
 
-        foreach (var k in StartUp.Concat(TimeUnits).Concat(Words).Concat(Screens)) Add(k);
-        foreach (var f in Formats) Add(f.Key, f.Arguments);
-        foreach (var k in Rarities.Concat(Sets).Concat(PopupRewards).Concat(Rewards).Concat(ItemNames).Concat(HeroNames)) Add(k);
-
-        foreach (var skill in Enum.GetValues<EnumSkill>())
-        {
-            Add(skill.ToString());
-            Add(DescriptionOf(skill.ToString()), SkillDescriptionArguments(skill));
-            Add(SkillButtonOf(skill), 1);
-        }
-        foreach (var spell in Enum.GetNames<EnumSpell>())
-        {
-            Add(spell);
-            Add(DescriptionOf(spell), 1);
-        }
-        foreach (var perk in Enum.GetNames<EnumPerk>())
-        {
-            Add(perk);
-            Add(DescriptionOf(perk), 1);
-        }
-        foreach (var item in Enum.GetValues<EnumItem>())
-        {
-            Add(item.ToString());
-            Add(PluralOf(item));
-        }
-        // Each bonus line of an item is its kind's format, filled with the amount.
-        foreach (var bonus in Enum.GetNames<EnumBonus>()) Add(bonus, 1);
-
+        foreach (var k in StartUp.Concat(TimeUnits)) Add(new LocalizationKey(k));
+        foreach (var k in WrittenAhead) Add(k);
+        foreach (var feature in features)
+        foreach (var k in feature.LocalizationKeys)
+            Add(k);
         return keys.Select(k => new LocalizationKey(k.Key, k.Value)).ToArray();
     }
 }

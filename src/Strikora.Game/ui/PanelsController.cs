@@ -1,18 +1,15 @@
 using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
 using Strikora.Engine.Ui;
-using Strikora.Game.Battle;
 using Strikora.Game.Core;
 using Strikora.Game.Growth;
-using Strikora.Game.Items;
-using Strikora.Game.Platform;
-using Strikora.Game.Values;
 
 namespace Strikora.Game.Ui;
 
 /// <summary>
 /// Switches the bottom-bar panels — at most one open at a time — lights the button of the open
-/// one, and keeps the five notification badges up to date with every bonus recomputation.
+/// one, and keeps the notification badges up to date with every bonus recomputation. Each panel
+/// brings its own badge rule when its feature adds it to the bar.
 /// </summary>
 public sealed class PanelsController : Component
 {
@@ -22,20 +19,8 @@ public sealed class PanelsController : Component
     /// <summary>The face colours of a lit and of a dim bottom-bar button.</summary>
     internal Color _activeIcon = UiTheme.TabLit;
     internal Color _inactiveIcon = UiTheme.TabIdle;
-    internal SceneObject? _notifyAdventurer;
-    internal SceneObject? _notifyHero;
-    internal SceneObject? _notifyInventory;
-    internal SceneObject? _notifyPets;
-    internal SceneObject? _notifyArtifacts;
 
-    /// <summary>
-    /// The pet chest timer, the relic balance and the relic price of the next artifact. The scene
-    /// sets them from the pets' and the relics' managers; while it has none the two badges stay hidden.
-    /// </summary>
-    internal ValueLong? _petTimer;
-    internal ValueBigDouble? _relics;
-    internal Func<BigDouble>? _costFind;
-
+    private readonly List<(SceneObject Badge, Func<BadgeState> Rule)> _badges = new();
     private BonusManager? _bonus;
 
     protected override void Initialize()
@@ -95,23 +80,25 @@ public sealed class PanelsController : Component
     /// <summary>Whether a bottom-bar button shows the lit face.</summary>
     public bool IsLit(Button button) => Face(button)?.Color == _activeIcon;
 
-    /// <summary>Recomputes the five badges, in the order the game has always shown them.</summary>
-    public void UpdateNotify()
+    /// <summary>
+    /// Keeps <paramref name="badge"/> (an object with a text child) showing what <paramref name="rule"/>
+    /// says, from the next recomputation on. Badges are recomputed in the order they were added.
+    /// </summary>
+    public void AddBadge(SceneObject badge, Func<BadgeState> rule)
     {
-        var adventurer = AdventurerManager.Instance?.Adventurer;
-        Show(_notifyAdventurer, PanelBadges.Adventurer(adventurer?.SkillPoint ?? 0));
-        var heroes = HeroesManager.Instance;
-        Show(_notifyHero, heroes == null
-            ? BadgeState.Hidden
-            : PanelBadges.Heroes(heroes.Heroes.Select(h => h.SkillPoint), heroes.GetSkillPoints()));
-        Show(_notifyInventory, PanelBadges.Inventory(KeyManager.Instance?.Value ?? 0));
-        Show(_notifyPets, PanelBadges.Pets(_petTimer?.Value));
-        Show(_notifyArtifacts, PanelBadges.Artifacts(_relics?.Value, _costFind?.Invoke()));
+        ArgumentNullException.ThrowIfNull(badge);
+        ArgumentNullException.ThrowIfNull(rule);
+        _badges.Add((badge, rule));
     }
 
-    private static void Show(SceneObject? badge, BadgeState state)
+    /// <summary>Recomputes every badge.</summary>
+    public void UpdateNotify()
     {
-        if (badge == null) return;
+        foreach (var (badge, rule) in _badges) Show(badge, rule());
+    }
+
+    private static void Show(SceneObject badge, BadgeState state)
+    {
         var text = badge.GetComponentInChildren<Label>(includeInactive: true);
         if (text != null) text.Text = state.Text;
         badge.SetActive(state.Shown);

@@ -1,30 +1,24 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
 using Strikora.Game.Items;
+using Strikora.Game.Rewards;
 
 namespace Strikora.Game.Ui;
 
 /// <summary>
-/// The single entry point of every popup: copy the template under the controller's own object
-/// (later popups lie on top of earlier ones), hand the copy its arguments, return. Two calls give
-/// two popups. The controller plays the opening sound for every popup, so popups do not play it
-/// themselves. A kind whose template is not set opens nothing.
+/// The single entry point of every popup. Each feature registers the templates of its popups by
+/// popup type; <see cref="Open{T}"/> copies the template under the controller's own object (later
+/// popups lie on top of earlier ones) and hands the copy back for its <c>Load</c>. Two calls give two
+/// popups. The controller plays the opening sound for every popup, so popups do not play it
+/// themselves. A popup whose template no feature registered opens nothing: the game asks for some
+/// (offline earnings) before the features that bring them exist.
 /// </summary>
 public sealed class PopupController : Component
 {
     public static PopupController? Instance { get; private set; }
 
-    internal Template? _popupError;
-    internal Template? _popupConfirmation;
-    internal Template? _popupServerConnectionError;
-    internal Template? _popupOfflineEarnings;
-    internal Template? _popupUpdate;
-    internal Template? _popupSettings;
-    internal Template? _popupInventory;
-    internal Template? _popupPets;
-    internal Template? _popupArtifact;
-    internal Template? _popupGoldsShop;
-    internal Template? _popupGemsShop;
+    /// <summary>Set by the scene: the popups its features registered.</summary>
+    internal PopupTemplates _templates = new();
 
     protected override void Initialize()
     {
@@ -32,54 +26,69 @@ public sealed class PopupController : Component
         Instance = this;
     }
 
-    /// <summary>Sets the templates of the small popups that every scene has.</summary>
-    public PopupController UseDefaultTemplates()
+    /// <summary>Registers the template that <see cref="Open{T}"/> copies for <typeparamref name="T"/> (and <paramref name="variant"/>).</summary>
+    public PopupController Register<T>(Template template, object? variant = null) where T : PopupBase
     {
-        _popupError ??= SmallPopupTemplates.Error;
-        _popupConfirmation ??= SmallPopupTemplates.Confirmation;
-        _popupServerConnectionError ??= SmallPopupTemplates.ServerConnectionError;
-        _popupUpdate ??= SmallPopupTemplates.Update;
+        _templates.Register<T>(template, variant);
         return this;
     }
 
-    public void OpenPopupError(string description) => Open<PopupError>(_popupError)?.Load(description);
-
-    public void OpenPopupConfirmation(IConfirmation confirmation, string description) =>
-        Open<PopupConfirmation>(_popupConfirmation)?.Load(confirmation, description);
-
-    public void OpenPopupServerConnectionError(string msg) =>
-        Open<PopupServerConnectionError>(_popupServerConnectionError)?.Load(msg);
-
-    public void OpenPopupUpdate() => Open<PopupUpdate>(_popupUpdate);
-
-    public void OpenPopupSettings() => Open<PopupSettings>(_popupSettings)?.Load();
-
-    /// <summary>Equipment kinds share one inventory popup; pets and artifacts have their own; any other kind opens nothing.</summary>
-    public void OpenPopupInventory(InventoryButton inventoryButton)
+    /// <summary>Opens a copy of the popup registered for <typeparamref name="T"/> and hands it back; null when none is registered.</summary>
+    public T? Open<T>(object? variant = null) where T : PopupBase
     {
-        var template = inventoryButton.Type switch
-        {
-            EnumItem.Weapon or EnumItem.Armor or EnumItem.Shield or EnumItem.Hat or EnumItem.Cloak => _popupInventory,
-            EnumItem.Pet => _popupPets,
-            EnumItem.Artifact => _popupArtifact,
-            _ => null,
-        };
-        Open<PopupInventory>(template)?.Load(inventoryButton);
-    }
-
-    /// <summary>The shops; their templates, with the packs, come with the shops themselves.</summary>
-    public void OpenPopupGoldsShop() => Open<PopupGoldsShop>(_popupGoldsShop)?.Load();
-
-    public void OpenPopupGemsShop() => Open<PopupGemsShop>(_popupGemsShop)?.Load();
-
-    /// <summary>The offline-earnings popup; its template comes with the rewards, until then there is nothing to show.</summary>
-    public void OpenPopupOfflineEarnings() => Open<PopupBase>(_popupOfflineEarnings);
-
-    private T? Open<T>(Template? template) where T : class
-    {
-        if (template == null) return null;
+        if (_templates.Find<T>(variant) is not { } template) return null;
         var copy = Instantiate(template, SceneObject);
         SoundManager.Instance?.OpenPopup();
-        return copy.GetComponent<T>();
+        return copy.GetComponent<T>()
+               ?? throw new InvalidOperationException($"The template '{template.Name}' registered for {typeof(T).Name} builds no {typeof(T).Name}.");
+    }
+
+    /// <summary>Registers the small popups every scene has, for a controller built without the game's features.</summary>
+    public PopupController UseDefaultTemplates()
+    {
+        SmallPopupTemplates.RegisterAll(_templates);
+        return this;
+    }
+
+    // The entry points the rest of the game names; each opens its popup by type and loads it.
+
+    public PopupError? OpenPopupError(string description) => Loaded(Open<PopupError>(), p => p.Load(description));
+
+    public PopupConfirmation? OpenPopupConfirmation(IConfirmation confirmation, string description) =>
+        Loaded(Open<PopupConfirmation>(), p => p.Load(confirmation, description));
+
+    public PopupServerConnectionError? OpenPopupServerConnectionError(string msg) =>
+        Loaded(Open<PopupServerConnectionError>(), p => p.Load(msg));
+
+    public PopupUpdate? OpenPopupUpdate() => Open<PopupUpdate>();
+
+    public PopupSettings? OpenPopupSettings() => Loaded(Open<PopupSettings>(), p => p.Load());
+
+    /// <summary>
+    /// Equipment kinds share one inventory popup; pets and artifacts have their own, registered under
+    /// their kind; any other kind opens nothing.
+    /// </summary>
+    public PopupInventory? OpenPopupInventory(InventoryButton inventoryButton)
+    {
+        object? variant;
+        switch (inventoryButton.Type)
+        {
+            case EnumItem.Weapon or EnumItem.Armor or EnumItem.Shield or EnumItem.Hat or EnumItem.Cloak: variant = null; break;
+            case EnumItem.Pet or EnumItem.Artifact: variant = inventoryButton.Type; break;
+            default: return null;
+        }
+        return Loaded(Open<PopupInventory>(variant), p => p.Load(inventoryButton));
+    }
+
+    public PopupGoldsShop? OpenPopupGoldsShop() => Loaded(Open<PopupGoldsShop>(), p => p.Load());
+
+    public PopupGemsShop? OpenPopupGemsShop() => Loaded(Open<PopupGemsShop>(), p => p.Load());
+
+    public PopupOfflineEarnings? OpenPopupOfflineEarnings() => Loaded(Open<PopupOfflineEarnings>(), p => p.Load());
+
+    private static T? Loaded<T>(T? popup, Action<T> load) where T : PopupBase
+    {
+        if (popup != null) load(popup);
+        return popup;
     }
 }

@@ -47,4 +47,13 @@ public static class SmallPopupTemplates
         frame.AddButton("Ok", "Ok", UiTheme.PrimaryButton, popup.OnClickOk);
         frame.AddCloseButton(popup.ClosePopup);
     });
+
+    /// <summary>Registers each of the four where its popup has no template yet.</summary>
+    public static void RegisterAll(PopupTemplates templates)
+    {
+        if (!templates.IsRegistered<PopupError>()) templates.Register<PopupError>(Error);
+        if (!templates.IsRegistered<PopupConfirmation>()) templates.Register<PopupConfirmation>(Confirmation);
+        if (!templates.IsRegistered<PopupServerConnectionError>()) templates.Register<PopupServerConnectionError>(ServerConnectionError);
+        if (!templates.IsRegistered<PopupUpdate>()) templates.Register<PopupUpdate>(Update);
+    }
 }

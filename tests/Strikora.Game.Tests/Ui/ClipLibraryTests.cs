@@ -52,7 +52,7 @@ public class ClipLibraryTests
         var obj = world.CreateObject("SoundManager", active: false);
         var sound = obj.AddComponent<SoundManager>();
 
-        PresentationSection.AssignClips(sound, ClipLibrary.Shared);
+        PresentationFeature.AssignClips(sound, ClipLibrary.Shared);
 
         foreach (var field in SoundFixture.ClipFields())
         {

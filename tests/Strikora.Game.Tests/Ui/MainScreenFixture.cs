@@ -14,15 +14,15 @@ using Strikora.Game.Ui;
 namespace Strikora.Game.Tests.Ui;
 
 /// <summary>
-/// The real battle and main-screen sections over the real language files, brought to life stage by
-/// stage as start-up does, with a signed-in player, a sound manager whose clips are named after
+/// The game's features over the real language files, without the server link, brought to life stage
+/// by stage as start-up does, with a signed-in player, a sound manager whose clips are named after
 /// their fields and reminders that are only recorded.
 /// </summary>
 internal sealed class MainScreenFixture : IDisposable
 {
     public const string PlayerId = "player-42";
     public const string Version = "2.3.4";
-    public const string LanguageKey = "Language";
+    public const string LanguageKey = PresentationFeature.LanguagePreferenceKey;
 
     public MainScreenFixture(string? storedLanguage = "English", SettingsData? data = null, TimeProvider? clock = null)
     {
@@ -35,33 +35,19 @@ internal sealed class MainScreenFixture : IDisposable
         NotificationsManager.Service = Notifications;
         World = new World(new HeadlessApplication { Version = Version }, seed: 5, audio: Backend) { RethrowCallbackExceptions = true };
         Run = new HeadlessRunner(World);
-        var battle = World.CreateObject("Battle");
-        battle.Transform.Stretch();
-        var canvas = World.CreateObject("Canvas");
-        canvas.SortingLayer = 10;
-        canvas.Transform.Stretch();
-        var popups = World.CreateObject("Popups");
-        popups.SortingLayer = 100;
-        popups.Transform.Stretch();
-        var ctx = new SceneContext(World, battle, canvas, popups, World.CreateObject("Systems"));
-
-        var controller = ctx.CreateInGroup(StartupGroup.PreLoad, "PopupController", popups);
-        controller.Transform.Stretch();
-        Controller = controller.AddComponent<PopupController>().UseDefaultTemplates();
-        var localization = ctx.CreateInGroup(StartupGroup.PreLoad, "LocalizationManager").AddComponent<LocalizationManager>();
-        localization._languagePreferenceKey = LanguageKey;
-        localization._defaultLanguage = localization._english = LanguageFile.InAssets(SystemLanguage.English);
-        localization._russian = LanguageFile.InAssets(SystemLanguage.Russian);
-        Sound = PopupFixture.AddSoundManager(World);
+        var ctx = SceneContext.CreateRoots(World);
+        var features = GameFeatures.Default(settings: data ?? new SettingsData()).Where(f => f is not PersistenceFeature);
+        Screen = MainScene.BuildFeatures(ctx, features);
+        // The settings popup shows the signed-in player's id.
         ctx.CreateInGroup(StartupGroup.ContactingAuth, "FirebaseAuthManager").AddComponent<FirebaseAuthManager>();
-
-        Battle = BattleSection.Build(ctx, BattleAuthoring.LoadDefault());
-        Screen = MainScreenSection.Build(ctx, Battle, Controller, data ?? new SettingsData());
+        Sound = World.FindComponent<SoundManager>()!;
+        PopupFixture.NameClips(Sound);
         foreach (var group in Enum.GetValues<StartupGroup>())
         {
             if (group == StartupGroup.SceneLoad) BonusManager.Instance!.OnUpdateEnable();
             foreach (var obj in ctx.Group(group)) obj.SetActive(true);
         }
+        Controller = PopupController.Instance!;
         Run.Frames(2);
     }
 
@@ -75,7 +61,6 @@ internal sealed class MainScreenFixture : IDisposable
     public HeadlessRunner Run { get; }
     public PopupController Controller { get; }
     public SoundManager Sound { get; }
-    public BattleSection Battle { get; }
     public MainScreenSection Screen { get; }
 
     public PanelsController Panels => Screen.Panels;

@@ -76,7 +76,7 @@ public class PanelBadgesTests
         Assert.True(f.Badge("HeroesButton").ActiveSelf);
         Assert.Equal("3", f.BadgeText("HeroesButton"));
         var inventory = f.World.CreateObject("InventoryBadge", active: false);
-        f.Panels._notifyInventory = inventory;
+        f.Panels.AddBadge(inventory, () => PanelBadges.Inventory(f.Keys.Value));
         inventory.CreateChild("Text").AddComponent<Engine.Ui.Label>();
         Game.Growth.BonusManager.Instance!.OnUpdate();
         Assert.True(inventory.ActiveSelf);
@@ -101,8 +101,7 @@ public class PanelBadgesTests
         pets.Load(timer);
         var badge = f.World.CreateObject("PetsBadge", active: !shown);
         badge.CreateChild("Text").AddComponent<Engine.Ui.Label>();
-        f.Panels._notifyPets = badge;
-        f.Panels._petTimer = pets;
+        f.Panels.AddBadge(badge, () => PanelBadges.Pets(pets.Value));
 
         Game.Growth.BonusManager.Instance!.OnUpdate();
 

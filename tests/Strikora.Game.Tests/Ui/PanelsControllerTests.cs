@@ -1,3 +1,5 @@
+using Strikora.Game.Battle;
+
 namespace Strikora.Game.Tests.Ui;
 
 public class PanelsControllerTests
@@ -35,14 +37,14 @@ public class PanelsControllerTests
             Assert.Equal(isOpen, f.Panels.IsLit(f.Button(button).GetComponent<Engine.Ui.Button>()!));
         }
         // The buy multiplier is shared by the panels and shows only over an open one.
-        Assert.Equal(open != null, f.Battle.BuyMultiplier.SceneObject.ActiveSelf);
+        Assert.Equal(open != null, f.World.FindComponent<BuyMultiplierBar>()!.SceneObject.ActiveSelf);
     }
 
     [Fact]
     public void Pressing_a_button_twice_opens_then_closes_its_panel_with_the_panel_sounds()
     {
         using var f = new MainScreenFixture();
-        var heroes = f.Battle.HeroesPanel;
+        var heroes = f.World.Find("Canvas/MainScreen/Panels/HeroesPanel")!;
         var button = f.Button("HeroesButton").GetComponent<Engine.Ui.Button>()!;
 
         f.Tap(button.SceneObject);

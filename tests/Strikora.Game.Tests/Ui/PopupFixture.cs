@@ -59,13 +59,19 @@ internal sealed class PopupFixture : IDisposable
     {
         var obj = world.CreateObject("SoundManager", active: false);
         var sound = obj.AddComponent<SoundManager>();
+        NameClips(sound);
+        obj.SetActive(true);
+        return sound;
+    }
+
+    /// <summary>Gives every clip of <paramref name="sound"/> a short silent clip named after its field ("_openPopup").</summary>
+    public static void NameClips(SoundManager sound)
+    {
         foreach (var field in SoundFixture.ClipFields())
         {
             if (field.FieldType == typeof(AudioClip)) field.SetValue(sound, new AudioClip(field.Name, new short[441]));
             else field.SetValue(sound, Enumerable.Range(0, 12).Select(i => (AudioClip?)new AudioClip($"{field.Name}[{i}]", new short[441])).ToArray());
         }
-        obj.SetActive(true);
-        return sound;
     }
 
     public void Dispose()

@@ -18,9 +18,9 @@ public class PopupInventoryOpenerTests
     public void The_inventory_opener_picks_the_template_by_the_buttons_kind(EnumItem kind, string? expected)
     {
         using var f = new PopupFixture();
-        f.Controller._popupInventory = Popup("Equipment");
-        f.Controller._popupPets = Popup("Pets");
-        f.Controller._popupArtifact = Popup("Artifacts");
+        f.Controller.Register<PopupInventory>(Popup("Equipment"))
+            .Register<PopupInventory>(Popup("Pets"), EnumItem.Pet)
+            .Register<PopupInventory>(Popup("Artifacts"), EnumItem.Artifact);
         var buttonObject = f.World.CreateObject("InventoryButton", active: false);
         buttonObject.AddComponent<Strikora.Engine.Ui.Button>();
         var button = buttonObject.AddComponent<InventoryButton>();

@@ -15,10 +15,10 @@ public class PopupShopOpenerTests
     {
         using var f = new PopupFixture();
         var journal = new List<string>();
-        f.Controller._popupGoldsShop = new Template("GoldShop", root =>
-            root.AddComponent<PopupGoldsShop>()._items = [new Pack("gold0", journal), new Pack("gold1", journal), new Pack("gold2", journal)]);
-        f.Controller._popupGemsShop = new Template("GemShop", root =>
-            root.AddComponent<PopupGemsShop>()._items = [new Pack("gem0", journal), new Pack("gem1", journal)]);
+        f.Controller.Register<PopupGoldsShop>(new Template("GoldShop", root =>
+            root.AddComponent<PopupGoldsShop>()._items = [new Pack("gold0", journal), new Pack("gold1", journal), new Pack("gold2", journal)]));
+        f.Controller.Register<PopupGemsShop>(new Template("GemShop", root =>
+            root.AddComponent<PopupGemsShop>()._items = [new Pack("gem0", journal), new Pack("gem1", journal)]));
 
         f.Controller.OpenPopupGoldsShop();
         Assert.Equal(["gold0", "gold1", "gold2"], journal);

@@ -28,7 +28,7 @@ public sealed class PresentationSectionTests : IDisposable
     [Fact]
     public void BothManagersWaitInTheFirstStageAndComeAliveWithIt()
     {
-        PresentationSection.Build(_ctx);
+        PresentationFeature.BuildLocalizationAndSound(_ctx);
         var group = _ctx.Group(StartupGroup.PreLoad);
         Assert.Equal(["LocalizationManager", "SoundManager"], group.Select(o => o.Name));
         Assert.All(group, o => Assert.False(o.ActiveSelf));
@@ -45,7 +45,7 @@ public sealed class PresentationSectionTests : IDisposable
     [Fact]
     public void TheMusicSourceLoopsTheTuneOnTheMusicGroupAndWaitsToBeStarted()
     {
-        var music = PresentationSection.CreateMusicSource(_ctx);
+        var music = PresentationFeature.CreateMusicSource(_ctx);
 
         Assert.Same(Strikora.Game.Ui.Audio.ClipLibrary.Music, music.Clip);
         Assert.Equal(AudioGroup.Music, music.Group);

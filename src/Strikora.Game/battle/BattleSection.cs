@@ -2,40 +2,47 @@ using System.Numerics;
 using Strikora.Engine.Animation;
 using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
-using Strikora.Game.Battle;
 using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Battle.Rig;
 using Strikora.Game.Growth;
-using Strikora.Game.Items;
+using Strikora.Game.Scene;
 using Strikora.Game.Ui;
 
-namespace Strikora.Game.Scene;
+namespace Strikora.Game.Battle;
 
 /// <summary>
 /// The battle's part of the scene: its managers, the battlefield with the fighters and the enemy
 /// spawner, the head-up display and the two character panels.
 /// <para>
-/// Start-up groups: the managers whose state the save game restores (gold, keys, chapter, stage, the
-/// adventurer and the heroes) and the bonus calculation come to life in the main-load stage, before the
-/// save is applied; the bonus calculation thus waits, enabled, for the game-load event. What shows or
-/// follows that state — the location, the enemy spawner, the displays, the panels — comes to life in
-/// the scene-load stage, after the save, so each reads the restored values when it is switched on.
+/// Start-up groups: the managers whose state the save game restores (gold, chapter, stage, the
+/// adventurer and the heroes) come to life in the main-load stage, before the save is applied. What
+/// shows or follows that state — the location, the enemy spawner, the displays, the panels — comes to
+/// life in the scene-load stage, after the save, so each reads the restored values when it is
+/// switched on. The bonus calculation, which the fighters ask on every strike, is built before.
 /// </para>
 /// </summary>
 public sealed class BattleSection
 {
-    private BattleSection(EnemyController enemies, HeroesManager heroes, SceneObject adventurerPanel, SceneObject heroesPanel,
-        BuyMultiplierBar multiplier)
+    private BattleSection(EnemyController enemies, AdventurerManager adventurer, HeroesManager heroes, GoldManager gold,
+        ChapterManager chapter, StageManager stage, SceneObject adventurerPanel, SceneObject heroesPanel, BuyMultiplierBar multiplier)
     {
         EnemyController = enemies;
+        AdventurerManager = adventurer;
         HeroesManager = heroes;
+        GoldManager = gold;
+        ChapterManager = chapter;
+        StageManager = stage;
         AdventurerPanel = adventurerPanel;
         HeroesPanel = heroesPanel;
         BuyMultiplier = multiplier;
     }
 
     public EnemyController EnemyController { get; }
+    public AdventurerManager AdventurerManager { get; }
     public HeroesManager HeroesManager { get; }
+    public GoldManager GoldManager { get; }
+    public ChapterManager ChapterManager { get; }
+    public StageManager StageManager { get; }
     /// <summary>The two bottom-bar panels and the selector they share, which the main screen takes over.</summary>
     public SceneObject AdventurerPanel { get; }
     public SceneObject HeroesPanel { get; }
@@ -45,22 +52,18 @@ public sealed class BattleSection
     public void SpawnEnabled() => EnemyController.SpawnEnabled();
     public void DisableDublicateRender() => HeroesManager.DisableDublicateRender();
 
-    public static BattleSection Build(SceneContext ctx) => Build(ctx, BattleAuthoring.LoadDefault());
-
     public static BattleSection Build(SceneContext ctx, BattleAuthoring data)
     {
         var settings = data.Settings;
-        LocalizationKeys.HeroNames.AddRange(data.Heroes.Heroes.Select(h => h.Name).Where(n => !LocalizationKeys.HeroNames.Contains(n)));
-        LocalizationKeys.Invalidate();
+        var bonus = ctx.Require<BonusManager>();
 
         // ---- managers restored by the save ------------------------------------------------------
-        var bonus = ctx.CreateInGroup(StartupGroup.MainLoad, "BonusManager").AddComponent<BonusManager>();
-        bonus._skillsSO = data.Skills;
-        bonus._items = new ItemsSO();
-        ctx.CreateInGroup(StartupGroup.MainLoad, "GoldManager").AddComponent<GoldManager>()._goldIcon = FloatingTemplates.CoinSprite;
-        ctx.CreateInGroup(StartupGroup.MainLoad, "KeyManager").AddComponent<KeyManager>();
-        ctx.CreateInGroup(StartupGroup.MainLoad, "ChapterManager").AddComponent<ChapterManager>()._defaultChapter = settings.Chapter.DefaultChapter;
-        ctx.CreateInGroup(StartupGroup.MainLoad, "StageManager").AddComponent<StageManager>()._defaultStage = settings.Stage.DefaultStage;
+        var gold = ctx.CreateInGroup(StartupGroup.MainLoad, "GoldManager").AddComponent<GoldManager>();
+        gold._goldIcon = FloatingTemplates.CoinSprite;
+        var chapter = ctx.CreateInGroup(StartupGroup.MainLoad, "ChapterManager").AddComponent<ChapterManager>();
+        chapter._defaultChapter = settings.Chapter.DefaultChapter;
+        var stage = ctx.CreateInGroup(StartupGroup.MainLoad, "StageManager").AddComponent<StageManager>();
+        stage._defaultStage = settings.Stage.DefaultStage;
 
         // ---- the battlefield --------------------------------------------------------------------
         var field = ctx.Battle;
@@ -131,7 +134,7 @@ public sealed class BattleSection
         adventurer._clickZone = tapZone;
         adventurer._character = Figure(adventurerObject, "Figure", data.Settings.AdventurerLook);
         adventurer._adventurerButton = adventurerButton;
-        adventurer._itemsSO = bonus._items;
+        adventurer._itemsSO = bonus.Items;
         adventurerButton.Adventurer = adventurer;
         var adventurerManager = ctx.CreateInGroup(StartupGroup.MainLoad, "AdventurerManager").AddComponent<AdventurerManager>();
         adventurerManager._defaultLevel = settings.Adventurer.DefaultLevel;
@@ -162,7 +165,7 @@ public sealed class BattleSection
             hero._character = Figure(heroObject, "Figure", entry.Look);
             hero._heroButton = button;
             hero._spawnPoint = heroObject;
-            hero._skillsSO = data.Skills;
+            hero._skillsSO = bonus.Skills;
             hero._attackType = entry.AttackType;
             hero._enragePrefab = enrage;
             hero._goldenFeverPrefab = fever;
@@ -183,7 +186,8 @@ public sealed class BattleSection
         heroesManager._defaultLevel = data.Heroes.DefaultLevel;
         heroesManager._defaultSkillpoint = data.Heroes.DefaultSkillpoint;
         heroesManager._heroes = heroes;
-        return new BattleSection(controller, heroesManager, adventurerPanel.Parent!, heroesPanel.Parent!, multiplier);
+        return new BattleSection(controller, adventurerManager, heroesManager, gold, chapter, stage, adventurerPanel.Parent!,
+            heroesPanel.Parent!, multiplier);
     }
 
     /// <summary>The skills the adventurer learns, in tree order; the ten its save keeps.</summary>

@@ -1,19 +1,73 @@
+using System.Globalization;
 using Strikora.Engine.Audio;
+using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
-using Strikora.Game.Ui;
+using Strikora.Game.Scene;
 using Strikora.Game.Ui.Audio;
 
-namespace Strikora.Game.Scene;
+namespace Strikora.Game.Ui;
 
 /// <summary>
-/// The scene's localization and sound: both managers come to life with the first start-up stage,
-/// so that the loading texts, the start-up popups and their sounds are ready before anything asks.
+/// Presentation and services: localization, sound and music, the reminders, the settings with their
+/// popup and bottom-bar button, and the small popups every part of the game opens (error,
+/// confirmation, server connection error, update). It owns the save record's volumes.
+/// <para>
+/// Start-up groups: localization and sound come to life with the first stage, so that the loading
+/// texts, the start-up popups and their sounds are ready before anything asks; the reminders too
+/// (they cancel what an earlier run left pending, and that stage brings the localization their
+/// channel's name needs). The settings manager comes in the main-load stage, before the save hands
+/// it the volumes.
+/// </para>
 /// </summary>
-public static class PresentationSection
+public sealed class PresentationFeature : IGameFeature
 {
     public const string LanguagePreferenceKey = "Language";
 
-    public static void Build(SceneContext ctx)
+    private static readonly string[] Texts =
+    [
+        "Ok", "Cancel", "Close", "Error", "ConfirmationTitle", "ConnectionErrorTitle", "Reconnect",
+        "UpdateTitle", "UpdateDescription", "Update",
+        "Settings", "Music", "SoundFx", "Language", "English", "Russian", "Copy", "Copied", "Community", "LinkCopied",
+        "SignOut", "SignOutNote", "CommunityConfirmation", "Version", "Uid",
+        "Notifications", "NotificationsDescription", "NotificationPet", "NotificationGold", "NotificationDaily", "ClickToReceive",
+    ];
+
+    public PresentationFeature(SettingsData data) => Data = data;
+
+    public SettingsData Data { get; }
+
+    public IEnumerable<LocalizationKey> LocalizationKeys => Texts.Select(k => new LocalizationKey(k));
+
+    public void Build(SceneContext scene)
+    {
+        BuildLocalizationAndSound(scene);
+
+        var notifications = scene.CreateInGroup(StartupGroup.PreLoad, "NotificationsManager").AddComponent<NotificationsManager>();
+        notifications._channelName = Data.Notifications.ChannelName;
+        notifications._timePet = Data.Notifications.TimePet;
+        notifications._timeGold = Data.Notifications.TimeGold;
+        notifications._timeDaily = Data.Notifications.TimeDaily;
+
+        var settings = scene.CreateInGroup(StartupGroup.MainLoad, "SettingsManager").AddComponent<SettingsManager>();
+        settings._defaultMusicValue = Data.Settings.DefaultMusicValue;
+        settings._defaultSoundFxValue = Data.Settings.DefaultSoundFxValue;
+
+        SmallPopupTemplates.RegisterAll(scene.PopupTemplates);
+        scene.PopupTemplates.Register<PopupSettings>(SettingsPopupTemplate.Create(Data.Popup));
+        scene.AddBarButton("SettingsButton", "cog", "Settings", settings.OpenSettings);
+        scene.GameManager?._audioSource = CreateMusicSource(scene);
+
+        scene.SaveLoadOrder.Add(SaveStep.Settings, "SettingsManager", save => settings.Load(save.Settings), (snapshot, _) =>
+        {
+            // Invariant, unlike the device culture the volumes once travelled in: "0,5" written on one
+            // machine would read as no number at all on the next, and the player's volume would be lost.
+            snapshot.Settings.Music = settings.Music.ToString(CultureInfo.InvariantCulture);
+            snapshot.Settings.SoundFx = settings.SoundFx.ToString(CultureInfo.InvariantCulture);
+        });
+    }
+
+    /// <summary>The localization and sound managers, in the first start-up stage.</summary>
+    public static void BuildLocalizationAndSound(SceneContext ctx)
     {
         // Synthesis takes a moment; start it now, off the main thread, so it is done or nearly done when the sound manager asks.
         ClipLibrary.Preload();

@@ -1,0 +1,56 @@
+using Strikora.Game.Items;
+using Strikora.Game.Persistence;
+using Strikora.Game.Scene;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Growth;
+
+/// <summary>
+/// Growth: the bonus calculation that every figure of the battle passes through, and the save
+/// record's mana and spell levels. The bonus calculation comes to life in the main-load stage and
+/// waits, enabled, for the game-load event. Mana and spells have no owner in the scene yet: their
+/// loaded values travel on unchanged in every snapshot, and a rebirth writes their defaults, as the
+/// mana and spells managers will when they arrive (they then take these two steps over).
+/// </summary>
+public sealed class GrowthFeature : IGameFeature
+{
+    public GrowthFeature(SkillsSO skills, GrowthData data)
+    {
+        Skills = skills;
+        Data = data;
+    }
+
+    /// <summary>The skills' multipliers; the heroes read the same asset through the bonus calculation.</summary>
+    public SkillsSO Skills { get; }
+    public GrowthData Data { get; }
+
+    public void Build(SceneContext scene)
+    {
+        var bonus = scene.CreateInGroup(StartupGroup.MainLoad, "BonusManager").AddComponent<BonusManager>();
+        bonus._skillsSO = Skills;
+        bonus._items = new ItemsSO();
+    }
+
+    public IEnumerable<LocalizationKey> LocalizationKeys
+    {
+        get
+        {
+            foreach (var skill in Enum.GetValues<EnumSkill>())
+            {
+                yield return new(skill.ToString());
+                yield return new(Ui.LocalizationKeys.DescriptionOf(skill.ToString()), Ui.LocalizationKeys.SkillDescriptionArguments(skill));
+                yield return new(Ui.LocalizationKeys.SkillButtonOf(skill), 1);
+            }
+            foreach (var name in Enum.GetNames<EnumSpell>().Concat(Enum.GetNames<EnumPerk>()))
+            {
+                yield return new(name);
+                yield return new(Ui.LocalizationKeys.DescriptionOf(name), 1);
+            }
+            foreach (var key in (string[])["Explore", "SkillPoints", "SkillPoint", "Spells", "Perks", "Rebirth", "ManaRestore", "ResetSkillPoints", "Min", "Hour"])
+                yield return new(key);
+            yield return new("RebirthRelicInfo", 1);
+            yield return new("RebirthChapterInfo", 1);
+            yield return new("RebirthRushInfo", 2);
+        }
+    }
+}

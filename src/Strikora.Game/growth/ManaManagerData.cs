@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+
+namespace Strikora.Game.Growth;
+
+/// <summary>The mana manager's editor values.</summary>
+public sealed class ManaManagerData
+{
+    /// <summary>The mana a new bar holds at most before the Surge bonus, and what a reborn run starts with.</summary>
+    [JsonPropertyName("_defaultMaxMana")] public float DefaultMaxMana;
+}

@@ -1,0 +1,38 @@
+using Strikora.Game.Battle;
+using Strikora.Game.Battle.Authoring;
+using Strikora.Game.Growth;
+using Strikora.Game.Items;
+using Strikora.Game.Persistence;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Scene;
+
+/// <summary>
+/// The game's features, one line each, in the order they are built. Order matters where one feature
+/// wires its objects to another's managers (the battle's fighters ask the bonus calculation), and it
+/// is the order of the bottom bar's panels. Adding a subsystem is its folder and one line here.
+/// </summary>
+public static class GameFeatures
+{
+    /// <param name="battle">The battle's authored data; the shipped data when not given (tests pass edited data).</param>
+    /// <param name="settings">The settings' authored data, likewise.</param>
+    public static IReadOnlyList<IGameFeature> Default(BattleAuthoring? battle = null, SettingsData? settings = null)
+    {
+        battle ??= BattleAuthoring.LoadDefault();
+        return
+        [
+            new PresentationFeature(settings ?? SettingsData.LoadDefault()),
+            new PersistenceFeature(),
+            new ItemsFeature(),
+            new GrowthFeature(battle.Skills, GrowthData.LoadDefault()),
+            new BattleFeature(battle),
+        ];
+    }
+
+    /// <summary>
+    /// The features that make the game's rules, without the presentation and the server link around
+    /// them: what a battle needs on its own (the headless simulation, the battle's tests).
+    /// </summary>
+    public static IReadOnlyList<IGameFeature> Rules(BattleAuthoring? battle = null) =>
+        Default(battle).Where(f => f is not PresentationFeature and not PersistenceFeature).ToArray();
+}
