@@ -29,6 +29,21 @@ public sealed class GrowthFeature : IGameFeature
         var bonus = scene.CreateInGroup(StartupGroup.MainLoad, "BonusManager").AddComponent<BonusManager>();
         bonus._skillsSO = Skills;
         bonus._items = new ItemsSO();
+
+        var defaults = Data;
+        scene.SaveLoadOrder.Add(SaveStep.Mana, "ManaManager", static _ => { }, (snapshot, rebirth) =>
+        {
+            if (rebirth) snapshot.Game.Mana = defaults.Mana.DefaultMaxMana;
+        });
+        scene.SaveLoadOrder.Add(SaveStep.Spells, "SpellsManager", static _ => { }, (snapshot, rebirth) =>
+        {
+            if (!rebirth) return;
+            var level = defaults.Spells.DefaultLevel;
+            snapshot.Spells = new SpellSaveStructFB
+            {
+                LethalStrike = level, BladeHoning = level, HandOfMidas = level, Onslaught = level, BattleStandard = level, Adrenaline = level,
+            };
+        });
     }
 
     public IEnumerable<LocalizationKey> LocalizationKeys

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
+using Strikora.Game.Growth;
 using Strikora.Game.Items;
 using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
@@ -119,13 +120,15 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void A_rebirth_writes_the_defaults_of_levels_skill_points_and_stage_and_keeps_the_rest()
+    public void A_rebirth_writes_the_defaults_of_levels_skill_points_stage_mana_and_spells_and_keeps_the_rest()
     {
         using var f = new GameFixture(before: g => g.CloudBody = SaveRecordJsonTests.FullSnapshot);
         var adventurers = AdventurerManager.Instance!;
         var heroes = HeroesManager.Instance!;
         var (defaultLevel, defaultPoints, defaultStage) = (adventurers.DefaultLevel, adventurers.DefaultSkillpoint, StageManager.Instance!.DefaultStage);
         var (heroLevel, heroPoints) = (heroes.DefaultLevel, heroes.DefaultSkillpoint);
+        // Mana and spells have no manager in the scene yet; their defaults are the authored ones.
+        var growth = GrowthData.LoadDefault();
 
         f.SaveLoad.Rebirth();
 
@@ -133,12 +136,17 @@ public class CloudSaveTests
         expected["Adventurer"]!["Level"] = defaultLevel;
         expected["Adventurer"]!["SkillPoint"] = defaultPoints;
         expected["Game"]!["Stage"] = defaultStage;
+        expected["Game"]!["Mana"] = growth.Mana.DefaultMaxMana;
+        foreach (var spell in expected["Spells"]!.AsObject().Select(p => p.Key).ToArray())
+            expected["Spells"]![spell] = growth.Spells.DefaultLevel;
         foreach (var hero in expected["Heroes"]!.AsArray())
         {
             hero!["Level"] = heroLevel;
             hero["SkillPoint"] = heroPoints;
         }
         Assert.Equal(expected.ToJsonString(), Data(Assert.Single(f.SaveBodies)));
+        // The stored mana is not the default, so the reset shows.
+        Assert.NotEqual(37.5f, growth.Mana.DefaultMaxMana);
     }
 
     [Fact]

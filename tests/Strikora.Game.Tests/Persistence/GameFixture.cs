@@ -21,7 +21,9 @@ internal sealed class GameFixture : IDisposable
     public const string LoadGamePath = "/games-api/strikora/1.0.0/load-game";
     public const string ServerTimePath = "/games-api/strikora/server-time";
 
-    public GameFixture(string? signedIn = "player-1", bool encrypted = false, Action<GameFixture>? before = null, bool start = true)
+    /// <param name="features">The scene's features; the game's own when not given.</param>
+    public GameFixture(string? signedIn = "player-1", bool encrypted = false, Action<GameFixture>? before = null, bool start = true,
+        Func<IReadOnlyList<IGameFeature>>? features = null)
     {
         DataDir = Directory.CreateTempSubdirectory("strikora-game-").FullName;
         SignIn = new FakeSignInService(signedIn);
@@ -39,7 +41,7 @@ internal sealed class GameFixture : IDisposable
 
         World = new World(new HeadlessApplication { Version = Version }, seed: 1) { RethrowCallbackExceptions = true };
         Run = new HeadlessRunner(World);
-        World.LoadScene(new MainScene());
+        World.LoadScene(features == null ? new MainScene() : new MainScene(features));
         GameManager.Instance!._isEncryptionSave = encrypted;
         if (start) Assert.True(Run.Until(() => SceneLoaded, 10), "the scene did not load");
     }

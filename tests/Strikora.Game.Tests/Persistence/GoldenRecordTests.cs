@@ -1,4 +1,6 @@
+using System.Globalization;
 using Strikora.Game.Battle;
+using Strikora.Game.Growth;
 using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
 using Strikora.Game.Ui;
@@ -48,18 +50,29 @@ public class GoldenRecordTests
         Compare("played-save.json", Assert.Single(f.SaveBodies));
     }
 
+    /// <summary>
+    /// The rebirth's bytes are those of before but for one mended fault: a rebirth used to write the
+    /// current mana and spell levels back, where a reborn run starts from their defaults.
+    /// </summary>
     [Fact]
-    public void A_played_game_reborn_uploads_the_bytes_it_always_has()
+    public void A_played_game_reborn_uploads_the_bytes_it_always_has_with_mana_and_spells_at_their_defaults()
     {
         using var f = PlayedGame();
         f.SaveLoad.Rebirth();
-        Compare("played-rebirth.json", f.SaveBodies[0]);
+        var growth = GrowthData.LoadDefault();
+        var level = growth.Spells.DefaultLevel.ToString(CultureInfo.InvariantCulture);
+        Compare("played-rebirth.json", f.SaveBodies[0], before => before
+            .Replace("\"Mana\":37.5,", "\"Mana\":" + growth.Mana.DefaultMaxMana.ToString(CultureInfo.InvariantCulture) + ",")
+            .Replace("\"Spells\":{\"LethalStrike\":3,\"BladeHoning\":2,\"HandOfMidas\":1,\"Onslaught\":4,\"BattleStandard\":5,\"Adrenaline\":6}",
+                $"\"Spells\":{{\"LethalStrike\":{level},\"BladeHoning\":{level},\"HandOfMidas\":{level},\"Onslaught\":{level},\"BattleStandard\":{level},\"Adrenaline\":{level}}}"));
     }
 
-    private static void Compare(string fixture, string actual)
+    private static void Compare(string fixture, string actual, Func<string, string>? mended = null)
     {
         var path = FixturePath(fixture);
-        var expected = File.Exists(path) ? File.ReadAllText(path).TrimEnd('\n') : "";
+        var before = File.Exists(path) ? File.ReadAllText(path).TrimEnd('\n') : "";
+        var expected = mended == null ? before : mended(before);
+        if (mended != null) Assert.NotEqual(before, expected);
         if (expected != actual)
         {
             // Left beside the test's output for a diff; the fixture itself is never rewritten here.

@@ -28,30 +28,8 @@ public partial class LanguageFilesTests
         return data.Items.ToList();
     }
 
-    /// <summary>
-    /// Every key the game will look up: the fixed list, plus the display names that authored data
-    /// brings (the heroes' names), which the scene adds to the list when it is built.
-    /// </summary>
-    private static IReadOnlyList<LocalizationKey> GameKeys()
-    {
-        var keys = LocalizationKeys.All.ToDictionary(k => k.Key, k => k.Arguments);
-        var assets = DirectoryAssetSource.FindAssetsFolder(AppContext.BaseDirectory)!;
-        var heroes = Path.Combine(assets, "data", "heroes.json");
-        if (File.Exists(heroes))
-        {
-            // The roster: "_heroes", each hero's "Name" being its scene object's name.
-            var root = JsonDocument.Parse(File.ReadAllText(heroes)).RootElement;
-            if (root.TryGetProperty("_heroes", out var roster) && roster.ValueKind == JsonValueKind.Array)
-            {
-                foreach (var hero in roster.EnumerateArray())
-                {
-                    if (hero.ValueKind == JsonValueKind.Object && hero.TryGetProperty("Name", out var name) && name.ValueKind == JsonValueKind.String)
-                        keys.TryAdd(name.GetString()!, 0);
-                }
-            }
-        }
-        return keys.Select(k => new LocalizationKey(k.Key, k.Value)).ToList();
-    }
+    /// <summary>Every key the game will look up: the shared ones and each feature's, authored data included (the heroes' names).</summary>
+    private static IReadOnlyList<LocalizationKey> GameKeys() => LocalizationKeys.All;
 
     private static SortedSet<int> PlaceholdersOf(string text) =>
         new(Placeholder().Matches(text).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)));
