@@ -152,26 +152,24 @@ public sealed class Adventurer : BaseCharacter
 
     /// <summary>
     /// Restores the adventurer from a saved record: a level below 1 gives the default level, so a new
-    /// player starts with a fighter. Neither refreshes the button nor recomputes bonuses.
+    /// player starts with a fighter; <paramref name="skills"/> holds the counters by skill. Neither
+    /// refreshes the button nor recomputes bonuses.
     /// </summary>
-    public void Set(int level, int skillPoint, int might, int coupDeGrace, int greed, int soulbind, int bloodRage,
-        int insatiability, int surge, int warcry, int ghostWalk, int soulCatcher)
+    public void Set(int level, int skillPoint, IReadOnlyList<int> skills)
     {
         Level = level < 1 ? AdventurerManager.Instance?.DefaultLevel ?? 1 : level;
         SkillPoint = skillPoint;
-        SetSkill(EnumSkill.Might, might);
-        SetSkill(EnumSkill.CoupDeGrace, coupDeGrace);
-        SetSkill(EnumSkill.Greed, greed);
-        SetSkill(EnumSkill.Soulbind, soulbind);
-        SetSkill(EnumSkill.BloodRage, bloodRage);
-        SetSkill(EnumSkill.Insatiability, insatiability);
-        SetSkill(EnumSkill.Surge, surge);
-        SetSkill(EnumSkill.Warcry, warcry);
-        SetSkill(EnumSkill.GhostWalk, ghostWalk);
-        SetSkill(EnumSkill.SoulCatcher, soulCatcher);
+        SetSkills(skills);
         Recompute();
         if (Level > 0) SceneObject.SetActive(true);
     }
+
+    /// <summary>The same, with the ten skills the adventurer learns named one by one.</summary>
+    public void Set(int level, int skillPoint, int might, int coupDeGrace, int greed, int soulbind, int bloodRage,
+        int insatiability, int surge, int warcry, int ghostWalk, int soulCatcher) =>
+        Set(level, skillPoint, SkillTable.Of((EnumSkill.Might, might), (EnumSkill.CoupDeGrace, coupDeGrace), (EnumSkill.Greed, greed),
+            (EnumSkill.Soulbind, soulbind), (EnumSkill.BloodRage, bloodRage), (EnumSkill.Insatiability, insatiability),
+            (EnumSkill.Surge, surge), (EnumSkill.Warcry, warcry), (EnumSkill.GhostWalk, ghostWalk), (EnumSkill.SoulCatcher, soulCatcher)));
 
     private void Recompute()
     {

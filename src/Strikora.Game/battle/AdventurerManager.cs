@@ -26,7 +26,7 @@ public sealed class AdventurerManager : Component
         AppLog.Log(EnumLog.Info, Name, "Initialize");
         Instance = this;
         // A new game until the save says otherwise: a zeroed record, which starts at the default level.
-        Load(0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        Load(new AdventurerSaveStruct());
     }
 
     protected override void OnEnable()
@@ -46,16 +46,12 @@ public sealed class AdventurerManager : Component
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Restores the adventurer from a local or a cloud record (the cloud's has the same keys).</summary>
-    public void Load(AdventurerSaveStruct a) =>
-        Load(a.Level, a.SkillPoint, a.Might, a.CoupDeGrace, a.Greed, a.Soulbind, a.BloodRage, a.Insatiability, a.Surge, a.Warcry,
-            a.GhostWalk, a.SoulCatcher);
-
-    /// <summary>Restores the adventurer from the save; a fresh game passes zeros and starts at the default level.</summary>
-    public void Load(int level, int skillPoint, int might, int coupDeGrace, int greed, int soulbind, int bloodRage,
-        int insatiability, int surge, int warcry, int ghostWalk, int soulCatcher) =>
-        _adventurer?.Set(level, skillPoint, might, coupDeGrace, greed, soulbind, bloodRage, insatiability, surge, warcry,
-            ghostWalk, soulCatcher);
+    /// <summary>
+    /// Restores the adventurer from a local or a cloud record (the cloud's has the same keys); a fresh
+    /// game passes a zeroed record and starts at the default level.
+    /// </summary>
+    public void Load(AdventurerSaveStruct load) =>
+        _adventurer?.Set(load.Level, load.SkillPoint, SkillFields<AdventurerSaveStruct>.Read(load));
 
     public void OnUpdateManager()
     {

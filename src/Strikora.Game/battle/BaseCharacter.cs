@@ -6,8 +6,9 @@ using Strikora.Game.Platform;
 namespace Strikora.Game.Battle;
 
 /// <summary>
-/// What the adventurer and the heroes share: a level, skill points and the fourteen skill counters,
-/// the price of the next purchase, the base damage, and the enemy being fought. The price and damage
+/// What the adventurer and the heroes share: a level, skill points and a table of skill counters (one
+/// per skill of the tree, each also readable by its name), the price of the next purchase, the base
+/// damage, and the enemy being fought. The price and damage
 /// curves here are the game's whole growth curve, so they are summed term by term exactly as written.
 /// </summary>
 public abstract class BaseCharacter : Component
@@ -19,23 +20,25 @@ public abstract class BaseCharacter : Component
 
     protected Enemy? _enemy;
 
+    private readonly int[] _skillPoints = new int[SkillTable.Count];
+
     public int Level { get; protected set; }
     public int SkillPoint { get; protected set; }
 
-    public int Might { get; protected set; }
-    public int CoupDeGrace { get; protected set; }
-    public int Greed { get; protected set; }
-    public int FurySwipes { get; protected set; }
-    public int BloodRage { get; protected set; }
-    public int Insatiability { get; protected set; }
-    public int Warcry { get; protected set; }
-    public int Enrage { get; protected set; }
-    public int GoldenFever { get; protected set; }
-    public int Berserk { get; protected set; }
-    public int Soulbind { get; protected set; }
-    public int Surge { get; protected set; }
-    public int GhostWalk { get; protected set; }
-    public int SoulCatcher { get; protected set; }
+    public int Might => _skillPoints[(int)EnumSkill.Might];
+    public int CoupDeGrace => _skillPoints[(int)EnumSkill.CoupDeGrace];
+    public int Greed => _skillPoints[(int)EnumSkill.Greed];
+    public int FurySwipes => _skillPoints[(int)EnumSkill.FurySwipes];
+    public int BloodRage => _skillPoints[(int)EnumSkill.BloodRage];
+    public int Insatiability => _skillPoints[(int)EnumSkill.Insatiability];
+    public int Warcry => _skillPoints[(int)EnumSkill.Warcry];
+    public int Enrage => _skillPoints[(int)EnumSkill.Enrage];
+    public int GoldenFever => _skillPoints[(int)EnumSkill.GoldenFever];
+    public int Berserk => _skillPoints[(int)EnumSkill.Berserk];
+    public int Soulbind => _skillPoints[(int)EnumSkill.Soulbind];
+    public int Surge => _skillPoints[(int)EnumSkill.Surge];
+    public int GhostWalk => _skillPoints[(int)EnumSkill.GhostWalk];
+    public int SoulCatcher => _skillPoints[(int)EnumSkill.SoulCatcher];
 
     /// <summary>Gold price of the next purchase at the current buy multiplier. Never saved.</summary>
     public BigDouble Cost { get; protected set; }
@@ -74,30 +77,16 @@ public abstract class BaseCharacter : Component
         return sum;
     }
 
-    /// <summary>Every point ever earned: the free ones and those invested in the fourteen skills.</summary>
-    public int GetAllSkillPoints() =>
-        SkillPoint + Might + CoupDeGrace + Greed + FurySwipes + BloodRage + Insatiability + Warcry + Enrage
-        + GoldenFever + Berserk + Soulbind + Surge + GhostWalk + SoulCatcher;
-
-    /// <summary>The points invested in one skill.</summary>
-    public int GetSkill(EnumSkill type) => type switch
+    /// <summary>Every point ever earned: the free ones and those invested in the skills.</summary>
+    public int GetAllSkillPoints()
     {
-        EnumSkill.Might => Might,
-        EnumSkill.CoupDeGrace => CoupDeGrace,
-        EnumSkill.Greed => Greed,
-        EnumSkill.FurySwipes => FurySwipes,
-        EnumSkill.BloodRage => BloodRage,
-        EnumSkill.Insatiability => Insatiability,
-        EnumSkill.Warcry => Warcry,
-        EnumSkill.Enrage => Enrage,
-        EnumSkill.GoldenFever => GoldenFever,
-        EnumSkill.Berserk => Berserk,
-        EnumSkill.Soulbind => Soulbind,
-        EnumSkill.Surge => Surge,
-        EnumSkill.SoulCatcher => SoulCatcher,
-        EnumSkill.GhostWalk => GhostWalk,
-        _ => 0,
-    };
+        var sum = SkillPoint;
+        foreach (var points in _skillPoints) sum += points;
+        return sum;
+    }
+
+    /// <summary>The points invested in one skill; 0 for a value that is no skill.</summary>
+    public int GetSkill(EnumSkill type) => SkillTable.Contains(type) ? _skillPoints[(int)type] : 0;
 
     /// <summary>
     /// Spends one point on <paramref name="type"/>. The skill tree checks beforehand that one is free;
@@ -111,7 +100,7 @@ public abstract class BaseCharacter : Component
             AppLog.Log(EnumLog.Warning, Name, $"No free skill point to spend on {type}; nothing changed");
             return;
         }
-        // A value outside the fourteen reads as 0 and is not written, so only the point is spent.
+        // A value that is no skill reads as 0 and is not written, so only the point is spent.
         SetSkill(type, GetSkill(type) + 1);
         SkillPoint--;
     }
@@ -127,8 +116,7 @@ public abstract class BaseCharacter : Component
             AppLog.Log(EnumLog.Warning, Name, $"A skill reset cannot hand back {count} points; nothing changed");
             return;
         }
-        Might = CoupDeGrace = Greed = FurySwipes = BloodRage = Insatiability = Warcry = 0;
-        Enrage = GoldenFever = Berserk = Soulbind = Surge = GhostWalk = SoulCatcher = 0;
+        Array.Clear(_skillPoints);
         SkillPoint += count;
     }
 
@@ -146,26 +134,16 @@ public abstract class BaseCharacter : Component
             SkillPoint++;
     }
 
-    /// <summary>Sets one skill counter from a saved record.</summary>
+    /// <summary>Sets one skill counter; a value that is no skill is ignored.</summary>
     protected void SetSkill(EnumSkill type, int points)
     {
-        switch (type)
-        {
-            case EnumSkill.Might: Might = points; break;
-            case EnumSkill.CoupDeGrace: CoupDeGrace = points; break;
-            case EnumSkill.Greed: Greed = points; break;
-            case EnumSkill.FurySwipes: FurySwipes = points; break;
-            case EnumSkill.BloodRage: BloodRage = points; break;
-            case EnumSkill.Insatiability: Insatiability = points; break;
-            case EnumSkill.Warcry: Warcry = points; break;
-            case EnumSkill.Enrage: Enrage = points; break;
-            case EnumSkill.GoldenFever: GoldenFever = points; break;
-            case EnumSkill.Berserk: Berserk = points; break;
-            case EnumSkill.Soulbind: Soulbind = points; break;
-            case EnumSkill.Surge: Surge = points; break;
-            case EnumSkill.SoulCatcher: SoulCatcher = points; break;
-            case EnumSkill.GhostWalk: GhostWalk = points; break;
-        }
+        if (SkillTable.Contains(type)) _skillPoints[(int)type] = points;
+    }
+
+    /// <summary>Sets every skill counter from a table indexed by skill (a saved record's; 0 where it keeps none).</summary>
+    protected void SetSkills(IReadOnlyList<int> points)
+    {
+        for (var i = 0; i < _skillPoints.Length; i++) _skillPoints[i] = i < points.Count ? points[i] : 0;
     }
 
     protected override void Initialize() => _enemy = World.FindComponent<Enemy>();

@@ -48,21 +48,11 @@ public sealed class BattleFeature : IGameFeature
         order.Add(SaveStep.Adventurer, "AdventurerManager", save => adventurers.Load(save.Adventurer), (snapshot, rebirth) =>
         {
             if (adventurers.Adventurer is not { } a) return;
-            snapshot.Adventurer = new AdventurerSaveStructFB
+            snapshot.Adventurer = SkillFields<AdventurerSaveStructFB>.Write(new AdventurerSaveStructFB
             {
                 Level = rebirth ? adventurers.DefaultLevel : a.Level,
                 SkillPoint = rebirth ? adventurers.DefaultSkillpoint : a.SkillPoint,
-                Might = a.Might,
-                CoupDeGrace = a.CoupDeGrace,
-                Greed = a.Greed,
-                Soulbind = a.Soulbind,
-                BloodRage = a.BloodRage,
-                Insatiability = a.Insatiability,
-                Surge = a.Surge,
-                Warcry = a.Warcry,
-                GhostWalk = a.GhostWalk,
-                SoulCatcher = a.SoulCatcher,
-            };
+            }, a.GetSkill);
         });
         // The chapter a rebirth restarts from is set by the rebirth itself, before it saves.
         order.Add(SaveStep.Chapter, "ChapterManager", save => chapter.Load(save.Game.Chapter),
@@ -77,21 +67,11 @@ public sealed class BattleFeature : IGameFeature
         });
         // One record per hero of the roster, in roster order.
         order.Add(SaveStep.Heroes, "HeroesManager", save => heroes.Load(save.Heroes), (snapshot, rebirth) =>
-            snapshot.Heroes = heroes.Heroes.Select(h => new HeroSaveStructFB
+            snapshot.Heroes = heroes.Heroes.Select(h => SkillFields<HeroSaveStructFB>.Write(new HeroSaveStructFB
             {
                 Level = rebirth ? heroes.DefaultLevel : h.Level,
                 SkillPoint = rebirth ? heroes.DefaultSkillpoint : h.SkillPoint,
-                Might = h.Might,
-                CoupDeGrace = h.CoupDeGrace,
-                Greed = h.Greed,
-                FurySwipes = h.FurySwipes,
-                BloodRage = h.BloodRage,
-                Insatiability = h.Insatiability,
-                Warcry = h.Warcry,
-                Enrage = h.Enrage,
-                GoldenFever = h.GoldenFever,
-                Berserk = h.Berserk,
-            }).ToArray());
+            }, h.GetSkill)).ToArray());
     }
 
     public IEnumerable<LocalizationKey> LocalizationKeys =>

@@ -227,26 +227,23 @@ public sealed class Hero : BaseCharacter
         Bonus?.OnUpdate();
     }
 
-    /// <summary>Restores the hero at roster index <paramref name="id"/> from its saved record.</summary>
-    public void Set(int id, int level, int skillPoint, int might, int coupDeGrace, int greed, int furySwipes, int bloodRage,
-        int insatiability, int warcry, int enrage, int goldenFever, int berserk)
+    /// <summary>Restores the hero at roster index <paramref name="id"/> from its saved record; <paramref name="skills"/> holds the counters by skill.</summary>
+    public void Set(int id, int level, int skillPoint, IReadOnlyList<int> skills)
     {
         ID = id;
         Level = level;
         SkillPoint = skillPoint;
-        SetSkill(EnumSkill.Might, might);
-        SetSkill(EnumSkill.CoupDeGrace, coupDeGrace);
-        SetSkill(EnumSkill.Greed, greed);
-        SetSkill(EnumSkill.FurySwipes, furySwipes);
-        SetSkill(EnumSkill.BloodRage, bloodRage);
-        SetSkill(EnumSkill.Insatiability, insatiability);
-        SetSkill(EnumSkill.Warcry, warcry);
-        SetSkill(EnumSkill.Enrage, enrage);
-        SetSkill(EnumSkill.GoldenFever, goldenFever);
-        SetSkill(EnumSkill.Berserk, berserk);
+        SetSkills(skills);
         Recompute();
         if (Level > 0) SceneObject.SetActive(true);
     }
+
+    /// <summary>The same, with the ten skills a hero learns named one by one.</summary>
+    public void Set(int id, int level, int skillPoint, int might, int coupDeGrace, int greed, int furySwipes, int bloodRage,
+        int insatiability, int warcry, int enrage, int goldenFever, int berserk) =>
+        Set(id, level, skillPoint, SkillTable.Of((EnumSkill.Might, might), (EnumSkill.CoupDeGrace, coupDeGrace), (EnumSkill.Greed, greed),
+            (EnumSkill.FurySwipes, furySwipes), (EnumSkill.BloodRage, bloodRage), (EnumSkill.Insatiability, insatiability),
+            (EnumSkill.Warcry, warcry), (EnumSkill.Enrage, enrage), (EnumSkill.GoldenFever, goldenFever), (EnumSkill.Berserk, berserk)));
 
     /// <summary>An unhired hero's price is that of the one level hiring grants, whatever the multiplier.</summary>
     private int PurchaseSize => Level == 0 ? 1 : Multiplier;

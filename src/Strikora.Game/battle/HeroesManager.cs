@@ -22,6 +22,8 @@ public sealed class HeroesManager : Component
     internal int _defaultSkillpoint;
     internal Hero[] _heroes = [];
 
+    private static readonly int[] NoSkills = new int[SkillTable.Count];
+
     private BonusManager? _bonus;
 
     public static HeroesManager? Instance { get; private set; }
@@ -57,8 +59,7 @@ public sealed class HeroesManager : Component
 
     /// <summary>Restores the roster from local or cloud records (the cloud's have the same keys).</summary>
     public void Load(IReadOnlyList<HeroSaveStruct>? load) =>
-        Load(load, static (hero, h, id) => hero.Set(id, h.Level, h.SkillPoint, h.Might, h.CoupDeGrace, h.Greed, h.FurySwipes,
-            h.BloodRage, h.Insatiability, h.Warcry, h.Enrage, h.GoldenFever, h.Berserk));
+        Load(load, static (hero, h, id) => hero.Set(id, h.Level, h.SkillPoint, SkillFields<HeroSaveStruct>.Read(h)));
 
     /// <summary>
     /// Restores the roster: hero i gets record i; a missing array, or one shorter than the roster,
@@ -69,7 +70,7 @@ public sealed class HeroesManager : Component
         for (var i = 0; i < _heroes.Length; i++)
         {
             if (load != null && i < load.Count && load[i] is { } record) set(_heroes[i], record, i);
-            else _heroes[i].Set(i, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+            else _heroes[i].Set(i, 0, 0, NoSkills);
         }
         UpdateVisible();
     }

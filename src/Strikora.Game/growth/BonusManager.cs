@@ -16,52 +16,56 @@ public sealed class BonusManager : Component
 {
     public static BonusManager? Instance { get; private set; }
 
+    private static readonly int BonusCount = Enum.GetValues<EnumBonus>().Length;
+
+    /// <summary>Every accumulator's value after a reset: 0, but the adventurer's critical damage and chance start from their bases.</summary>
+    private static readonly BigDouble[] ResetValues = CreateResetValues();
+
+    /// <summary>The slot raises, first in every recomputation because every later sum reads them.</summary>
+    private static readonly EnumBonus[] SlotRaises =
+        [EnumBonus.WeaponBonus, EnumBonus.ArmorBonus, EnumBonus.HatBonus, EnumBonus.CloakBonus, EnumBonus.PetBonus];
+
+    /// <summary>The slot raise of each item kind, by <see cref="EnumItem"/>; shields and artifacts are never raised.</summary>
+    private static readonly EnumBonus?[] SlotRaiseOf =
+        [EnumBonus.WeaponBonus, EnumBonus.ArmorBonus, null, EnumBonus.HatBonus, EnumBonus.CloakBonus, EnumBonus.PetBonus, null];
+
+    /// <summary>The item kinds worn in a slot, in the order their bonuses are summed; every owned artifact follows.</summary>
+    private static readonly EnumItem[] WornSlots =
+        [EnumItem.Weapon, EnumItem.Armor, EnumItem.Shield, EnumItem.Hat, EnumItem.Cloak, EnumItem.Pet];
+
+    private static BigDouble[] CreateResetValues()
+    {
+        var values = new BigDouble[BonusCount];
+        values[(int)EnumBonus.AdventurerCritDamage] = Const.CRITICAL_DAMAGE_BASE;
+        values[(int)EnumBonus.CritChance] = Const.CRITICAL_CHANCE_BASE;
+        return values;
+    }
+
     public event Action? BonusEvent;
 
     // Authored data.
     internal SkillsSO _skillsSO = new();
     internal ItemsSO _items = new();
 
-    private BigDouble _weaponMuliplier;
-    private BigDouble _armorMuliplier;
-    private BigDouble _hatMuliplier;
-    private BigDouble _cloakMuliplier;
-    private BigDouble _petMuliplier;
-    private BigDouble _adventurerDamageMultiplier;
+    /// <summary>
+    /// The accumulators of the item bonus kinds, one per <see cref="EnumBonus"/>: the five slot raises
+    /// (<c>WeaponBonus</c> … <c>PetBonus</c>, the percent by which every bonus of that slot's item is
+    /// raised), the adventurer's damage, critical damage and critical chance, the all-damage, class,
+    /// boss and enrage percents, the six gold percents, the spell and perk raises, and the part of the
+    /// heroes' damage and critical damage that equipment gives every hero alike. The skills add to the
+    /// same entries where they feed the same figure.
+    /// </summary>
+    private readonly BigDouble[] _bonus = new BigDouble[BonusCount];
     private BigDouble[] _heroDamageMultiplier = [];
-    private BigDouble _allDamagerMultiplier;
-    private BigDouble _meleeDamageMultiplier;
-    private BigDouble _archerDamageMultiplier;
-    private BigDouble _mageDamageMultiplier;
-    private BigDouble _bossDamageMultiplier;
-    private BigDouble _enrageMultiplier;
-    private BigDouble _adventurerCriticalDamageMultiplier = Const.CRITICAL_DAMAGE_BASE;
-    private BigDouble _adventurerCriticalChance = Const.CRITICAL_CHANCE_BASE;
     private BigDouble[] _heroCriticalDamageMultiplier = [];
     private BigDouble[] _heroCriticalChance = [];
     private float[] _heroAttackSpeedMultiplier = [];
-    private BigDouble _goldMultiplier;
-    private BigDouble _goldBossMultiplier;
-    private BigDouble _goldShopMultiplier;
-    private BigDouble _goldBeeMultiplier;
-    private BigDouble _goldGoldenFeverMultiplier;
-    private BigDouble _goldTreasureChestMultiplier;
-    private BigDouble _goldOfflineEarningsMultiplier;
+    // Mana and ghost walk are summed in the precision the rest of the game reads them in; no item feeds them.
     private float _manaMultiplier;
     private float _manaRegenMultiplier;
     private float _manaRegenFromKillMultiplier;
     private double _ghostWalkMultiplier;
-    private BigDouble _sharpTalonsMultiplier;
-    private BigDouble _teamSpiritMultiplier;
-    private BigDouble _luckMultiplier;
     private float _manaPotionMultiplier;
-    private BigDouble _poisonCloudMultiplier;
-    private BigDouble _lethalStrikeMultiplier;
-    private BigDouble _bladeHoningMultiplier;
-    private BigDouble _handOfMidasMultiplier;
-    private BigDouble _onslaughtMultiplier;
-    private BigDouble _battleStandardMultiplier;
-    private BigDouble _adrenalineMultiplier;
     private bool isBonusUpdate;
 
     private GameManager? _subscribedGame;
@@ -123,22 +127,17 @@ public sealed class BonusManager : Component
     private static Adventurer? AdventurerOrNull => AdventurerManager.Instance?.Adventurer;
     private static Hero[] HeroList => HeroesManager.Instance?.Heroes ?? [];
 
+    private BigDouble this[EnumBonus kind]
+    {
+        get => _bonus[(int)kind];
+        set => _bonus[(int)kind] = value;
+    }
+
     private void UpdateDefault()
     {
-        _weaponMuliplier = _armorMuliplier = _hatMuliplier = _cloakMuliplier = _petMuliplier = BigDouble.Zero;
-        _adventurerDamageMultiplier = _allDamagerMultiplier = BigDouble.Zero;
-        _meleeDamageMultiplier = _archerDamageMultiplier = _mageDamageMultiplier = BigDouble.Zero;
-        _bossDamageMultiplier = _enrageMultiplier = BigDouble.Zero;
-        _adventurerCriticalDamageMultiplier = Const.CRITICAL_DAMAGE_BASE;
-        _adventurerCriticalChance = Const.CRITICAL_CHANCE_BASE;
-        _goldMultiplier = _goldBossMultiplier = _goldShopMultiplier = _goldBeeMultiplier = BigDouble.Zero;
-        _goldGoldenFeverMultiplier = _goldTreasureChestMultiplier = _goldOfflineEarningsMultiplier = BigDouble.Zero;
-        _manaMultiplier = _manaRegenMultiplier = _manaRegenFromKillMultiplier = 0f;
+        Array.Copy(ResetValues, _bonus, BonusCount);
+        _manaMultiplier = _manaRegenMultiplier = _manaRegenFromKillMultiplier = _manaPotionMultiplier = 0f;
         _ghostWalkMultiplier = 0;
-        _sharpTalonsMultiplier = _teamSpiritMultiplier = _luckMultiplier = _poisonCloudMultiplier = BigDouble.Zero;
-        _manaPotionMultiplier = 0f;
-        _lethalStrikeMultiplier = _bladeHoningMultiplier = _handOfMidasMultiplier = BigDouble.Zero;
-        _onslaughtMultiplier = _battleStandardMultiplier = _adrenalineMultiplier = BigDouble.Zero;
 
         var count = HeroList.Length;
         _heroDamageMultiplier = new BigDouble[count];
@@ -154,46 +153,20 @@ public sealed class BonusManager : Component
 
     private void UpdateEqiup()
     {
-        // The slot raises come first: every later line reads them through GetBonus.
-        _weaponMuliplier += GetEquippedBonus(EnumBonus.WeaponBonus, false);
-        _armorMuliplier += GetEquippedBonus(EnumBonus.ArmorBonus, false);
-        _hatMuliplier += GetEquippedBonus(EnumBonus.HatBonus, false);
-        _cloakMuliplier += GetEquippedBonus(EnumBonus.CloakBonus, false);
-        _petMuliplier += GetEquippedBonus(EnumBonus.PetBonus, false);
+        // The slot raises come first and are summed without any raise; every later sum reads them through GetBonus.
+        foreach (var raise in SlotRaises) this[raise] += GetEquippedBonus(raise, false);
+        for (var kind = (EnumBonus)0; (int)kind < BonusCount; kind++)
+            if (!IsSlotRaise(kind)) this[kind] += GetEquippedBonus(kind, true);
 
-        _adventurerDamageMultiplier += GetEquippedBonus(EnumBonus.AdventurerDamage, true);
-        _goldMultiplier += GetEquippedBonus(EnumBonus.GoldBonus, true);
-        _goldBossMultiplier += GetEquippedBonus(EnumBonus.GoldBossBonus, true);
-        _goldShopMultiplier += GetEquippedBonus(EnumBonus.GoldShopBonus, true);
-        _goldBeeMultiplier += GetEquippedBonus(EnumBonus.GoldBeeBonus, true);
-        _goldGoldenFeverMultiplier += GetEquippedBonus(EnumBonus.GoldenFeverBonus, true);
-        _goldTreasureChestMultiplier += GetEquippedBonus(EnumBonus.TreasureChestGold, true);
-        _goldOfflineEarningsMultiplier += GetEquippedBonus(EnumBonus.OfflineEarningsBonus, true);
-        _adventurerCriticalDamageMultiplier += GetEquippedBonus(EnumBonus.AdventurerCritDamage, true);
-        _adventurerCriticalChance += GetEquippedBonus(EnumBonus.CritChance, true);
-        _lethalStrikeMultiplier += GetEquippedBonus(EnumBonus.LethalStrikeDamage, true);
-        _bladeHoningMultiplier += GetEquippedBonus(EnumBonus.BladeHoningDamage, true);
-        _handOfMidasMultiplier += GetEquippedBonus(EnumBonus.HandOfMidasGold, true);
-        _onslaughtMultiplier += GetEquippedBonus(EnumBonus.OnslaughtDamage, true);
-        _battleStandardMultiplier += GetEquippedBonus(EnumBonus.BattleStandardDamage, true);
-        _adrenalineMultiplier += GetEquippedBonus(EnumBonus.AdrenalineDamage, true);
-        _sharpTalonsMultiplier += GetEquippedBonus(EnumBonus.SharpTalonsDamage, true);
-        _teamSpiritMultiplier += GetEquippedBonus(EnumBonus.TeamSpiritDamage, true);
-        _luckMultiplier += GetEquippedBonus(EnumBonus.LuckGold, true);
-        _poisonCloudMultiplier += GetEquippedBonus(EnumBonus.PoisonCloudDamage, true);
-        _allDamagerMultiplier += GetEquippedBonus(EnumBonus.AllDamage, true);
-        _meleeDamageMultiplier += GetEquippedBonus(EnumBonus.MeleeDamage, true);
-        _archerDamageMultiplier += GetEquippedBonus(EnumBonus.ArcherDamage, true);
-        _mageDamageMultiplier += GetEquippedBonus(EnumBonus.MageDamage, true);
-        _bossDamageMultiplier += GetEquippedBonus(EnumBonus.BossDamage, true);
-        _enrageMultiplier += GetEquippedBonus(EnumBonus.EnrageDamage, true);
-
+        // Equipment gives every hero the same amount.
         for (var i = 0; i < _heroDamageMultiplier.Length; i++)
         {
-            _heroDamageMultiplier[i] += GetEquippedBonus(EnumBonus.HeroesDamage, true);
-            _heroCriticalDamageMultiplier[i] += GetEquippedBonus(EnumBonus.HeroesCritDamage, true);
+            _heroDamageMultiplier[i] += this[EnumBonus.HeroesDamage];
+            _heroCriticalDamageMultiplier[i] += this[EnumBonus.HeroesCritDamage];
         }
     }
+
+    private static bool IsSlotRaise(EnumBonus kind) => Array.IndexOf(SlotRaises, kind) >= 0;
 
     /// <summary>A skill term: the 32-bit multiplier times the points, multiplied in single precision.</summary>
     private float Term(EnumSkill skill, int points) => _skillsSO.Get(skill).Multiplier * (float)points;
@@ -203,30 +176,30 @@ public sealed class BonusManager : Component
         var heroes = HeroList;
         if (AdventurerOrNull is { } a)
         {
-            _adventurerDamageMultiplier += (double)Term(EnumSkill.Might, a.Might);
-            _adventurerCriticalDamageMultiplier += (double)Term(EnumSkill.CoupDeGrace, a.CoupDeGrace);
-            _adventurerCriticalChance += (double)Term(EnumSkill.BloodRage, a.BloodRage);
-            _goldMultiplier += (double)Term(EnumSkill.Greed, a.Greed);
-            _goldBossMultiplier += (double)Term(EnumSkill.Insatiability, a.Insatiability);
+            this[EnumBonus.AdventurerDamage] += (double)Term(EnumSkill.Might, a.Might);
+            this[EnumBonus.AdventurerCritDamage] += (double)Term(EnumSkill.CoupDeGrace, a.CoupDeGrace);
+            this[EnumBonus.CritChance] += (double)Term(EnumSkill.BloodRage, a.BloodRage);
+            this[EnumBonus.GoldBonus] += (double)Term(EnumSkill.Greed, a.Greed);
+            this[EnumBonus.GoldBossBonus] += (double)Term(EnumSkill.Insatiability, a.Insatiability);
         }
         foreach (var h in heroes)
         {
             if (h.Level < 1) continue;
-            _goldMultiplier += (double)Term(EnumSkill.Greed, h.Greed);
-            _goldBossMultiplier += (double)Term(EnumSkill.Insatiability, h.Insatiability);
+            this[EnumBonus.GoldBonus] += (double)Term(EnumSkill.Greed, h.Greed);
+            this[EnumBonus.GoldBossBonus] += (double)Term(EnumSkill.Insatiability, h.Insatiability);
         }
         if (AdventurerOrNull is { } b)
         {
             _manaMultiplier += Term(EnumSkill.Surge, b.Surge);
             _manaRegenMultiplier += Term(EnumSkill.Soulbind, b.Soulbind);
             _manaRegenFromKillMultiplier += Term(EnumSkill.SoulCatcher, b.SoulCatcher);
-            _allDamagerMultiplier += (double)Term(EnumSkill.Warcry, b.Warcry);
+            this[EnumBonus.AllDamage] += (double)Term(EnumSkill.Warcry, b.Warcry);
             _ghostWalkMultiplier += Term(EnumSkill.GhostWalk, b.GhostWalk);
         }
         foreach (var h in heroes)
         {
             if (h.Level < 1) continue;
-            _allDamagerMultiplier += (double)Term(EnumSkill.Warcry, h.Warcry);
+            this[EnumBonus.AllDamage] += (double)Term(EnumSkill.Warcry, h.Warcry);
         }
         for (var i = 0; i < heroes.Length && i < _heroDamageMultiplier.Length; i++)
         {
@@ -237,9 +210,9 @@ public sealed class BonusManager : Component
             _heroAttackSpeedMultiplier[i] += Term(EnumSkill.FurySwipes, h.FurySwipes);
             _heroDamageMultiplier[i] += h.AttackType switch
             {
-                EnumAttack.Melee1H or EnumAttack.Melee2H => _meleeDamageMultiplier,
-                EnumAttack.Mage1H or EnumAttack.Mage2H => _mageDamageMultiplier,
-                EnumAttack.Bow => _archerDamageMultiplier,
+                EnumAttack.Melee1H or EnumAttack.Melee2H => this[EnumBonus.MeleeDamage],
+                EnumAttack.Mage1H or EnumAttack.Mage2H => this[EnumBonus.MageDamage],
+                EnumAttack.Bow => this[EnumBonus.ArcherDamage],
                 _ => BigDouble.Zero,
             };
         }
@@ -263,8 +236,8 @@ public sealed class BonusManager : Component
 
     public BigDouble GetAdventurerDamageMultiplier(bool isBoss)
     {
-        var m = _adventurerDamageMultiplier + _allDamagerMultiplier;
-        return isBoss ? m + _bossDamageMultiplier : m;
+        var m = this[EnumBonus.AdventurerDamage] + this[EnumBonus.AllDamage];
+        return isBoss ? m + this[EnumBonus.BossDamage] : m;
     }
 
     public BigDouble GetAdventurerDamageMultiplierX()
@@ -283,8 +256,8 @@ public sealed class BonusManager : Component
 
     public BigDouble GetHeroDamageMultiplier(int id, bool isBoss)
     {
-        var m = At(_heroDamageMultiplier, id, BigDouble.Zero) + _allDamagerMultiplier;
-        return isBoss ? m + _bossDamageMultiplier : m;
+        var m = At(_heroDamageMultiplier, id, BigDouble.Zero) + this[EnumBonus.AllDamage];
+        return isBoss ? m + this[EnumBonus.BossDamage] : m;
     }
 
     public BigDouble GetHeroDamageMultiplierX()
@@ -311,10 +284,10 @@ public sealed class BonusManager : Component
         return sum;
     }
 
-    public BigDouble GetAdventurerCriticalChance() => _adventurerCriticalChance;
+    public BigDouble GetAdventurerCriticalChance() => this[EnumBonus.CritChance];
 
     public BigDouble GetAdventurerCriticalDamage(bool isBoss) =>
-        Raise(GetAdventurerDamage(isBoss), _adventurerCriticalDamageMultiplier);
+        Raise(GetAdventurerDamage(isBoss), this[EnumBonus.AdventurerCritDamage]);
 
     public BigDouble GetHeroCriticalChance(int id) => At(_heroCriticalChance, id, Const.CRITICAL_CHANCE_BASE);
 
@@ -325,29 +298,29 @@ public sealed class BonusManager : Component
         id >= 0 && id < _heroAttackSpeedMultiplier.Length ? _heroAttackSpeedMultiplier[id] : 0f;
 
     public BigDouble GetHeroEnrageMultiplier() =>
-        (BigDouble)(double)Const.SKILL_ENRAGE + (double)Const.SKILL_ENRAGE * _enrageMultiplier / 100;
+        (BigDouble)(double)Const.SKILL_ENRAGE + (double)Const.SKILL_ENRAGE * this[EnumBonus.EnrageDamage] / 100;
 
     /// <summary>Enrage never takes the boss bonus, even against a boss.</summary>
     public BigDouble GetHeroEnrage(int id) => GetHeroDamage(id, false) * GetHeroEnrageMultiplier();
 
     public double GetGhostWalkMultiplier() => _ghostWalkMultiplier;
 
-    public BigDouble GetShopGold(BigDouble gold) => Raise(gold, _goldShopMultiplier);
+    public BigDouble GetShopGold(BigDouble gold) => Raise(gold, this[EnumBonus.GoldShopBonus]);
 
-    public BigDouble GetBeeGold(BigDouble gold) => Raise(gold, _goldBeeMultiplier);
+    public BigDouble GetBeeGold(BigDouble gold) => Raise(gold, this[EnumBonus.GoldBeeBonus]);
 
     /// <summary>The percentage of an enemy's kill gold that each golden-fever strike drops. Not divided by 100.</summary>
     public BigDouble GetGoldenFever() =>
-        (BigDouble)(double)Const.SKILL_GOLDEN_FEVER + (double)Const.SKILL_GOLDEN_FEVER * _goldGoldenFeverMultiplier;
+        (BigDouble)(double)Const.SKILL_GOLDEN_FEVER + (double)Const.SKILL_GOLDEN_FEVER * this[EnumBonus.GoldenFeverBonus];
 
     public BigDouble GetSpellMultiplier(EnumSpell type, BigDouble bonus) => type switch
     {
-        EnumSpell.LethalStrike => Raise(bonus, _lethalStrikeMultiplier),
-        EnumSpell.BladeHoning => Raise(bonus, _bladeHoningMultiplier),
-        EnumSpell.HandOfMidas => Raise(bonus, _handOfMidasMultiplier),
-        EnumSpell.Onslaught => Raise(bonus, _onslaughtMultiplier),
-        EnumSpell.BattleStandard => Raise(bonus, _battleStandardMultiplier),
-        EnumSpell.Adrenaline => Raise(bonus, _adrenalineMultiplier),
+        EnumSpell.LethalStrike => Raise(bonus, this[EnumBonus.LethalStrikeDamage]),
+        EnumSpell.BladeHoning => Raise(bonus, this[EnumBonus.BladeHoningDamage]),
+        EnumSpell.HandOfMidas => Raise(bonus, this[EnumBonus.HandOfMidasGold]),
+        EnumSpell.Onslaught => Raise(bonus, this[EnumBonus.OnslaughtDamage]),
+        EnumSpell.BattleStandard => Raise(bonus, this[EnumBonus.BattleStandardDamage]),
+        EnumSpell.Adrenaline => Raise(bonus, this[EnumBonus.AdrenalineDamage]),
         _ => BigDouble.Zero,
     };
 
@@ -368,10 +341,10 @@ public sealed class BonusManager : Component
 
     public BigDouble GetPerkMultiplier(EnumPerk perk, BigDouble bonus) => perk switch
     {
-        EnumPerk.SharpTalons => Raise(bonus, _sharpTalonsMultiplier),
-        EnumPerk.TeamSpirit => Raise(bonus, _teamSpiritMultiplier),
-        EnumPerk.Luck => Raise(bonus, _luckMultiplier),
-        EnumPerk.PoisonCloud => Raise(bonus, _poisonCloudMultiplier),
+        EnumPerk.SharpTalons => Raise(bonus, this[EnumBonus.SharpTalonsDamage]),
+        EnumPerk.TeamSpirit => Raise(bonus, this[EnumBonus.TeamSpiritDamage]),
+        EnumPerk.Luck => Raise(bonus, this[EnumBonus.LuckGold]),
+        EnumPerk.PoisonCloud => Raise(bonus, this[EnumBonus.PoisonCloudDamage]),
         EnumPerk.ManaPotion => bonus,
         _ => BigDouble.Zero,
     };
@@ -398,14 +371,14 @@ public sealed class BonusManager : Component
     /// <summary>The gold an enemy of the given starting health drops. Tiny amounts become 3 or 4 so a kill always pays.</summary>
     public BigDouble GetGold(BigDouble health, bool isChest, bool isBoss)
     {
-        var g = Raise(health / Const.ENEMY_LOOT_GOLD, _goldMultiplier);
-        if (isChest) g = Raise(health / Const.TREASURE_CHEST_LOOT_GOLD, _goldTreasureChestMultiplier);
-        if (isBoss) g = Raise(g, _goldBossMultiplier);
+        var g = Raise(health / Const.ENEMY_LOOT_GOLD, this[EnumBonus.GoldBonus]);
+        if (isChest) g = Raise(health / Const.TREASURE_CHEST_LOOT_GOLD, this[EnumBonus.TreasureChestGold]);
+        if (isBoss) g = Raise(g, this[EnumBonus.GoldBossBonus]);
         if (IsPerkActive(EnumPerk.Luck)) g *= GetLuck();
         return g < 2 ? World.Random.Range(3, 5) : g;
     }
 
-    public BigDouble GetOfflineEarningsGold(BigDouble offlineEarnings) => Raise(offlineEarnings, _goldOfflineEarningsMultiplier);
+    public BigDouble GetOfflineEarningsGold(BigDouble offlineEarnings) => Raise(offlineEarnings, this[EnumBonus.OfflineEarningsBonus]);
 
     /// <summary>Sum of one bonus kind over the six worn slots and every owned artifact.</summary>
     public BigDouble GetEquippedBonus(EnumBonus type, bool forItem)
@@ -413,18 +386,11 @@ public sealed class BonusManager : Component
         BigDouble sum = BigDouble.Zero;
         var inventory = InventoryManager.Instance;
         if (inventory == null) return sum;
-        if (inventory.WeaponSlotEquipped != InventoryManager._emptySlotId)
-            sum += GetBonus(EnumItem.Weapon, type, inventory.WeaponSlotEquipped, inventory.WeaponsInventory, forItem);
-        if (inventory.ArmorSlotEquipped != InventoryManager._emptySlotId)
-            sum += GetBonus(EnumItem.Armor, type, inventory.ArmorSlotEquipped, inventory.ArmorsInventory, forItem);
-        if (inventory.ShieldSlotEquipped != InventoryManager._emptySlotId)
-            sum += GetBonus(EnumItem.Shield, type, inventory.ShieldSlotEquipped, inventory.ShieldsInventory, forItem);
-        if (inventory.HatSlotEquipped != InventoryManager._emptySlotId)
-            sum += GetBonus(EnumItem.Hat, type, inventory.HatSlotEquipped, inventory.HatsInventory, forItem);
-        if (inventory.CloakSlotEquipped != InventoryManager._emptySlotId)
-            sum += GetBonus(EnumItem.Cloak, type, inventory.CloakSlotEquipped, inventory.CloaksInventory, forItem);
-        if (inventory.PetSlotEquipped != InventoryManager._emptySlotId)
-            sum += GetBonus(EnumItem.Pet, type, inventory.PetSlotEquipped, inventory.PetsInventory, forItem);
+        foreach (var slot in WornSlots)
+        {
+            var equipped = inventory.GetSlotEquipped(slot);
+            if (equipped != InventoryManager._emptySlotId) sum += GetBonus(slot, type, equipped, inventory.GetInventory(slot), forItem);
+        }
         var artifacts = inventory.ArtifactsInventory;
         for (var slot = 0; slot < artifacts.Length; slot++)
             sum += GetBonus(EnumItem.Artifact, type, slot, artifacts, forItem);
@@ -448,15 +414,8 @@ public sealed class BonusManager : Component
         return total;
     }
 
-    private BigDouble SlotRaise(EnumItem type, BigDouble bonus) => type switch
-    {
-        EnumItem.Weapon => Raise(bonus, _weaponMuliplier),
-        EnumItem.Armor => Raise(bonus, _armorMuliplier),
-        EnumItem.Hat => Raise(bonus, _hatMuliplier),
-        EnumItem.Cloak => Raise(bonus, _cloakMuliplier),
-        EnumItem.Pet => Raise(bonus, _petMuliplier),
-        _ => bonus,
-    };
+    private BigDouble SlotRaise(EnumItem type, BigDouble bonus) =>
+        (uint)type < (uint)SlotRaiseOf.Length && SlotRaiseOf[(int)type] is { } raise ? Raise(bonus, this[raise]) : bonus;
 
     /// <summary>One bonus value with its slot's raise, for the item description.</summary>
     public BigDouble GetEquipmetMultiplier(EnumItem type, BigDouble bonus) =>

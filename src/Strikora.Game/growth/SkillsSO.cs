@@ -1,8 +1,9 @@
 namespace Strikora.Game.Growth;
 
 /// <summary>
-/// The fourteen skills, one entry each, in the tree's declaration order. The same asset is read by the
-/// skill tree, by the bonus calculation and by every hero.
+/// The skills, one field each (the field's name is the skill's, which the authored file keys by), in
+/// the tree's declaration order. The same asset is read by the skill tree, by the bonus calculation
+/// and by every hero.
 /// </summary>
 public sealed class SkillsSO
 {
@@ -21,22 +22,23 @@ public sealed class SkillsSO
     public SkillSO SoulCatcher = new() { Type = EnumSkill.SoulCatcher };
     public SkillSO GhostWalk = new() { Type = EnumSkill.GhostWalk };
 
-    public SkillSO Get(EnumSkill type) => type switch
+    /// <summary>The skills by <see cref="EnumSkill"/>, read from the fields (named after their skills) when first asked.</summary>
+    private SkillSO[]? _byType;
+
+    public SkillSO Get(EnumSkill type)
     {
-        EnumSkill.Might => Might,
-        EnumSkill.CoupDeGrace => CoupDeGrace,
-        EnumSkill.Greed => Greed,
-        EnumSkill.FurySwipes => FurySwipes,
-        EnumSkill.BloodRage => BloodRage,
-        EnumSkill.Insatiability => Insatiability,
-        EnumSkill.Warcry => Warcry,
-        EnumSkill.Enrage => Enrage,
-        EnumSkill.GoldenFever => GoldenFever,
-        EnumSkill.Berserk => Berserk,
-        EnumSkill.Soulbind => Soulbind,
-        EnumSkill.Surge => Surge,
-        EnumSkill.SoulCatcher => SoulCatcher,
-        EnumSkill.GhostWalk => GhostWalk,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not one of the fourteen skills."),
-    };
+        if (!SkillTable.Contains(type)) throw new ArgumentOutOfRangeException(nameof(type), type, "Not a skill of the tree.");
+        return (_byType ??= Index())[(int)type];
+    }
+
+    private SkillSO[] Index()
+    {
+        var table = new SkillSO[SkillTable.Count];
+        foreach (var field in typeof(SkillsSO).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+            if (field.FieldType == typeof(SkillSO) && Enum.TryParse<EnumSkill>(field.Name, out var skill))
+                table[(int)skill] = (SkillSO)field.GetValue(this)!;
+        var missing = Enum.GetValues<EnumSkill>().Where(k => table[(int)k] == null).ToArray();
+        if (missing.Length > 0) throw new InvalidOperationException("The skills asset has no field for " + string.Join(", ", missing) + ".");
+        return table;
+    }
 }

@@ -17,20 +17,28 @@ public sealed class InventoryManager : Component
 
     public static InventoryManager? Instance { get; private set; }
 
-    public InventoryItems[] WeaponsInventory { get; private set; } = [];
-    public InventoryItems[] ArmorsInventory { get; private set; } = [];
-    public InventoryItems[] HatsInventory { get; private set; } = [];
-    public InventoryItems[] ShieldsInventory { get; private set; } = [];
-    public InventoryItems[] CloaksInventory { get; private set; } = [];
-    public InventoryItems[] PetsInventory { get; private set; } = [];
-    public InventoryItems[] ArtifactsInventory { get; private set; } = [];
+    private static readonly int KindCount = Enum.GetValues<EnumItem>().Length;
 
-    public int WeaponSlotEquipped { get; private set; } = _emptySlotId;
-    public int ArmorSlotEquipped { get; private set; } = _emptySlotId;
-    public int HatSlotEquipped { get; private set; } = _emptySlotId;
-    public int ShieldSlotEquipped { get; private set; } = _emptySlotId;
-    public int CloakSlotEquipped { get; private set; } = _emptySlotId;
-    public int PetSlotEquipped { get; private set; } = _emptySlotId;
+    /// <summary>The owned items of each kind, by <see cref="EnumItem"/>.</summary>
+    private readonly InventoryItems[][] _inventories = Enumerable.Repeat<InventoryItems[]>([], KindCount).ToArray();
+
+    /// <summary>The worn slot of each kind, by <see cref="EnumItem"/>; artifacts have none and are always in effect.</summary>
+    private readonly int[] _slotEquipped = Enumerable.Repeat(_emptySlotId, KindCount).ToArray();
+
+    public InventoryItems[] WeaponsInventory => GetInventory(EnumItem.Weapon);
+    public InventoryItems[] ArmorsInventory => GetInventory(EnumItem.Armor);
+    public InventoryItems[] HatsInventory => GetInventory(EnumItem.Hat);
+    public InventoryItems[] ShieldsInventory => GetInventory(EnumItem.Shield);
+    public InventoryItems[] CloaksInventory => GetInventory(EnumItem.Cloak);
+    public InventoryItems[] PetsInventory => GetInventory(EnumItem.Pet);
+    public InventoryItems[] ArtifactsInventory => GetInventory(EnumItem.Artifact);
+
+    public int WeaponSlotEquipped => GetSlotEquipped(EnumItem.Weapon);
+    public int ArmorSlotEquipped => GetSlotEquipped(EnumItem.Armor);
+    public int HatSlotEquipped => GetSlotEquipped(EnumItem.Hat);
+    public int ShieldSlotEquipped => GetSlotEquipped(EnumItem.Shield);
+    public int CloakSlotEquipped => GetSlotEquipped(EnumItem.Cloak);
+    public int PetSlotEquipped => GetSlotEquipped(EnumItem.Pet);
 
     protected override void Initialize()
     {
@@ -38,17 +46,13 @@ public sealed class InventoryManager : Component
         Instance = this;
     }
 
-    public InventoryItems[] GetInventory(EnumItem type) => type switch
-    {
-        EnumItem.Weapon => WeaponsInventory,
-        EnumItem.Armor => ArmorsInventory,
-        EnumItem.Shield => ShieldsInventory,
-        EnumItem.Hat => HatsInventory,
-        EnumItem.Cloak => CloaksInventory,
-        EnumItem.Pet => PetsInventory,
-        EnumItem.Artifact => ArtifactsInventory,
-        _ => [],
-    };
+    /// <summary>The owned items of one kind; none for a value that is no kind.</summary>
+    public InventoryItems[] GetInventory(EnumItem type) => IsKind(type) ? _inventories[(int)type] : [];
+
+    /// <summary>The worn slot of one kind, or −1 when nothing is worn (always for artifacts).</summary>
+    public int GetSlotEquipped(EnumItem type) => IsKind(type) ? _slotEquipped[(int)type] : _emptySlotId;
+
+    private static bool IsKind(EnumItem type) => (uint)type < (uint)KindCount;
 
     /// <summary>Level of the owned item at <paramref name="slotId"/>; 1 for an unknown type.</summary>
     public int GetLevel(EnumItem type, int slotId) => type is >= EnumItem.Weapon and <= EnumItem.Artifact
@@ -68,30 +72,13 @@ public sealed class InventoryManager : Component
     /// <summary>Wears the item at <paramref name="slotId"/>; artifacts have no slot and are always in effect.</summary>
     public void Equip(EnumItem type, int slotId)
     {
-        switch (type)
-        {
-            case EnumItem.Weapon: WeaponSlotEquipped = slotId; break;
-            case EnumItem.Armor: ArmorSlotEquipped = slotId; break;
-            case EnumItem.Shield: ShieldSlotEquipped = slotId; break;
-            case EnumItem.Hat: HatSlotEquipped = slotId; break;
-            case EnumItem.Cloak: CloakSlotEquipped = slotId; break;
-            case EnumItem.Pet: PetSlotEquipped = slotId; break;
-            default: return;
-        }
+        if (!IsKind(type) || type == EnumItem.Artifact) return;
+        _slotEquipped[(int)type] = slotId;
         BonusManager.Instance?.OnUpdate();
     }
 
     private void SetInventory(EnumItem type, InventoryItems[] items)
     {
-        switch (type)
-        {
-            case EnumItem.Weapon: WeaponsInventory = items; break;
-            case EnumItem.Armor: ArmorsInventory = items; break;
-            case EnumItem.Shield: ShieldsInventory = items; break;
-            case EnumItem.Hat: HatsInventory = items; break;
-            case EnumItem.Cloak: CloaksInventory = items; break;
-            case EnumItem.Pet: PetsInventory = items; break;
-            case EnumItem.Artifact: ArtifactsInventory = items; break;
-        }
+        if (IsKind(type)) _inventories[(int)type] = items;
     }
 }
