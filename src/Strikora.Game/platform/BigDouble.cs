@@ -15,7 +15,15 @@ namespace Strikora.Game.Platform;
 /// Exponents beyond ±<see cref="MaxExponent"/> overflow to an infinity or underflow to zero, which keeps
 /// every exponent sum and difference well inside the range of a long.
 /// </remarks>
-public readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
+// The save server compiles this file in as well, to refuse any big-number text the game could not read by
+// the very rules the game reads it with. There the type stays internal, so a process holding both the game
+// and its built-in server sees one BigDouble.
+#if STRIKORA_SERVER
+internal
+#else
+public
+#endif
+readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
 {
     /// <summary>Largest exponent a finite value may have; beyond it a result becomes an infinity (or zero below the negative bound).</summary>
     public const long MaxExponent = 1_000_000_000_000_000_000;

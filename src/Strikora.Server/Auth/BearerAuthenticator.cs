@@ -13,8 +13,11 @@ public sealed class BearerAuthenticator(TokenService tokens)
         if (values.Count > 1)
             return TokenCheck.Refused("Send exactly one Authorization header.");
 
-        var header = values[0] ?? "";
+        // Header values arrive with their outer spaces trimmed, so "Bearer " with nothing after it reads "Bearer".
+        var header = (values[0] ?? "").Trim();
         const string scheme = "Bearer ";
+        if (header.Equals(scheme.TrimEnd(), StringComparison.OrdinalIgnoreCase))
+            return TokenCheck.Refused("The bearer id token is empty.");
         if (!header.StartsWith(scheme, StringComparison.OrdinalIgnoreCase))
             return TokenCheck.Refused("The Authorization header must use the Bearer scheme.");
 

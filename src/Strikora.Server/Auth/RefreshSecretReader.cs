@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using Strikora.Server.Wire;
 
 namespace Strikora.Server.Auth;
 
@@ -12,6 +13,11 @@ public static class RefreshSecretReader
         try
         {
             using var document = JsonDocument.Parse(body);
+            if (JsonText.FindInvalidText(document.RootElement, "") is { } badText)
+            {
+                error = badText + ".";
+                return false;
+            }
             if (document.RootElement.ValueKind == JsonValueKind.Object
                 && document.RootElement.TryGetProperty("refreshSecret", out var value)
                 && value.ValueKind == JsonValueKind.String

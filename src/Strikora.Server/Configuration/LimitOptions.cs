@@ -7,6 +7,12 @@ public sealed class LimitOptions
     /// <summary>Largest save or load body accepted; a full snapshot is a few kilobytes.</summary>
     public int MaxBodyBytes { get; set; } = 256 * 1024;
 
+    /// <summary>
+    /// Seconds a request body may take to arrive in full. A snapshot is a few kilobytes; a body that stalls
+    /// or trickles would otherwise hold its request (and its memory) open for as long as the sender likes.
+    /// </summary>
+    public double BodyReadSeconds { get; set; } = 10;
+
     public bool RateLimitEnabled { get; set; } = true;
 
     /// <summary>Requests each client address may make per second once its burst is spent.</summary>
@@ -22,6 +28,8 @@ public sealed class LimitOptions
     {
         if (MaxBodyBytes < 1024)
             throw new InvalidOperationException($"{Section}:MaxBodyBytes must be at least 1024.");
+        if (!(BodyReadSeconds > 0 && BodyReadSeconds <= 3600))
+            throw new InvalidOperationException($"{Section}:BodyReadSeconds must be more than 0 and at most 3600.");
         if (RateLimitEnabled && (PermitsPerSecond < 1 || Burst < 1 || RegistrationsPerMinute < 1))
             throw new InvalidOperationException(
                 $"{Section}:PermitsPerSecond, Burst and RegistrationsPerMinute must be positive, or set {Section}:RateLimitEnabled to false.");

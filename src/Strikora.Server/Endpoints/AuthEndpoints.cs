@@ -1,4 +1,5 @@
 using Strikora.Server.Auth;
+using Strikora.Server.Configuration;
 using Strikora.Server.Storage;
 using Strikora.Server.Wire;
 
@@ -39,9 +40,9 @@ public static class AuthEndpoints
         });
     }
 
-    private static async Task<IResult> RefreshAsync(HttpContext context, IGameStore store, TokenService tokens)
+    private static async Task<IResult> RefreshAsync(HttpContext context, IGameStore store, TokenService tokens, LimitOptions limits)
     {
-        var secret = await ReadSecretAsync(context);
+        var secret = await ReadSecretAsync(context, limits);
         if (secret.Failure is { } failure)
             return failure;
 
@@ -61,9 +62,9 @@ public static class AuthEndpoints
         return WireJson.Reply(new VerifyReply { UserId = who.UserId!, ExpiresAt = who.ExpiresAt.ToUnixTimeSeconds() });
     }
 
-    private static async Task<IResult> DisconnectAsync(HttpContext context, IGameStore store, ILoggerFactory loggers)
+    private static async Task<IResult> DisconnectAsync(HttpContext context, IGameStore store, LimitOptions limits, ILoggerFactory loggers)
     {
-        var secret = await ReadSecretAsync(context);
+        var secret = await ReadSecretAsync(context, limits);
         if (secret.Failure is { } failure)
             return failure;
 
@@ -76,9 +77,9 @@ public static class AuthEndpoints
         return Results.NoContent();
     }
 
-    private static async Task<SecretReadResult> ReadSecretAsync(HttpContext context)
+    private static async Task<SecretReadResult> ReadSecretAsync(HttpContext context, LimitOptions limits)
     {
-        var body = await RequestBodyReader.ReadJsonAsync(context.Request, MaxAuthBodyBytes, context.RequestAborted);
+        var body = await RequestBodyReader.ReadJsonAsync(context.Request, MaxAuthBodyBytes, TimeSpan.FromSeconds(limits.BodyReadSeconds), context.RequestAborted);
         if (body.Failure is { } failure)
             return new SecretReadResult(null, failure);
         return RefreshSecretReader.TryRead(body.Body, out var secret, out var error)

@@ -64,7 +64,7 @@ public static class SaveLoadEndpoints
         if (!who.Succeeded)
             return CheckedEnvelope.Refused(ApiErrors.Unauthorized(context, who.Error!));
 
-        var body = await RequestBodyReader.ReadJsonAsync(context.Request, limits.MaxBodyBytes, context.RequestAborted);
+        var body = await RequestBodyReader.ReadJsonAsync(context.Request, limits, context.RequestAborted);
         if (body.Failure is { } failure)
             return CheckedEnvelope.Refused(failure);
 

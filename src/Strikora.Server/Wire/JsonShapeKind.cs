@@ -5,6 +5,8 @@ public enum JsonShapeKind
     Object,
     Array,
     String,
+    /// <summary>A string holding a big number in the game's text form ("0", "1234.5", "1.5E+25"), or empty for zero.</summary>
+    BigNumberText,
     Bool,
     Int32,
     Int64,

@@ -46,6 +46,13 @@ public static class ServerSaveLoadStructReader
                 return false;
             }
 
+            // Before anything reads a string: text that is not Unicode would throw in the reading.
+            if (JsonText.FindInvalidText(root, "") is { } badText)
+            {
+                error = badText + ".";
+                return false;
+            }
+
             JsonElement? identifier = null;
             JsonElement? data = null;
             foreach (var property in root.EnumerateObject())

@@ -31,7 +31,7 @@ public sealed class TokenCheckTests
         {
             [BadCredential.NoHeader] = "An Authorization header with a bearer id token is required.",
             [BadCredential.BasicScheme] = "must use the Bearer scheme",
-            [BadCredential.EmptyBearer] = "Bearer",
+            [BadCredential.EmptyBearer] = "The bearer id token is empty.",
             [BadCredential.NotAToken] = "not valid",
             [BadCredential.Expired] = "The id token has expired.",
             [BadCredential.NotYetValid] = "The id token is not valid yet.",
@@ -126,5 +126,71 @@ public sealed class TokenCheckTests
 
         Assert.Equal(HttpStatusCode.NoContent, before.StatusCode);
         Assert.Equal(HttpStatusCode.Unauthorized, after.StatusCode);
+    }
+
+    [Theory]
+    // Seconds past the token's expiry (positive) or before its start (negative) on the server's clock: the
+    // server allows 30 s of clock difference at either end, and not a second more.
+    [InlineData(3600 + 29, HttpStatusCode.NoContent)]
+    [InlineData(3600 + 31, HttpStatusCode.Unauthorized)]
+    [InlineData(-29, HttpStatusCode.NoContent)]
+    [InlineData(-31, HttpStatusCode.Unauthorized)]
+    public async Task A_clock_difference_of_up_to_30_seconds_is_forgiven_at_both_ends_of_a_tokens_life(int serverSecondsAfterIssue, HttpStatusCode expected)
+    {
+        var issuedAt = DateTimeOffset.FromUnixTimeSeconds(1_798_027_200);
+        var clock = new FixedTimeProvider(issuedAt);
+        await using var server = await RunningServer.StartAsync(clock: clock);
+        var player = await server.RegisterAsync();
+        var token = TokenForge.Issue(player.UserId, issuedAt);
+
+        clock.Now = issuedAt.AddSeconds(serverSecondsAfterIssue);
+        using var response = await server.SaveAsync(player with { IdToken = token }, SnapshotJson.Full(1));
+
+        Assert.Equal(expected, response.StatusCode);
+    }
+
+    [Theory]
+    [InlineData(ApiRoutes.Save)]
+    [InlineData(ApiRoutes.Load)]
+    [InlineData(ApiRoutes.Verify)]
+    public async Task Two_Authorization_headers_are_refused_even_when_one_is_valid(string path)
+    {
+        await using var server = await RunningServer.StartAsync();
+        var player = await server.RegisterAsync();
+        var body = Encoding.UTF8.GetBytes(SnapshotJson.Envelope(player.UserId, SnapshotJson.Full(1)));
+
+        var reply = await RawHttp.ExchangeAsync(server.Server.BaseAddress,
+            $"POST {path} HTTP/1.1\r\nHost: localhost\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\n" +
+            $"Authorization: Bearer {player.IdToken}\r\nAuthorization: Bearer {player.IdToken}", body);
+
+        Assert.Equal(401, reply.Status);
+        Assert.Contains("exactly one Authorization header", reply.Body);
+        Assert.Empty(await server.LoadBytesAsync(player));
+    }
+
+    [Theory]
+    [InlineData("Basic abc", "must use the Bearer scheme")]
+    [InlineData("Bearer", "empty")]
+    [InlineData("Bearer    ", "empty")]
+    [InlineData("Bearer 4097", "too long")]
+    [InlineData("Bearer 4096", "not valid")]
+    public async Task An_empty_or_overlong_bearer_token_is_refused_with_401(string header, string expected)
+    {
+        await using var server = await RunningServer.StartAsync();
+        var player = await server.RegisterAsync();
+        // A number stands for a token of that many characters, the shape of a real one, but forged.
+        if (header.Split(' ') is [_, var digits] && int.TryParse(digits, out var length))
+            header = "Bearer " + (player.IdToken + "." + new string('A', length)).Substring(0, length);
+
+        using var request = new HttpRequestMessage(HttpMethod.Post, ApiRoutes.Save)
+        {
+            Content = new StringContent(SnapshotJson.Envelope(player.UserId, SnapshotJson.Full(1)), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.TryAddWithoutValidation("Authorization", header);
+        using var response = await server.Http.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
+        Assert.Contains(expected, JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.GetProperty("detail").GetString());
+        Assert.Empty(await server.LoadBytesAsync(player));
     }
 }

@@ -20,7 +20,7 @@ public sealed class RequestCheckTests
     [InlineData("{\"identifier\":\"ID\",\"data\":{},\"data\":{}}", "\"data\" appears more than once")]
     [InlineData("{\"identifier\":\"ID\",\"data\":\"{}\"}", "data must be a JSON object")]
     [InlineData("{\"identifier\":\"ID\",\"data\":null}", "data must be a JSON object")]
-    [InlineData("{\"identifier\":\"ID\",\"data\":{\"Game\":{\"Gold\":1.5}}}", "data.Game.Gold must be a string")]
+    [InlineData("{\"identifier\":\"ID\",\"data\":{\"Game\":{\"Gold\":1.5}}}", "data.Game.Gold must be a number in the game's text form")]
     [InlineData("{\"identifier\":\"ID\",\"data\":{\"Game\":{\"Chapter\":2.5}}}", "data.Game.Chapter must be a whole number that fits in 32 bits")]
     [InlineData("{\"identifier\":\"ID\",\"data\":{\"Game\":{\"Gem\":3000000000}}}", "data.Game.Gem must be a whole number that fits in 32 bits")]
     [InlineData("{\"identifier\":\"ID\",\"data\":{\"Game\":{\"LocalTime\":\"1798000000\"}}}", "data.Game.LocalTime must be a whole number that fits in 64 bits")]
@@ -53,7 +53,7 @@ public sealed class RequestCheckTests
         using var response = await server.PostAsync(ApiRoutes.Load, $"{{\"identifier\":\"{player.UserId}\",\"data\":{{\"Game\":{{\"Gold\":0}}}}}}", player.IdToken);
 
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
-        Assert.Contains("data.Game.Gold must be a string", await DetailAsync(response));
+        Assert.Contains("data.Game.Gold must be a number in the game's text form", await DetailAsync(response));
     }
 
     [Theory]

@@ -105,6 +105,13 @@ public static class SnapshotJson
         return (int)(document.RootElement.GetProperty("Game").GetProperty("LocalTime").GetInt64() - 1_798_000_000L);
     }
 
+    /// <summary>
+    /// The bytes of a body; a text holding characters from U+0080 to U+00FF goes out one byte per character,
+    /// which is how a test writes bytes that are not UTF-8.
+    /// </summary>
+    public static byte[] Bytes(string text) =>
+        text.Any(c => c is > '\u007f' and <= '\u00ff') ? Encoding.Latin1.GetBytes(text) : Encoding.UTF8.GetBytes(text);
+
     public static string Envelope(string identifier, string data) =>
         $"{{\"identifier\":{JsonSerializer.Serialize(identifier)},\"data\":{data}}}";
 
