@@ -89,6 +89,7 @@ public static class ServerHost
         app.UseRateLimiter();
         LoadGameEndpoints.Map(app, paths);
         SaveLoadEndpoints.Map(app);
+        HistoryEndpoints.Map(app);
         AuthEndpoints.Map(app);
         return app;
     }

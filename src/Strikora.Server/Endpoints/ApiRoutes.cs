@@ -5,6 +5,9 @@ public static class ApiRoutes
 {
     public const string Save = "/games-api/strikora/save";
     public const string Load = "/games-api/strikora/load";
+    public const string History = "/games-api/strikora/history";
+    public const string HistoryLoad = "/games-api/strikora/history/load";
+    public const string HistoryRestore = "/games-api/strikora/history/restore";
     public const string Register = "/games-api/strikora/auth/register";
     public const string Refresh = "/games-api/strikora/auth/refresh";
     public const string Verify = "/games-api/strikora/auth/verify";

@@ -5,10 +5,7 @@ using Strikora.Server.Wire;
 
 namespace Strikora.Server.Endpoints;
 
-/// <summary>
-/// Cloud save and load. Both need an id token whose subject is the envelope's identifier: the identifier alone
-/// is no proof, since anyone who learnt a player's id could otherwise read or overwrite that player's progress.
-/// </summary>
+/// <summary>Cloud save and load, each checked by <see cref="PlayerRequestReader"/> first.</summary>
 public static class SaveLoadEndpoints
 {
     public static void Map(IEndpointRouteBuilder app)
@@ -28,7 +25,7 @@ public static class SaveLoadEndpoints
         if (!RevisionTag.TryParseIfMatch(context.Request.Headers.IfMatch, out var condition, out var ifMatchError))
             return ApiErrors.BadRequest(ifMatchError!);
 
-        var (userId, envelope) = (checkedRequest.UserId!, checkedRequest.Envelope!);
+        var (userId, envelope) = (checkedRequest.UserId!, checkedRequest.Request!);
         var outcome = await store.SaveSnapshotAsync(userId, envelope.Data!, clock.GetUtcNow().ToUnixTimeMilliseconds(), condition, context.RequestAborted);
         var log = loggers.CreateLogger(typeof(SaveLoadEndpoints));
         if (!outcome.Stored)
@@ -58,22 +55,7 @@ public static class SaveLoadEndpoints
         return current is null ? Results.Ok() : Results.Bytes(current.Data, "application/json");
     }
 
-    private static async Task<CheckedEnvelope> ReadAsync(HttpContext context, BearerAuthenticator authenticator, LimitOptions limits, bool requireData)
-    {
-        var who = await authenticator.AuthenticateAsync(context.Request);
-        if (!who.Succeeded)
-            return CheckedEnvelope.Refused(ApiErrors.Unauthorized(context, who.Error!));
-
-        var body = await RequestBodyReader.ReadJsonAsync(context.Request, limits, context.RequestAborted);
-        if (body.Failure is { } failure)
-            return CheckedEnvelope.Refused(failure);
-
-        if (!ServerSaveLoadStructReader.TryRead(body.Body, requireData, out var envelope, out var error))
-            return CheckedEnvelope.Refused(ApiErrors.BadRequest(error));
-
-        if (!string.Equals(envelope.Identifier, who.UserId, StringComparison.Ordinal))
-            return CheckedEnvelope.Refused(ApiErrors.Forbidden("The identifier is not the player the id token was issued to."));
-
-        return new CheckedEnvelope(who.UserId, envelope, null);
-    }
+    private static Task<CheckedRequest<ServerSaveLoadStruct>> ReadAsync(HttpContext context, BearerAuthenticator authenticator, LimitOptions limits, bool requireData) =>
+        PlayerRequestReader.ReadAsync(context, authenticator, limits, body =>
+            ServerSaveLoadStructReader.TryRead(body, requireData, out var envelope, out var error) ? (envelope, null) : ((ServerSaveLoadStruct?)null, error));
 }

@@ -4,7 +4,7 @@ namespace Strikora.Server.Wire;
 /// The save and load request envelope. <see cref="Data"/> is kept as the exact bytes the client sent,
 /// so what a player saves is what the player later loads, byte for byte.
 /// </summary>
-public sealed class ServerSaveLoadStruct
+public sealed class ServerSaveLoadStruct : IPlayerRequest
 {
     public required string Identifier { get; init; }
 

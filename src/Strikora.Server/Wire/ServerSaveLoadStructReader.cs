@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
-using System.Text.Json;
 
 namespace Strikora.Server.Wire;
 
@@ -10,14 +9,7 @@ namespace Strikora.Server.Wire;
 /// </summary>
 public static class ServerSaveLoadStructReader
 {
-    public const int MaxIdentifierLength = 128;
-
-    private static readonly JsonDocumentOptions DocumentOptions = new()
-    {
-        AllowTrailingCommas = false,
-        CommentHandling = JsonCommentHandling.Disallow,
-        MaxDepth = 32,
-    };
+    private static readonly string[] Keys = ["identifier", "data"];
 
     public static bool TryRead(
         ReadOnlyMemory<byte> body,
@@ -26,69 +18,22 @@ public static class ServerSaveLoadStructReader
         [NotNullWhen(false)] out string? error)
     {
         envelope = null;
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(body, DocumentOptions);
-        }
-        catch (JsonException ex)
-        {
-            error = $"The body is not valid JSON: {ex.Message}";
+        if (!PlayerEnvelope.TryOpen(body, Keys, "a JSON object with the keys \"identifier\" and \"data\"", out var document, out var members, out error))
             return false;
-        }
 
         using (document)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                error = "The body must be a JSON object with the keys \"identifier\" and \"data\".";
+            if (!PlayerEnvelope.TryReadIdentifier(members[0], out var identifier, out error))
                 return false;
-            }
 
-            // Before anything reads a string: text that is not Unicode would throw in the reading.
-            if (JsonText.FindInvalidText(root, "") is { } badText)
-            {
-                error = badText + ".";
-                return false;
-            }
-
-            JsonElement? identifier = null;
-            JsonElement? data = null;
-            foreach (var property in root.EnumerateObject())
-            {
-                if (property.NameEquals("identifier"))
-                {
-                    if (identifier is not null) { error = "\"identifier\" appears more than once."; return false; }
-                    identifier = property.Value;
-                }
-                else if (property.NameEquals("data"))
-                {
-                    if (data is not null) { error = "\"data\" appears more than once."; return false; }
-                    data = property.Value;
-                }
-            }
-
-            if (identifier is not { ValueKind: JsonValueKind.String } id || id.GetString() is not { Length: > 0 } idText)
-            {
-                error = "\"identifier\" must be a non-empty string.";
-                return false;
-            }
-            if (idText.Length > MaxIdentifierLength)
-            {
-                error = $"\"identifier\" must be at most {MaxIdentifierLength} characters.";
-                return false;
-            }
-
-            if (data is null)
+            if (members[1] is not { } data)
             {
                 if (requireData) { error = "\"data\" is missing; it must hold the snapshot object."; return false; }
-                envelope = new ServerSaveLoadStruct { Identifier = idText };
-                error = null;
+                envelope = new ServerSaveLoadStruct { Identifier = identifier };
                 return true;
             }
 
-            var violation = SaveLoadStructFBShape.Root.FindViolation(data.Value, "data");
+            var violation = SaveLoadStructFBShape.Root.FindViolation(data, "data");
             if (violation is not null)
             {
                 error = violation + ".";
@@ -97,10 +42,9 @@ public static class ServerSaveLoadStructReader
 
             envelope = new ServerSaveLoadStruct
             {
-                Identifier = idText,
-                Data = JsonMarshal.GetRawUtf8Value(data.Value).ToArray(),
+                Identifier = identifier,
+                Data = JsonMarshal.GetRawUtf8Value(data).ToArray(),
             };
-            error = null;
             return true;
         }
     }

@@ -121,6 +121,9 @@ public sealed class MalformedRequestTests
             (ApiRoutes.Load, SnapshotJson.Envelope(player.UserId, SnapshotJson.Zero())),
             (ApiRoutes.Refresh, $"{{\"refreshSecret\":\"{player.RefreshSecret}\"}}"),
             (ApiRoutes.Verify, "{}"),
+            (ApiRoutes.History, $"{{\"identifier\":\"{player.UserId}\"}}"),
+            (ApiRoutes.HistoryLoad, $"{{\"identifier\":\"{player.UserId}\",\"id\":1}}"),
+            (ApiRoutes.HistoryRestore, $"{{\"identifier\":\"{player.UserId}\",\"id\":1}}"),
         };
         var random = new Random(20261225);
         var failures = new List<string>();

@@ -68,6 +68,43 @@ public sealed class GameStoreContractTests
     [Theory]
     [InlineData(StoreKind.Sqlite)]
     [PostgresData]
+    public async Task History_keeps_the_newest_few_then_the_last_of_each_hour_for_a_day_and_of_each_day_for_a_month(StoreKind kind)
+    {
+        await using var test = await TestStore.CreateAsync(kind);
+        var user = NewUser();
+        var now = DateTimeOffset.Parse("2026-12-25T12:30:00Z");
+        // A player who saved three times a day for forty days, every half hour over the last day, and then
+        // every minute over the last five minutes.
+        var times = new List<DateTimeOffset>();
+        for (var day = 40; day >= 1; day--)
+            foreach (var hour in new[] { 2.2, 9.7, 20.1 })
+                times.Add(now.Date.AddDays(-day).AddHours(hour));
+        for (var halfHours = 47; halfHours >= 1; halfHours--)
+            times.Add(now.AddMinutes(-30 * halfHours));
+        for (var minutes = 5; minutes >= 0; minutes--)
+            times.Add(now.AddMinutes(-minutes));
+        times = times.Where(t => t <= now).Distinct().Order().ToList();
+
+        for (var i = 0; i < times.Count; i++)
+            await test.Store.SaveSnapshotAsync(user, Snapshot(i + 1), times[i].ToUnixTimeMilliseconds());
+        var kept = (await test.Store.GetHistoryAsync(user)).Select(e => DateTimeOffset.FromUnixTimeMilliseconds(e.SavedAtMs)).ToList();
+
+        // The rule, from the saves' times alone: the newest five; the newest of each UTC clock hour not older
+        // than 24 hours; the newest of each UTC day not older than 30 days.
+        var expected = times.OrderDescending().Take(5)
+            .Union(times.Where(t => t >= now.AddHours(-24)).GroupBy(t => new DateTime(t.Year, t.Month, t.Day, t.Hour, 0, 0)).Select(g => g.Max()))
+            .Union(times.Where(t => t >= now.AddDays(-30)).GroupBy(t => t.Date).Select(g => g.Max()))
+            .OrderDescending().ToList();
+        Assert.Equal(expected, kept);
+        Assert.InRange(kept.Count, 50, 60);
+        Assert.Contains(kept, t => t.Date == now.Date.AddDays(-29));
+        Assert.DoesNotContain(kept, t => t < now.AddDays(-30));
+        Assert.Equal(Snapshot(times.Count), await test.Store.LoadSnapshotAsync(user));
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
     public async Task Restoring_steps_back_one_snapshot_at_a_time_as_new_revisions_and_drops_nothing(StoreKind kind)
     {
         await using var test = await TestStore.CreateAsync(kind);

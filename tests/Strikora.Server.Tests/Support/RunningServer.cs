@@ -103,10 +103,11 @@ public sealed class RunningServer : IAsyncDisposable
             reply.RootElement.GetProperty("refreshSecret").GetString()!);
     }
 
-    public Task<HttpResponseMessage> PostAsync(string path, string? body, string? idToken = null, string contentType = "application/json") =>
-        PostAsync(path, body is null ? null : Encoding.UTF8.GetBytes(body), idToken, contentType);
+    public Task<HttpResponseMessage> PostAsync(string path, string? body, string? idToken = null, string contentType = "application/json", string? ifMatch = null) =>
+        PostAsync(path, body is null ? null : Encoding.UTF8.GetBytes(body), idToken, contentType, ifMatch);
 
-    public Task<HttpResponseMessage> PostAsync(string path, byte[]? body, string? idToken = null, string contentType = "application/json")
+    /// <param name="ifMatch">Sent as the If-Match header exactly as given, when not null.</param>
+    public Task<HttpResponseMessage> PostAsync(string path, byte[]? body, string? idToken = null, string contentType = "application/json", string? ifMatch = null)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, path);
         if (body is not null)
@@ -116,6 +117,8 @@ public sealed class RunningServer : IAsyncDisposable
         }
         if (idToken is not null)
             request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + idToken);
+        if (ifMatch is not null)
+            request.Headers.TryAddWithoutValidation("If-Match", ifMatch);
         return Http.SendAsync(request);
     }
 
@@ -123,16 +126,8 @@ public sealed class RunningServer : IAsyncDisposable
         PostAsync(ApiRoutes.Save, SnapshotJson.Envelope(player.UserId, snapshot), player.IdToken);
 
     /// <summary>A save that builds on a revision: <paramref name="ifMatch"/> goes in the If-Match header as given.</summary>
-    public Task<HttpResponseMessage> SaveAsync(Player player, string snapshot, string ifMatch)
-    {
-        var request = new HttpRequestMessage(HttpMethod.Post, ApiRoutes.Save)
-        {
-            Content = new StringContent(SnapshotJson.Envelope(player.UserId, snapshot), Encoding.UTF8, "application/json"),
-        };
-        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + player.IdToken);
-        request.Headers.TryAddWithoutValidation("If-Match", ifMatch);
-        return Http.SendAsync(request);
-    }
+    public Task<HttpResponseMessage> SaveAsync(Player player, string snapshot, string ifMatch) =>
+        PostAsync(ApiRoutes.Save, SnapshotJson.Envelope(player.UserId, snapshot), player.IdToken, ifMatch: ifMatch);
 
     public Task<HttpResponseMessage> LoadAsync(Player player) =>
         PostAsync(ApiRoutes.Load, SnapshotJson.Envelope(player.UserId, SnapshotJson.Zero()), player.IdToken);
