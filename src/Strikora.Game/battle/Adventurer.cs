@@ -1,3 +1,4 @@
+using Strikora.Engine.Core;
 using Strikora.Game.Battle.Rig;
 using Strikora.Game.Core;
 using Strikora.Game.Growth;
@@ -15,9 +16,13 @@ namespace Strikora.Game.Battle;
 public sealed class Adventurer : BaseCharacter
 {
     // Scene data.
+    [Required]
     internal ItemsSO? _itemsSO;
+    [Required]
     internal ClickZoneManager? _clickZone;
+    [Required]
     internal CharacterRig? _character;
+    [Required]
     internal AdventurerButton? _adventurerButton;
 
     private BigDouble _damage;

@@ -1,3 +1,4 @@
+using Strikora.Engine.Core;
 using Strikora.Engine.Ui;
 using Strikora.Game.Growth;
 using Strikora.Game.Platform;
@@ -8,6 +9,7 @@ namespace Strikora.Game.Battle;
 public sealed class AdventurerDamageBar : BonusFigureBar
 {
     // Scene data.
+    [Required]
     internal Label? _playerDamageBar;
 
     protected override Label? Readout => _playerDamageBar;

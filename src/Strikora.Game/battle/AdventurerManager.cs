@@ -11,6 +11,7 @@ public sealed class AdventurerManager : Component
     // Scene data.
     internal int _defaultLevel = 1;
     internal int _defaultSkillpoint;
+    [Required]
     internal Adventurer? _adventurer;
 
     private BonusManager? _bonus;

@@ -14,8 +14,11 @@ namespace Strikora.Game.Battle;
 public abstract class BaseCharacter : Component
 {
     // Scene data.
+    [Required]
     internal EnumSkill[] _skills = [];
+    [Required]
     internal EnemyController? _enemyController;
+    [Required]
     internal BuyMultiplierBar? _buyMultiplierBar;
 
     protected Enemy? _enemy;

@@ -8,6 +8,7 @@ namespace Strikora.Game.Battle;
 public sealed class BuyMultiplierBar : Component
 {
     // Scene data.
+    [Required]
     internal Label? _buyBar;
 
     public int Multiplier { get; private set; } = 1;

@@ -9,6 +9,7 @@ namespace Strikora.Game.Battle;
 public sealed class ChapterBar : Component
 {
     // Scene data.
+    [Required]
     internal Label? _chapterBar;
 
     private ChapterManager? _chapter;

@@ -13,14 +13,23 @@ namespace Strikora.Game.Battle;
 public abstract class CharacterButton<T> : Component, IGold where T : BaseCharacter
 {
     // Scene data.
+    [Required]
     internal Label? _name;
+    [Required]
     internal Label? _level;
+    [Required]
     internal Label? _damage;
+    [Required]
     internal Label? _cost;
+    [Required]
     internal Label? _nextDamage;
+    [Required]
     internal GoldButton? _goldButton;
+    [Required]
     internal SceneObject? _notify;
+    [Required]
     internal Label? _notifyText;
+    [Required]
     internal Button? _buyButton;
 
     private GoldManager? _gold;

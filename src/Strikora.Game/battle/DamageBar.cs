@@ -7,6 +7,7 @@ namespace Strikora.Game.Battle;
 public sealed class DamageBar : Component
 {
     // Scene data.
+    [Required]
     internal Template? _damageText;
 
     public void SpwanText(BigDouble damage, EnumDamage type, int id)

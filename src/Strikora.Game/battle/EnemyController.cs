@@ -14,19 +14,30 @@ public sealed class EnemyController : Component
     public const float BossWarningTime = 1.5f;
 
     // Scene data.
+    [Required]
     internal SceneObject? _healthBar;
+    [Required]
     internal DamageBar? _damageBar;
+    [Required]
     internal LootBar? _lootBar;
+    [Required]
     internal List<EnemyStruct> _enemyLocPrefabs = new();
+    [Required]
     internal Template? _treasureChestPrefab;
+    [Required]
     internal SceneObject? _bossWarning;
     internal Template? _beeGoldPrefab;
+    [Required]
     internal SceneObject? _beesTransform;
     internal int _beeSpawnChance;
     internal int _beeSpawnMinChapter;
+    [Required]
     internal Template? _enemyHealthPrefab;
+    [Required]
     internal Template? _bossHealthPrefab;
+    [Required]
     internal SceneObject? _leaveBoss;
+    [Required]
     internal SceneObject? _fightBoss;
 
     private bool _isSpawn;

@@ -8,6 +8,7 @@ namespace Strikora.Game.Battle;
 public sealed class GoldBar : Component
 {
     // Scene data.
+    [Required]
     internal Label? _goldBar;
 
     private GoldManager? _gold;

@@ -15,9 +15,13 @@ public sealed class GoldButton : Component
 {
     // Scene data.
     // Tints: white leaves the button's own look, grey dims it.
+    [Required]
     internal ITintable? _button;
+    [Required]
     internal ITintable? _icon;
+    [Required]
     internal Label? _cost;
+    [Required]
     internal Label? _next;
 
     private static readonly Color AvailableButton = Color.FromHtml(Const.AVAILABLE_BUTTON_COLOR);

@@ -23,17 +23,27 @@ public sealed class Hero : BaseCharacter
     public const int NockedArrow = 6;
 
     // Scene data.
+    [Required]
     internal CharacterRig? _character;
+    [Required]
     internal HeroButton? _heroButton;
+    [Required]
     internal SceneObject? _spawnPoint;
     internal SkillsSO _skillsSO = new();
     internal EnumAttack _attackType;
+    [Required]
     internal Template? _enragePrefab;
+    [Required]
     internal Template? _goldenFeverPrefab;
+    [Required]
     internal Template? _berserkPrefab;
+    [Required]
     internal SceneObject? _hitBoxEnemy;
+    [Required]
     internal Template? _arrowPrefab;
+    [Required]
     internal Template? _arrowNoRenderPrefab;
+    [Required]
     internal SceneObject? _fireTransform;
     internal float _rotateZ;
 

@@ -20,6 +20,7 @@ public sealed class HeroesManager : Component
     internal int _renderHeroesCount;
     internal int _defaultLevel;
     internal int _defaultSkillpoint;
+    [Required]
     internal Hero[] _heroes = [];
 
     private static readonly int[] NoSkills = new int[SkillTable.Count];

@@ -12,6 +12,7 @@ namespace Strikora.Game.Battle;
 public sealed class LocationManager : Component
 {
     // Scene data: one backdrop per location; the first is the one shown when the scene opens.
+    [Required]
     internal SceneObject[] _locations = [];
 
     private ChapterManager? _chapter;

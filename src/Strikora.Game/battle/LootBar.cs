@@ -7,6 +7,7 @@ namespace Strikora.Game.Battle;
 public sealed class LootBar : Component
 {
     // Scene data.
+    [Required]
     internal Template? _goldLoot;
 
     /// <summary>Coins thrown since the scene opened, and the gold they carried.</summary>

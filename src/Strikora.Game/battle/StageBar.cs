@@ -8,7 +8,9 @@ namespace Strikora.Game.Battle;
 public sealed class StageBar : Component
 {
     // Scene data.
+    [Required]
     internal Slider? _stageSlider;
+    [Required]
     internal Template? _stageTextPrefab;
 
     private StageManager? _stage;

@@ -31,17 +31,28 @@ public sealed class GameManager : Component
     internal float _timeScale = 1f;
     internal int _defaultTimeScale = 1;
     internal bool _isAutoAttack;
+    [Required]
     internal AudioSource? _audioSource;
+    [Required]
     internal Slider? _loadSlider;
+    [Required]
     internal SceneObject? _loadingCanvas;
+    [Required]
     internal Label? _descriptionLoad;
+    [Required]
     internal SceneObject[] _preLoad = [];
+    [Required]
     internal SceneObject[] _contactingServer = [];
+    [Required]
     internal SceneObject[] _contactingAuth = [];
+    [Required]
     internal SceneObject[] _mainLoad = [];
+    [Required]
     internal SceneObject[] _saveGameLoad = [];
+    [Required]
     internal SceneObject[] _sceneLoad = [];
 
+    [Required]
     internal EnemyController? _enemyController;
 
     private float _sliderValue;

@@ -49,6 +49,8 @@ public sealed class MainScene : IScene
         gm._mainLoad = ctx.Group(StartupGroup.MainLoad);
         gm._saveGameLoad = ctx.Group(StartupGroup.SaveGameLoad);
         gm._sceneLoad = ctx.Group(StartupGroup.SceneLoad);
+        // A wire the scene forgot is named now, not skipped later by a null check in the middle of play.
+        SceneValidation.ThrowIfMissing(world);
         gmObject.SetActive(true);
     }
 

@@ -17,6 +17,7 @@ public class LocalizationManager : Component
     // Set by the scene.
     internal string _languagePreferenceKey = "Language";
     internal SystemLanguage _defaultSystemLanguage = SystemLanguage.English;
+    [Required]
     internal LanguageFile? _defaultLanguage;
 
     internal LanguageFile? _afrikaans;
@@ -29,6 +30,7 @@ public class LocalizationManager : Component
     internal LanguageFile? _czech;
     internal LanguageFile? _danish;
     internal LanguageFile? _dutch;
+    [Required]
     internal LanguageFile? _english;
     internal LanguageFile? _estonian;
     internal LanguageFile? _faroese;
@@ -49,6 +51,7 @@ public class LocalizationManager : Component
     internal LanguageFile? _polish;
     internal LanguageFile? _portuguese;
     internal LanguageFile? _romanian;
+    [Required]
     internal LanguageFile? _russian;
     internal LanguageFile? _serboCroatian;
     internal LanguageFile? _slovak;

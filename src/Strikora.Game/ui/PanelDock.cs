@@ -9,7 +9,9 @@ namespace Strikora.Game.Ui;
 public sealed class PanelDock : Component
 {
     // Set by the scene.
+    [Required]
     internal PanelsController? _panels;
+    [Required]
     internal SceneObject[] _whileOpen = [];
 
     public bool AnyOpen => _panels?.OpenPanel != null;

@@ -14,7 +14,9 @@ namespace Strikora.Game.Ui;
 public sealed class PanelsController : Component
 {
     // Set by the scene.
+    [Required]
     internal Button[] _buttons = [];
+    [Required]
     internal SceneObject[] _miniPanels = [];
     /// <summary>The face colours of a lit and of a dim bottom-bar button.</summary>
     internal Color _activeIcon = UiTheme.TabLit;

@@ -1,3 +1,4 @@
+using Strikora.Engine.Core;
 using Strikora.Engine.Ui;
 
 namespace Strikora.Game.Ui;
@@ -5,6 +6,7 @@ namespace Strikora.Game.Ui;
 /// <summary>Asks the player a yes/no question; OK calls back once, closing without OK calls nothing.</summary>
 public sealed class PopupConfirmation : PopupBase
 {
+    [Required]
     internal Label? _description;
     private IConfirmation? _confirmation;
 

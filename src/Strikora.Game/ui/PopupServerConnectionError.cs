@@ -1,3 +1,4 @@
+using Strikora.Engine.Core;
 using Strikora.Engine.Ui;
 using Strikora.Game.Persistence;
 
@@ -6,6 +7,7 @@ namespace Strikora.Game.Ui;
 /// <summary>The server could not be reached or is under maintenance; the only way on is to try again.</summary>
 public sealed class PopupServerConnectionError : PopupBase
 {
+    [Required]
     internal Label? _description;
 
     public string Description => _description?.Text ?? "";

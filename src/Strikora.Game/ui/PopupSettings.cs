@@ -1,3 +1,4 @@
+using Strikora.Engine.Core;
 using Strikora.Engine.Ui;
 using Strikora.Game.Battle;
 using Strikora.Game.Growth;
@@ -15,14 +16,21 @@ public sealed class PopupSettings : PopupBase, IConfirmation
     public const string Russian = "Russian";
 
     // Set by the template.
+    [Required]
     internal Slider? _musicSlider;
+    [Required]
     internal Slider? _soundFxSlider;
     internal string _discordLink = "";
+    [Required]
     internal Label? _version;
+    [Required]
     internal Label? _id;
+    [Required]
     internal Surface? _en;
+    [Required]
     internal Surface? _ru;
     /// <summary>The copy button's caption, which says "Copied" for a moment after a press.</summary>
+    [Required]
     internal TransientCaption? _copyCaption;
     internal Engine.Rendering.Color _active = UiTheme.TabLit;
     internal Engine.Rendering.Color _inactive = UiTheme.TabIdle;

@@ -21,6 +21,9 @@ public sealed class PopupTemplates
 
     public bool IsRegistered<T>(object? variant = null) where T : PopupBase => _templates.ContainsKey((typeof(T), variant));
 
+    /// <summary>Every registered template.</summary>
+    public IEnumerable<Template> All => _templates.Values;
+
     public Template? Find<T>(object? variant = null) where T : PopupBase => _templates.GetValueOrDefault((typeof(T), variant));
 
     private static string Describe(Type popup, object? variant) => variant == null ? popup.Name : $"{popup.Name} ({variant})";

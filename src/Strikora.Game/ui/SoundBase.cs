@@ -10,7 +10,9 @@ namespace Strikora.Game.Ui;
 public abstract class SoundBase : Component
 {
     // Set by the scene.
+    [Required]
     internal Template? _soundFx;
+    [Required]
     internal AudioSystem? _mixer;
 
     private readonly float _mute = -80f;

@@ -1,4 +1,5 @@
 using Strikora.Engine.Audio;
+using Strikora.Engine.Core;
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
 using Strikora.Game.Growth;
@@ -10,6 +11,7 @@ namespace Strikora.Game.Ui;
 /// Plays the game's sound effects. Each request names an effect; the clip plays on its own
 /// one-shot player, so any number of effects overlap and nothing is pooled, queued or limited.
 /// </summary>
+[Required]
 public sealed class SoundManager : SoundBase
 {
     // Set by the scene: one clip per effect.
