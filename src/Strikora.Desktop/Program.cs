@@ -1,7 +1,7 @@
 using Strikora.Desktop.Hosting;
 using Strikora.Desktop.Logging;
 using Strikora.Desktop.Online;
-using Strikora.Game.Platform;
+using Strikora.Desktop.Platform;
 using Strikora.Game.Scene;
 
 namespace Strikora.Desktop;
@@ -32,7 +32,7 @@ public static class Program
             return 0;
         }
         using var log = new DesktopLog(verbose: options.Verbose);
-        Services.Preferences = new FilePreferenceStore(FilePreferenceStore.DefaultPath);
+        DesktopServices.Install();
         try
         {
             using var webApi = EmbeddedWebApi.Start(options.ServerUrl, new DesktopApplication().Version);
@@ -59,6 +59,7 @@ public static class Program
         }
         // A full start-up needs a web API; the battle on its own needs none and touches no saved game.
         var version = new DesktopApplication().Version;
+        if (options.FullStartUp) DesktopServices.InstallOnline();
         using var webApi = options.FullStartUp ? EmbeddedWebApi.Start(null, version) : null;
         return Simulation.Main(options, Console.Out, version);
     }

@@ -1,3 +1,4 @@
+using Strikora.Desktop.Platform;
 using Strikora.Game.Core;
 using Strikora.Game.Persistence;
 using Strikora.Game.Platform;

@@ -23,21 +23,24 @@ public sealed class DesktopLog : IDisposable
         {
             if (verbose || ConsoleLogFilter.Shows(line)) terminal.WriteLine(line);
         };
-        EngineLog.AddSink(_console);
+        string? failure = null;
         try
         {
             _logFile = new LogFile(directory ?? LogFile.DefaultDirectory());
             _file = _logFile.Write;
-            EngineLog.AddSink(_file);
+            // Said before any line can reach the terminal, so it is always the first one there.
             terminal.WriteLine(verbose
                 ? $"Strikora: the full log is also kept in {_logFile.PathName}"
                 : $"Strikora: warnings and errors show here; the full log is in {_logFile.PathName} (--verbose prints it all here)");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The game runs fine without its log file; say so where the player can still see it.
-            Warning("Log", $"no log file, so only warnings and errors are kept, here: {e.Message}");
+            failure = e.Message;
         }
+        EngineLog.AddSink(_console);
+        if (_file != null) EngineLog.AddSink(_file);
+        // The game runs fine without its log file; say so where the player can still see it.
+        if (failure != null) Warning("Log", $"no log file, so only warnings and errors are kept, here: {failure}");
     }
 
     public string? FilePath => _logFile?.PathName;

@@ -25,8 +25,6 @@ public sealed class EmbeddedWebApi : IDisposable
 
     public static EmbeddedWebApi Start(Uri? serverUrl, string gameVersion)
     {
-        Services.Accounts = new FileAccountStore(FileAccountStore.DefaultPath);
-        Services.PersistentDataPath = DataDirectory.Default;
         var shared = serverUrl ?? ServerUrlSetting.Read(ServerUrlSetting.DefaultPath);
         if (shared != null)
         {

@@ -1,9 +1,11 @@
 namespace Strikora.Game.Platform;
 
 /// <summary>
-/// Where the game finds the services of the machine it runs on. The desktop's composition root
-/// sets the real ones before the scene is built; tests set their own. Nothing here belongs to a
-/// scene, so the services outlive a scene reload.
+/// The one place where the game finds the services of the machine it runs on. The desktop's
+/// composition root sets its own implementations before the scene is built; tests set theirs. What
+/// nobody set falls back to a stand-in that touches nothing of the player's: preferences and accounts
+/// in memory, no notifications, no network. Nothing here belongs to a scene, so the services outlive
+/// a scene reload.
 /// </summary>
 public static class Services
 {
@@ -13,6 +15,7 @@ public static class Services
     private static IAccountStore? _accounts;
     private static ISignInService? _signIn;
     private static IAccountSignIn? _accountSignIn;
+    private static ILocalNotifications? _notifications;
     private static string _webApiUrl = "";
 
     /// <summary>Defaults to a store in memory, so a run that was given none never writes the player's files.</summary>
@@ -29,11 +32,22 @@ public static class Services
         set => _assets = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Defaults to no network: every request fails as a connection error that says no client was set up.</summary>
     public static IHttpClient Http
     {
-        get => _http ??= new SystemHttpClient();
+        get => _http ??= new OfflineHttpClient();
         set => _http = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>The machine's local notifications; defaults to none, which the log says once.</summary>
+    public static ILocalNotifications Notifications
+    {
+        get => _notifications ??= new SilentNotifications("none was set up for this run");
+        set => _notifications = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The device's clock, for the local times the reminders fire at (the game's own timers run on the server's).</summary>
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>
     /// Base address of the game's web API, for example http://127.0.0.1:40123, without a trailing
@@ -87,6 +101,8 @@ public static class Services
         _accounts = null;
         _signIn = null;
         _accountSignIn = null;
+        _notifications = null;
+        Clock = TimeProvider.System;
         _webApiUrl = "";
         AccountRealm = "default";
         PersistentDataPath = null;

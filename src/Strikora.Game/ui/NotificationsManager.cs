@@ -14,26 +14,13 @@ public sealed class NotificationsManager : Component
     public const string SmallIcon = "small_icon";
     public const string LargeIcon = "large_icon";
 
-    private static ILocalNotifications? _service;
-
     // Set by the scene.
     internal string _channelName = "strikora_reminders";
     internal int _timePet = 4;
     internal int _timeGold = 8;
     internal int _timeDaily = 24;
 
-    /// <summary>The machine's notifications; outlives the scene. Tests set their own.</summary>
-    public static ILocalNotifications Service
-    {
-        get => _service ??= LocalNotifications.ForThisMachine();
-        set => _service = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
-    /// <summary>Back to the machine's own service on next use; for tests.</summary>
-    internal static void ResetService() => _service = null;
-
-    /// <summary>The clock of the fire times (the device's local time).</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    private static ILocalNotifications Service => Services.Notifications;
 
     protected override void Initialize()
     {
@@ -56,7 +43,7 @@ public sealed class NotificationsManager : Component
     /// <summary>Sends the three reminders; runs on every pause, and nothing is cancelled in between.</summary>
     public void Schedule()
     {
-        var now = Clock.GetLocalNow();
+        var now = Services.Clock.GetLocalNow();
         var text = LocalizationManager.Localize("ClickToReceive");
         Send("NotificationPet", text, now.AddHours(_timePet));
         Send("NotificationGold", text, now.AddHours(_timeGold));

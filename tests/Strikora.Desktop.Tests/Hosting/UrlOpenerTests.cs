@@ -1,4 +1,5 @@
 using Strikora.Desktop.Hosting;
+using Strikora.Desktop.Tests.Support;
 
 namespace Strikora.Desktop.Tests.Hosting;
 
@@ -6,6 +7,7 @@ namespace Strikora.Desktop.Tests.Hosting;
 /// Opening a link against stand-in openers: real executable scripts that write the address they
 /// were given and end the way xdg-open does on a machine with or without a browser.
 /// </summary>
+[Collection(StandInTools.Name)]
 public sealed class UrlOpenerTests : IDisposable
 {
     private const string Link = "https://strikora.game/community";

@@ -26,13 +26,13 @@ internal sealed class MainScreenFixture : IDisposable
 
     public MainScreenFixture(string? storedLanguage = "English", SettingsData? data = null, TimeProvider? clock = null)
     {
-        NotificationsManager.Clock = clock ?? TimeProvider.System;
+        Services.Clock = clock ?? TimeProvider.System;
         Strikora.Game.Values.FormateNums.CreateNameList();
         Services.Preferences = Preferences;
         if (storedLanguage != null) Preferences.SetString(LanguageKey, storedLanguage);
         Services.SignIn = SignIn;
         Services.AccountSignIn = AccountSignIn;
-        NotificationsManager.Service = Notifications;
+        Services.Notifications = Notifications;
         World = new World(new HeadlessApplication { Version = Version }, seed: 5, audio: Backend) { RethrowCallbackExceptions = true };
         Run = new HeadlessRunner(World);
         var ctx = SceneContext.CreateRoots(World);
@@ -85,8 +85,6 @@ internal sealed class MainScreenFixture : IDisposable
         foreach (var root in World.Roots.ToArray()) World.Destroy(root);
         World.Step(0f);
         Log.Dispose();
-        NotificationsManager.ResetService();
-        NotificationsManager.Clock = TimeProvider.System;
         Services.Reset();
     }
 }

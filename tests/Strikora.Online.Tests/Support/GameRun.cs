@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Strikora.Desktop.Platform;
 using Strikora.Engine.Core;
 using Strikora.Engine.Hosting;
 using Strikora.Game.Core;

@@ -1,10 +1,10 @@
-using Strikora.Game.Platform;
+using Strikora.Desktop.Platform;
 using Strikora.Game.Tests.Support;
 
-namespace Strikora.Game.Tests.Ui;
+namespace Strikora.Desktop.Tests.Platform;
 
-/// <summary>The preference file and the assets folder, on real files.</summary>
-public sealed class PlatformStoreTests : IDisposable
+/// <summary>The preference file, on real files.</summary>
+public sealed class FilePreferenceStoreTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "strikora-prefs-" + Guid.NewGuid().ToString("N"));
 
@@ -77,61 +77,5 @@ public sealed class PlatformStoreTests : IDisposable
     {
         var expected = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Strikora", "preferences.json");
         Assert.Equal(expected, FilePreferenceStore.DefaultPath);
-    }
-
-    [Theory]
-    [InlineData("../secret.txt")]
-    [InlineData("lang/../../secret.txt")]
-    [InlineData("/etc/passwd")]
-    [InlineData("")]
-    public void AnAssetPathCannotLeaveTheAssetsFolder(string path)
-    {
-        var assets = Path.Combine(_dir, "assets");
-        Directory.CreateDirectory(assets);
-        File.WriteAllText(Path.Combine(_dir, "secret.txt"), "secret");
-        var source = new DirectoryAssetSource(assets);
-
-        Assert.False(source.Exists(path));
-        Assert.Throws<ArgumentException>(() => source.ReadText(path));
-    }
-
-    [Fact]
-    public void AnAssetIsReadAsUtf8AndAMissingOneIsReportedAsMissing()
-    {
-        var assets = Path.Combine(_dir, "assets");
-        Directory.CreateDirectory(Path.Combine(assets, "lang"));
-        File.WriteAllText(Path.Combine(assets, "lang", "Russian.json"), "Привет");
-        var source = new DirectoryAssetSource(assets);
-
-        Assert.True(source.Exists("lang/Russian.json"));
-        Assert.Equal("Привет", source.ReadText("lang/Russian.json"));
-        Assert.False(source.Exists("lang/German.json"));
-        Assert.Throws<FileNotFoundException>(() => source.ReadText("lang/German.json"));
-    }
-
-    [Fact]
-    public void TheAssetsFolderIsFoundInTheNearestFolderAbove()
-    {
-        var deep = Path.Combine(_dir, "bin", "Debug", "net10.0");
-        Directory.CreateDirectory(deep);
-        Directory.CreateDirectory(Path.Combine(_dir, "assets"));
-
-        Assert.Equal(Path.Combine(_dir, "assets"), DirectoryAssetSource.FindAssetsFolder(deep));
-    }
-
-    [Fact]
-    public void ServicesDefaultToMemoryPreferencesAndTheRepositoryAssets()
-    {
-        Services.Reset();
-        try
-        {
-            Assert.IsType<MemoryPreferenceStore>(Services.Preferences);
-            Assert.True(Services.Assets.Exists("lang/English.json"));
-            Assert.Throws<ArgumentNullException>(() => Services.Preferences = null!);
-        }
-        finally
-        {
-            Services.Reset();
-        }
     }
 }

@@ -1,12 +1,16 @@
+using Strikora.Desktop.Platform;
+using Strikora.Desktop.Tests.Support;
 using Strikora.Game.Platform;
 using Strikora.Game.Tests.Support;
+using Strikora.Game.Tests.Ui;
 
-namespace Strikora.Game.Tests.Ui;
+namespace Strikora.Desktop.Tests.Platform;
 
 /// <summary>
 /// The desktop's reminders against a stand-in notify-send: a real executable script that writes the
 /// arguments it was given, one per line, so the test sees exactly what the tool would.
 /// </summary>
+[Collection(StandInTools.Name)]
 public sealed class FreedesktopNotificationsTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("strikora-notify-").FullName;

@@ -1,7 +1,8 @@
+using Strikora.Desktop.Platform;
 using Strikora.Game.Platform;
 using Strikora.Game.Tests.Support;
 
-namespace Strikora.Game.Tests.Persistence;
+namespace Strikora.Desktop.Tests.Platform;
 
 public sealed class FileAccountStoreTests : IDisposable
 {

@@ -1,4 +1,6 @@
-namespace Strikora.Game.Platform;
+using Strikora.Game.Platform;
+
+namespace Strikora.Desktop.Platform;
 
 /// <summary>Picks the notification service of the machine the game runs on.</summary>
 public static class LocalNotifications

@@ -1,8 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Strikora.Game.Core;
+using Strikora.Game.Platform;
 
-namespace Strikora.Game.Platform;
+namespace Strikora.Desktop.Platform;
 
 /// <summary>
 /// Accounts kept in one JSON file in the user's config directory, readable and writable by the user

@@ -1,7 +1,8 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Strikora.Game.Platform;
 
-namespace Strikora.Game.Platform;
+namespace Strikora.Desktop.Platform;
 
 /// <summary>
 /// Web requests over <see cref="HttpClient"/>. A request that takes longer than <see cref="Timeout"/>

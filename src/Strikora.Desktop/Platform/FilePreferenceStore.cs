@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Strikora.Game.Core;
+using Strikora.Game.Platform;
 
-namespace Strikora.Game.Platform;
+namespace Strikora.Desktop.Platform;
 
 /// <summary>
 /// Preferences kept in one JSON object in the user's config directory. Every change rewrites the

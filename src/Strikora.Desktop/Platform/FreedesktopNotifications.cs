@@ -1,8 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Strikora.Game.Core;
+using Strikora.Game.Platform;
 
-namespace Strikora.Game.Platform;
+namespace Strikora.Desktop.Platform;
 
 /// <summary>
 /// Reminders through the desktop's notification service, by way of its notify-send tool. The
