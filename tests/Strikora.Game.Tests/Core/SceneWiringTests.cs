@@ -1,9 +1,8 @@
 using Strikora.Engine.Core;
 using Strikora.Engine.Hosting;
 using Strikora.Game.Battle;
-using Strikora.Game.Core;
-using Strikora.Game.Ui;
 using Strikora.Game.Tests.Persistence;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Tests.Core;
 
