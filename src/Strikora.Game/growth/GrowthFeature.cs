@@ -14,21 +14,24 @@ namespace Strikora.Game.Growth;
 /// </summary>
 public sealed class GrowthFeature : IGameFeature
 {
-    public GrowthFeature(SkillsSO skills, GrowthData data)
+    public GrowthFeature(SkillsSO skills, ItemsSO items, GrowthData data)
     {
         Skills = skills;
+        Items = items;
         Data = data;
     }
 
     /// <summary>The skills' multipliers; the heroes read the same asset through the bonus calculation.</summary>
     public SkillsSO Skills { get; }
+    /// <summary>The item catalogue the equipment sums look items up in; the items' own.</summary>
+    public ItemsSO Items { get; }
     public GrowthData Data { get; }
 
     public void Build(SceneContext scene)
     {
         var bonus = scene.CreateInGroup(StartupGroup.MainLoad, "BonusManager").AddComponent<BonusManager>();
         bonus._skillsSO = Skills;
-        bonus._items = new ItemsSO();
+        bonus._items = Items;
 
         var defaults = Data;
         scene.SaveLoadOrder.Add(SaveStep.Mana, "ManaManager", static _ => { }, (snapshot, rebirth) =>

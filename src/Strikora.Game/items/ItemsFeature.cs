@@ -36,10 +36,6 @@ public sealed class ItemsFeature : IGameFeature
         "FantasticChestPetMoreInfo", "MythicChestPetMoreInfo",
     ];
 
-    public ItemsFeature() : this(new ItemsSO())
-    {
-    }
-
     public ItemsFeature(ItemsSO catalogue) => Catalogue = catalogue;
 
     /// <summary>The item catalogue, whose item names are display keys.</summary>

@@ -19,12 +19,14 @@ public static class GameFeatures
     public static IReadOnlyList<IGameFeature> Default(BattleAuthoring? battle = null, SettingsData? settings = null)
     {
         battle ??= BattleAuthoring.LoadDefault();
+        // Authored data two features read: the skills (the bonus sums and the heroes), the item catalogue (the inventory and the bonus sums).
+        var items = new ItemsSO();
         return
         [
             new PresentationFeature(settings ?? SettingsData.LoadDefault()),
             new PersistenceFeature(),
-            new ItemsFeature(),
-            new GrowthFeature(battle.Skills, GrowthData.LoadDefault()),
+            new ItemsFeature(items),
+            new GrowthFeature(battle.Skills, items, GrowthData.LoadDefault()),
             new BattleFeature(battle),
         ];
     }

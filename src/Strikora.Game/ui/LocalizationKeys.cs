@@ -35,15 +35,15 @@ public static class LocalizationKeys
     public static readonly string[] TimeUnits = ["d", "h", "m", "s"];
 
     /// <summary>
-    /// Texts written ahead of the subsystems that will show them (rewards, shops, the confirmation of
-    /// leaving for another game). Each moves into its feature's own keys when that feature is built.
+    /// Texts written ahead of the subsystems that will show them (rewards, free gems, shops). Each moves
+    /// into its feature's own keys when that feature is built.
     /// </summary>
     public static readonly LocalizationKey[] WrittenAhead =
     [
         .. ((string[])
         [
             "WheelOfFortune", "DailyReward", "FreeGems", "OfflineEarnings", "GoldenBee", "Claim", "Free", "SpinWheel",
-            "Download", "Review", "Collected", "DownloadGameConfirmation", "ReviewConfirmation", "YouAreSure",
+            "Download", "Review", "Collected", "DownloadGameConfirmation", "ReviewConfirmation",
             "Golds", "Gems", "Relics", "PerkTime", "GoldenChest", "FantasticChest", "Artifact",
             "Shop", "GoldShop", "GemShop", "Buy",
         ]).Concat(Enum.GetNames<EnumPopupReward>()).Select(k => new LocalizationKey(k)),

@@ -28,7 +28,7 @@ public sealed class PresentationFeature : IGameFeature
         "Ok", "Cancel", "Close", "Error", "ConfirmationTitle", "ConnectionErrorTitle", "Reconnect",
         "UpdateTitle", "UpdateDescription", "Update",
         "Settings", "Music", "SoundFx", "Language", "English", "Russian", "Copy", "Copied", "Community", "LinkCopied",
-        "SignOut", "SignOutNote", "CommunityConfirmation", "Version", "Uid",
+        "SignOut", "SignOutNote", "YouAreSure", "CommunityConfirmation", "Version", "Uid",
         "Notifications", "NotificationsDescription", "NotificationPet", "NotificationGold", "NotificationDaily", "ClickToReceive",
     ];
 
