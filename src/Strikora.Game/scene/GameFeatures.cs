@@ -1,3 +1,4 @@
+using Strikora.Game.Ads;
 using Strikora.Game.Battle;
 using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Growth;
@@ -25,6 +26,7 @@ public static class GameFeatures
         [
             new PresentationFeature(settings ?? SettingsData.LoadDefault()),
             new PersistenceFeature(),
+            new AdsFeature(AdsData.LoadDefault()),
             new ItemsFeature(items),
             new GrowthFeature(battle.Skills, items, GrowthData.LoadDefault()),
             new BattleFeature(battle),
@@ -32,9 +34,10 @@ public static class GameFeatures
     }
 
     /// <summary>
-    /// The features that make the game's rules, without the presentation and the server link around
-    /// them: what a battle needs on its own (the headless simulation, the battle's tests).
+    /// The features that make the game's rules, without the presentation, the server link and the
+    /// advertisements around them: what a battle needs on its own (the headless simulation, the
+    /// battle's tests). Offers asking for a video there are refused.
     /// </summary>
     public static IReadOnlyList<IGameFeature> Rules(BattleAuthoring? battle = null) =>
-        Default(battle).Where(f => f is not PresentationFeature and not PersistenceFeature).ToArray();
+        Default(battle).Where(f => f is not PresentationFeature and not PersistenceFeature and not AdsFeature).ToArray();
 }

@@ -15,6 +15,8 @@ public sealed class MainScene : IScene
     public const int BattleLayer = 0;
     public const int CanvasLayer = 10;
     public const int PopupLayer = 100;
+    /// <summary>A video plays over everything, popups included.</summary>
+    public const int AdLayer = 200;
 
     private readonly Func<IReadOnlyList<IGameFeature>> _features;
 

@@ -35,6 +35,8 @@ public static class UiTheme
     public static readonly Color ButtonSecondary = new(84, 96, 140);
     public static readonly Color ButtonDanger = new(190, 68, 60);
     public static readonly Color ButtonPrice = new(250, 240, 218);
+    /// <summary>Offers paid for with a video: a colour no price button has.</summary>
+    public static readonly Color ButtonVideo = new(136, 82, 196);
     public static readonly Color TabIdle = new(38, 44, 76);
     public static readonly Color TabLit = new(204, 146, 52);
     public static readonly Color BadgeFill = new(214, 52, 60);
