@@ -17,8 +17,11 @@ public abstract class AdButton : Component
     public static readonly Color DefaultUnavailableColor = new(128, 128, 128);
 
     // Set by the scene (Build sets them all).
+    [Required]
     internal ITintable? _buttonImage;
+    [Required]
     internal ITintable? _iconAd;
+    [Required]
     internal SceneObject? _iconLoad;
     internal Color _availableColor = DefaultAvailableColor;
     internal Color _unavailableColor = DefaultUnavailableColor;

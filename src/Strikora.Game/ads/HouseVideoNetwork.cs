@@ -22,7 +22,9 @@ public sealed class HouseVideoNetwork : Component, IAdNetwork
     // Set by the scene.
     internal HouseVideoData _data = new();
     /// <summary>The full-window layer the video plays on, above every popup.</summary>
+    [Required]
     internal SceneObject? _screen;
+    [Required]
     internal Template? _video;
     internal int? _seed;
 

@@ -26,10 +26,15 @@ public sealed class HouseVideoPlayer : Component
     // Set by the network (and the template).
     internal float _videoSeconds = 6f;
     internal float _endCardSeconds = 1.5f;
+    [Required]
     internal Label? _countdown;
+    [Required]
     internal Label? _countdownCaption;
+    [Required]
     internal Image? _progress;
+    [Required]
     internal SceneObject? _endCard;
+    [Required]
     internal HouseTrailer? _trailer;
 
     private float _timeScale = 1f;

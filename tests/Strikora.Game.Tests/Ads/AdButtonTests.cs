@@ -1,3 +1,4 @@
+using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
 using Strikora.Engine.Ui;
 using Strikora.Game.Ads;
@@ -18,6 +19,7 @@ public class AdButtonTests
     {
         using var f = new AdsFixture();
         var grey = new Color(128, 128, 128);
+        Assert.Empty(SceneValidation.FindMissing(f.Button.SceneObject));
 
         Assert.Equal((grey, grey, true, true), (Face(f.Button), Icon(f.Button), Spinning(f.Button), ReasonShown(f.Button)));
         Assert.Equal(AdTexts.Loading, f.Button.ReasonKey);

@@ -54,6 +54,7 @@ public class HouseVideoTests
 
         f.Offer.RewardedAdClick();
         var video = Network(f).Playing!;
+        Assert.Empty(SceneValidation.FindMissing(video.SceneObject));
         f.Run.Seconds(2.9);
         Assert.Equal(0, f.Offer.Rewards);
         Assert.Equal(1, video.SecondsLeft);
