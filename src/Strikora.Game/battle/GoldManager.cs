@@ -1,5 +1,7 @@
 using Strikora.Game.Core;
 using Strikora.Game.Platform;
+using Strikora.Game.Rewards;
+using Strikora.Game.Ui;
 using Strikora.Game.Values;
 
 namespace Strikora.Game.Battle;
@@ -28,26 +30,19 @@ public sealed class GoldManager : ValueBigDouble
     }
 
     /// <summary>
-    /// Adds gold as a reward. The reward popup that shows it (with <see cref="_goldIcon"/> and the amount)
-    /// comes with the rewards; until then the amount is logged instead.
+    /// Adds gold as a reward and shows it in a reward popup; <paramref name="sound"/> is false for gold
+    /// paid for watching a video, whose end has sounded already.
     /// </summary>
     public void AddWrapper(BigDouble value, bool sound)
     {
         Add(value);
-        AppLog.Log(EnumLog.Info, Name, "Reward: " + FormateBigNums.GetFormate(value));
+        PopupController.Instance?.OpenPopupReward(EnumPopupReward.Golds, _goldIcon, FormateBigNums.GetFormate(value), sound);
     }
 
     /// <summary>Pays <paramref name="value"/> if it can be afforded; the buyer hears back either way.</summary>
     public void SubWrapper(BigDouble value, IGold gold)
     {
-        if (HasKey(value))
-        {
-            Sub(value);
-            gold.GoldReward();
-        }
-        else
-        {
-            gold.GoldInvalid();
-        }
+        if (Pay(value)) gold.GoldReward();
+        else gold.GoldInvalid();
     }
 }

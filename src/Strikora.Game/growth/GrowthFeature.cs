@@ -6,9 +6,9 @@ using Strikora.Game.Ui;
 namespace Strikora.Game.Growth;
 
 /// <summary>
-/// Growth: the bonus calculation that every figure of the battle passes through, and the save
-/// record's mana and spell levels. The bonus calculation comes to life in the main-load stage and
-/// waits, enabled, for the game-load event. Mana and spells have no owner in the scene yet: their
+/// Growth: the bonus calculation that every figure of the battle passes through, the relics, and the
+/// save record's mana and spell levels. The bonus calculation and the relics come to life in the
+/// main-load stage; the bonus calculation waits, enabled, for the game-load event. Mana and spells have no owner in the scene yet: their
 /// loaded values travel on unchanged in every snapshot, and a rebirth writes their defaults, as the
 /// mana and spells managers will when they arrive (they then take these two steps over).
 /// </summary>
@@ -32,6 +32,10 @@ public sealed class GrowthFeature : IGameFeature
         var bonus = scene.CreateInGroup(StartupGroup.MainLoad, "BonusManager").AddComponent<BonusManager>();
         bonus._skillsSO = Skills;
         bonus._items = Items;
+        var relics = scene.CreateInGroup(StartupGroup.MainLoad, "RelicManager").AddComponent<RelicManager>();
+        // A rebirth adds its relics before it saves, so the snapshot of either kind writes what is held.
+        scene.SaveLoadOrder.Add(SaveStep.Relic, "RelicManager", save => relics.LoadSaved(save.Game.Relic),
+            (snapshot, _) => snapshot.Game.Relic = relics.Value.ToString());
 
         var defaults = Data;
         scene.SaveLoadOrder.Add(SaveStep.Mana, "ManaManager", static _ => { }, (snapshot, rebirth) =>

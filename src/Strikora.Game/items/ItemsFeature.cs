@@ -1,14 +1,12 @@
-using Strikora.Game.Persistence;
 using Strikora.Game.Scene;
 using Strikora.Game.Ui;
 
 namespace Strikora.Game.Items;
 
 /// <summary>
-/// Items: today the keys (one granted for every new location reached), whose manager comes to life
-/// in the main-load stage and owns the save record's keys. The catalogue, the inventory, the chests
-/// and the other currencies come with the items themselves; the texts they show are listed here
-/// already.
+/// Items: the catalogue, the inventory, the chests and the inventory screen, which come with the
+/// items themselves; the texts they show are listed here already. The currencies the chests are paid
+/// with are a feature of their own (<see cref="CurrenciesFeature"/>).
 /// </summary>
 public sealed class ItemsFeature : IGameFeature
 {
@@ -43,9 +41,6 @@ public sealed class ItemsFeature : IGameFeature
 
     public void Build(SceneContext scene)
     {
-        var keys = scene.CreateInGroup(StartupGroup.MainLoad, "KeyManager").AddComponent<KeyManager>();
-        scene.SaveLoadOrder.Add(SaveStep.Key, "KeyManager", save => keys.Load(save.Game.Key),
-            (snapshot, _) => snapshot.Game.Key = keys.Value);
     }
 
     public IEnumerable<LocalizationKey> LocalizationKeys

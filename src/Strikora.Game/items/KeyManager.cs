@@ -1,15 +1,16 @@
 using Strikora.Game.Core;
-using Strikora.Game.Values;
 
 namespace Strikora.Game.Items;
 
 /// <summary>
-/// Keys: one is granted for every new location reached, and one opens an iron equipment chest. The bar
-/// and the chest button that show them come with the chests.
+/// Keys: one is granted for every new location reached (without a popup: the new location is the
+/// event), and one opens an iron equipment chest.
 /// </summary>
-public sealed class KeyManager : ValueInt
+public sealed class KeyManager : CurrencyCount
 {
     public static KeyManager? Instance { get; private set; }
+
+    protected override string Unit => "keys";
 
     protected override void Initialize()
     {

@@ -4,6 +4,7 @@ using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
 using Strikora.Game.Persistence;
+using Strikora.Game.Rewards;
 using Strikora.Game.Ui;
 
 namespace Strikora.Game.Scene;
@@ -30,6 +31,8 @@ public static class GameFeatures
             new ItemsFeature(items),
             new GrowthFeature(battle.Skills, items, GrowthData.LoadDefault()),
             new BattleFeature(battle),
+            new CurrenciesFeature(),
+            new RewardsFeature(),
         ];
     }
 

@@ -5,6 +5,7 @@ using Strikora.Engine.Core;
 using Strikora.Engine.Hosting;
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
+using Strikora.Game.Growth;
 using Strikora.Game.Items;
 using Strikora.Game.Platform;
 
@@ -147,7 +148,9 @@ public sealed class Simulation
             w.WriteNumber("stage", StageManager.Instance?.Stage ?? 0);
             w.WriteNumber("location", LocationManager.Instance?.Location ?? 0);
             w.WriteString("gold", (GoldManager.Instance?.Value ?? BigDouble.Zero).ToString());
+            w.WriteNumber("gems", GemManager.Instance?.Value ?? 0);
             w.WriteNumber("keys", KeyManager.Instance?.Value ?? 0);
+            w.WriteString("relics", (RelicManager.Instance?.Value ?? BigDouble.Zero).ToString());
             w.WriteNumber("kills", controller?.Kills ?? 0);
             w.WriteNumber("spawns", controller?.Spawns ?? 0);
             w.WriteNumber("taps", player.Taps);

@@ -1,6 +1,5 @@
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
-using Strikora.Game.Rewards;
 using Strikora.Game.Scene;
 
 namespace Strikora.Game.Ui;
@@ -42,12 +41,12 @@ public static class LocalizationKeys
     [
         .. ((string[])
         [
-            "WheelOfFortune", "DailyReward", "FreeGems", "OfflineEarnings", "GoldenBee", "Claim", "Free", "SpinWheel",
+            "WheelOfFortune", "DailyReward", "FreeGems", "Claim", "Free", "SpinWheel",
             "Download", "Review", "Collected", "DownloadGameConfirmation", "ReviewConfirmation",
-            "Golds", "Gems", "Relics", "PerkTime", "GoldenChest", "FantasticChest", "Artifact",
+            "PerkTime", "GoldenChest", "FantasticChest", "Artifact",
             "Shop", "GoldShop", "GemShop", "Buy",
-        ]).Concat(Enum.GetNames<EnumPopupReward>()).Select(k => new LocalizationKey(k)),
-        new("Day", 1), new("NextRewardIn", 1), new("FreeIn", 1), new("AbsenceTime", 1),
+        ]).Select(k => new LocalizationKey(k)),
+        new("Day", 1), new("NextRewardIn", 1), new("FreeIn", 1),
     ];
 
     public static string DescriptionOf(string name) => name + DescriptionSuffix;

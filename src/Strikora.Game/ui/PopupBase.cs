@@ -31,6 +31,18 @@ public abstract class PopupBase : Component
     }
 
     /// <summary>
+    /// For a popup that finds, while it loads, that it has nothing to show: it goes at once, without
+    /// the closing sound or animation, as if it had never opened.
+    /// </summary>
+    public void Withdraw()
+    {
+        if (IsClosed) return;
+        IsClosed = true;
+        Closed?.Invoke();
+        Destroy(SceneObject);
+    }
+
+    /// <summary>
     /// Moves the fading popup from under the controller to the controller's own parent (the popup
     /// layer, which the controller covers), so the controller's children are always exactly the
     /// popups still open.

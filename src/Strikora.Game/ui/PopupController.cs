@@ -10,8 +10,9 @@ namespace Strikora.Game.Ui;
 /// popup type; <see cref="Open{T}"/> copies the template under the controller's own object (later
 /// popups lie on top of earlier ones) and hands the copy back for its <c>Load</c>. Two calls give two
 /// popups. The controller plays the opening sound for every popup, so popups do not play it
-/// themselves. A popup whose template no feature registered opens nothing: the game asks for some
-/// (offline earnings) before the features that bring them exist.
+/// themselves; an entry point plays it once the popup is loaded, so a popup that finds it has
+/// nothing to show (offline earnings after no absence) goes without a sound. A popup whose template
+/// no feature registered opens nothing.
 /// </summary>
 public sealed class PopupController : Component
 {
@@ -36,9 +37,15 @@ public sealed class PopupController : Component
     /// <summary>Opens a copy of the popup registered for <typeparamref name="T"/> and hands it back; null when none is registered.</summary>
     public T? Open<T>(object? variant = null) where T : PopupBase
     {
+        var popup = Create<T>(variant);
+        if (popup != null) SoundManager.Instance?.OpenPopup();
+        return popup;
+    }
+
+    private T? Create<T>(object? variant = null) where T : PopupBase
+    {
         if (_templates.Find<T>(variant) is not { } template) return null;
         var copy = Instantiate(template, SceneObject);
-        SoundManager.Instance?.OpenPopup();
         return copy.GetComponent<T>()
                ?? throw new InvalidOperationException($"The template '{template.Name}' registered for {typeof(T).Name} builds no {typeof(T).Name}.");
     }
@@ -52,17 +59,25 @@ public sealed class PopupController : Component
 
     // The entry points the rest of the game names; each opens its popup by type and loads it.
 
-    public PopupError? OpenPopupError(string description) => Loaded(Open<PopupError>(), p => p.Load(description));
+    public PopupError? OpenPopupError(string description) => Loaded(Create<PopupError>(), p => p.Load(description));
 
     public PopupConfirmation? OpenPopupConfirmation(IConfirmation confirmation, string description) =>
-        Loaded(Open<PopupConfirmation>(), p => p.Load(confirmation, description));
+        Loaded(Create<PopupConfirmation>(), p => p.Load(confirmation, description));
 
     public PopupServerConnectionError? OpenPopupServerConnectionError(string msg) =>
-        Loaded(Open<PopupServerConnectionError>(), p => p.Load(msg));
+        Loaded(Create<PopupServerConnectionError>(), p => p.Load(msg));
 
     public PopupUpdate? OpenPopupUpdate() => Open<PopupUpdate>();
 
-    public PopupSettings? OpenPopupSettings() => Loaded(Open<PopupSettings>(), p => p.Load());
+    /// <summary>A currency received: its kind, icon and the amount as the caller formatted it; <paramref name="sound"/> plays the kind's reward sound.</summary>
+    public PopupReward? OpenPopupReward(EnumPopupReward type, string sprite, string description, bool sound) =>
+        Loaded(Create<PopupReward>(), p => p.Load(type, sprite, description, sound));
+
+    /// <summary>An item received, with its level.</summary>
+    public PopupReward? OpenPopupReward(EnumPopupReward type, int level, ItemsSO items, ItemSO item, bool sound) =>
+        Loaded(Create<PopupReward>(), p => p.Load(type, level, items, item, sound));
+
+    public PopupSettings? OpenPopupSettings() => Loaded(Create<PopupSettings>(), p => p.Load());
 
     /// <summary>
     /// Equipment kinds share one inventory popup; pets and artifacts have their own, registered under
@@ -77,18 +92,21 @@ public sealed class PopupController : Component
             case EnumItem.Pet or EnumItem.Artifact: variant = inventoryButton.Type; break;
             default: return null;
         }
-        return Loaded(Open<PopupInventory>(variant), p => p.Load(inventoryButton));
+        return Loaded(Create<PopupInventory>(variant), p => p.Load(inventoryButton));
     }
 
-    public PopupGoldsShop? OpenPopupGoldsShop() => Loaded(Open<PopupGoldsShop>(), p => p.Load());
+    public PopupGoldsShop? OpenPopupGoldsShop() => Loaded(Create<PopupGoldsShop>(), p => p.Load());
 
-    public PopupGemsShop? OpenPopupGemsShop() => Loaded(Open<PopupGemsShop>(), p => p.Load());
+    public PopupGemsShop? OpenPopupGemsShop() => Loaded(Create<PopupGemsShop>(), p => p.Load());
 
-    public PopupOfflineEarnings? OpenPopupOfflineEarnings() => Loaded(Open<PopupOfflineEarnings>(), p => p.Load());
+    public PopupOfflineEarnings? OpenPopupOfflineEarnings() => Loaded(Create<PopupOfflineEarnings>(), p => p.Load());
 
+    /// <summary>Loads a new popup, then sounds its opening unless it withdrew itself while loading.</summary>
     private static T? Loaded<T>(T? popup, Action<T> load) where T : PopupBase
     {
-        if (popup != null) load(popup);
+        if (popup == null) return null;
+        load(popup);
+        if (!popup.IsClosed) SoundManager.Instance?.OpenPopup();
         return popup;
     }
 }

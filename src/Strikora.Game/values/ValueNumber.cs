@@ -42,6 +42,14 @@ public abstract class ValueNumber<T> : ValueHolder<T> where T : INumber<T>, IMin
         EventTrigger();
     }
 
+    /// <summary>Takes <paramref name="value"/> when it is held (the change event goes out first) and says whether it did: a payment is all or nothing.</summary>
+    protected bool Pay(T value)
+    {
+        if (!HasKey(value)) return false;
+        Sub(value);
+        return true;
+    }
+
     /// <summary>Whether the holder can afford <paramref name="value"/>. False against a NaN on either side.</summary>
     public bool HasKey(T value) => value <= Value;
 }

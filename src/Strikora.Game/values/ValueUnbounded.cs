@@ -21,6 +21,14 @@ public abstract class ValueUnbounded<T> : ValueHolder<T>
         EventTrigger();
     }
 
+    /// <summary>Takes <paramref name="value"/> when it is held (the change event goes out first) and says whether it did: a payment is all or nothing.</summary>
+    protected bool Pay(T value)
+    {
+        if (!HasKey(value)) return false;
+        Sub(value);
+        return true;
+    }
+
     public bool HasKey(T value) => AtLeast(Value, value);
 
     protected abstract T Plus(T a, T b);

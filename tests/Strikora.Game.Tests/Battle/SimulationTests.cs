@@ -22,6 +22,9 @@ public class SimulationTests
         Assert.Equal(1200, json.GetProperty("strikes").GetInt64());
         Assert.Equal(0, json.GetProperty("taps").GetInt64());
         Assert.True(double.Parse(json.GetProperty("gold").GetString()!, System.Globalization.CultureInfo.InvariantCulture) >= 0);
+        // A new game earns a key for every new location and, in two minutes, neither gems nor relics.
+        Assert.Equal(json.GetProperty("location").GetInt32(), json.GetProperty("keys").GetInt32());
+        Assert.Equal((0, "0"), (json.GetProperty("gems").GetInt32(), json.GetProperty("relics").GetString()));
         Assert.True(json.GetProperty("adventurerLevel").GetInt32() > 1);
         Assert.Equal(12, json.GetProperty("heroLevels").GetArrayLength());
         Assert.Equal(json.GetProperty("chapter").GetInt32() - 1, json.GetProperty("chapterReachedAt").GetArrayLength());

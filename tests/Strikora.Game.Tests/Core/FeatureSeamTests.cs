@@ -9,29 +9,30 @@ using Strikora.Game.Values;
 namespace Strikora.Game.Tests.Core;
 
 /// <summary>A popup of the probe feature.</summary>
-internal sealed class PopupGemsProbe : PopupBase
+internal sealed class PopupSpinsProbe : PopupBase
 {
     public int Shown { get; private set; }
-    public void Load(int gems) => Shown = gems;
+    public void Load(int spins) => Shown = spins;
 }
 
 /// <summary>
 /// A small feature plugged in beside the game's own, as a new subsystem would be: a gem counter
-/// restored at its step of the load order and written back, a popup, and a panel with its badge.
+/// restored at its step of the load order and written back, a popup, and a panel with its badge. It
+/// takes a step no feature of the game owns yet, the wheel's spins.
 /// </summary>
-internal sealed class GemsProbeFeature : IGameFeature
+internal sealed class SpinsProbeFeature : IGameFeature
 {
-    public ValueInt? Gems { get; private set; }
+    public ValueInt? Spins { get; private set; }
 
     public IEnumerable<LocalizationKey> LocalizationKeys => [];
 
     public void Build(SceneContext scene)
     {
-        var gems = Gems = scene.CreateInGroup(StartupGroup.MainLoad, "GemManager").AddComponent<ValueInt>();
-        scene.SaveLoadOrder.Add(SaveStep.Gem, "GemManager", save => gems.Load(save.Game.Gem), (snapshot, _) => snapshot.Game.Gem = gems.Value);
-        scene.PopupTemplates.Register<PopupGemsProbe>(new Template("PopupGemsProbe", root => root.AddComponent<PopupGemsProbe>()));
-        var panel = scene.Canvas.CreateChild("GemsPanel", active: false);
-        scene.AddPanel("GemsButton", "gems", "Shop", panel, () => gems.Value >= 100 ? new BadgeState(true, "!") : BadgeState.Hidden);
+        var spins = Spins = scene.CreateInGroup(StartupGroup.MainLoad, "SpinManager").AddComponent<ValueInt>();
+        scene.SaveLoadOrder.Add(SaveStep.Spin, "SpinManager", save => spins.Load(save.Game.Spin), (snapshot, _) => snapshot.Game.Spin = spins.Value);
+        scene.PopupTemplates.Register<PopupSpinsProbe>(new Template("PopupSpinsProbe", root => root.AddComponent<PopupSpinsProbe>()));
+        var panel = scene.Canvas.CreateChild("SpinsPanel", active: false);
+        scene.AddPanel("SpinsButton", "ship-wheel", "Shop", panel, () => spins.Value >= 1 ? new BadgeState(true, "!") : BadgeState.Hidden);
     }
 }
 
@@ -40,28 +41,28 @@ public class FeatureSeamTests
     [Fact]
     public void A_new_feature_plugs_in_with_its_save_field_popup_and_panel()
     {
-        var probe = new GemsProbeFeature();
+        var probe = new SpinsProbeFeature();
         using var f = new GameFixture(before: g => g.CloudBody = SaveRecordJsonTests.FullSnapshot,
             features: () => [.. GameFeatures.Default(), probe]);
 
         // Restored at its step, before the scene loaded.
-        Assert.Equal(340, probe.Gems!.Value);
+        Assert.Equal(2, probe.Spins!.Value);
 
         // Written back by its owner.
-        probe.Gems.Add(5, int.MaxValue);
+        probe.Spins.Add(5, int.MaxValue);
         f.SaveLoad.SaveGame(EnumSave.Save);
-        Assert.Equal(345, f.Saves.Single().Data.Game.Gem);
+        Assert.Equal(7, f.Saves.Single().Data.Game.Spin);
 
         // Opened by type, and handed back without looking for it.
-        var popup = PopupController.Instance!.Open<PopupGemsProbe>();
+        var popup = PopupController.Instance!.Open<PopupSpinsProbe>();
         Assert.NotNull(popup);
         Assert.Same(popup.SceneObject, f.OpenPopups.Last());
 
         // Its panel's button follows the features' panels, before the buttons of their own; its badge follows its rule.
         var buttons = f.World.Find("Canvas/MainScreen/BottomBar/Buttons")!.Children.Select(c => c.Name);
-        Assert.Equal(["MasteryButton", "HeroesButton", "GemsButton", "SettingsButton"], buttons);
+        Assert.Equal(["MasteryButton", "HeroesButton", "SpinsButton", "SettingsButton"], buttons);
         BonusManager.Instance!.OnUpdate();
-        Assert.True(f.World.Find("Canvas/MainScreen/BottomBar/Buttons/GemsButton/Notify")!.ActiveSelf);
+        Assert.True(f.World.Find("Canvas/MainScreen/BottomBar/Buttons/SpinsButton/Notify")!.ActiveSelf);
     }
 
     [Fact]
@@ -92,11 +93,11 @@ public class FeatureSeamTests
     public void A_popup_has_one_template_and_one_nobody_registered_opens_nothing()
     {
         var templates = new PopupTemplates();
-        templates.Register<PopupGemsProbe>(new Template("A", root => root.AddComponent<PopupGemsProbe>()));
-        Assert.Throws<InvalidOperationException>(() => templates.Register<PopupGemsProbe>(new Template("B", root => root.AddComponent<PopupGemsProbe>())));
+        templates.Register<PopupSpinsProbe>(new Template("A", root => root.AddComponent<PopupSpinsProbe>()));
+        Assert.Throws<InvalidOperationException>(() => templates.Register<PopupSpinsProbe>(new Template("B", root => root.AddComponent<PopupSpinsProbe>())));
 
         using var popups = new Ui.PopupFixture();
-        Assert.Null(popups.Controller.Open<PopupGemsProbe>());
+        Assert.Null(popups.Controller.Open<PopupSpinsProbe>());
         Assert.Empty(popups.Open);
     }
 }

@@ -70,6 +70,9 @@ public class CloudSaveTests
     {
         var expected = JsonNode.Parse(stored)!;
         expected["Game"]!["LocalTime"] = f.Server.LocalTime;
+        // The pet chest timer counted down while the player was away: 7200 s left against 10000 s
+        // away, so the chest is ready, and the first tick of the clock took it to where it rests.
+        if (expected["Game"]!["PetTimer"]!.GetValue<long>() <= f.Server.DeltaTime) expected["Game"]!["PetTimer"] = PetsManager.Ready;
         var heroes = expected["Heroes"]!.AsArray();
         while (heroes.Count < Heroes.Length) heroes.Add(JsonNode.Parse(SaveJson.Write(new HeroSaveStructFB(), SaveJson.Plain)));
         return expected.ToJsonString();

@@ -42,12 +42,19 @@ public class GoldenRecordTests
         return f;
     }
 
+    /// <summary>
+    /// The bytes of before but for the pet chest timer, which used to travel unchanged and now counts
+    /// the time away: the 7200 s it had left were over in the 10000 s the player was away, so the chest
+    /// is ready and the timer rests at −1.
+    /// </summary>
+    private static string PetTimerCounted(string before) => before.Replace("\"PetTimer\":7200,", "\"PetTimer\":-1,");
+
     [Fact]
     public void A_played_game_uploads_the_bytes_it_always_has()
     {
         using var f = PlayedGame();
         f.SaveLoad.SaveGame(EnumSave.Save);
-        Compare("played-save.json", Assert.Single(f.SaveBodies));
+        Compare("played-save.json", Assert.Single(f.SaveBodies), PetTimerCounted);
     }
 
     /// <summary>
@@ -61,7 +68,7 @@ public class GoldenRecordTests
         f.SaveLoad.Rebirth();
         var growth = GrowthData.LoadDefault();
         var level = growth.Spells.DefaultLevel.ToString(CultureInfo.InvariantCulture);
-        Compare("played-rebirth.json", f.SaveBodies[0], before => before
+        Compare("played-rebirth.json", f.SaveBodies[0], before => PetTimerCounted(before)
             .Replace("\"Mana\":37.5,", "\"Mana\":" + growth.Mana.DefaultMaxMana.ToString(CultureInfo.InvariantCulture) + ",")
             .Replace("\"Spells\":{\"LethalStrike\":3,\"BladeHoning\":2,\"HandOfMidas\":1,\"Onslaught\":4,\"BattleStandard\":5,\"Adrenaline\":6}",
                 $"\"Spells\":{{\"LethalStrike\":{level},\"BladeHoning\":{level},\"HandOfMidas\":{level},\"Onslaught\":{level},\"BattleStandard\":{level},\"Adrenaline\":{level}}}"));

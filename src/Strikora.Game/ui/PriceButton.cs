@@ -1,0 +1,32 @@
+using Strikora.Engine.Core;
+using Strikora.Engine.Rendering;
+using Strikora.Engine.Ui;
+
+namespace Strikora.Game.Ui;
+
+/// <summary>
+/// The price part of a buy button: the price, a second line (what the purchase gives), and tints
+/// that tell at a glance whether the balance pays it. Each currency's button says how its price is
+/// written and checked; its owner refreshes it whenever it is shown or the balance changes.
+/// </summary>
+public abstract class PriceButton : Component
+{
+    // Scene data. Tints: white leaves the button's own look, grey dims it.
+    [Required] internal ITintable? _button;
+    [Required] internal ITintable? _icon;
+    [Required] internal Label? _cost;
+
+    /// <summary>Whether the price shown last could be paid.</summary>
+    public bool IsAffordable { get; private set; }
+
+    /// <summary>The line under the price, coloured with it.</summary>
+    protected abstract Label? SecondLine { get; }
+
+    protected void Show(string cost, bool affordable, Color currency)
+    {
+        if (_cost != null) _cost.Text = cost;
+        IsAffordable = affordable;
+        PriceTints.Images(_button, _icon, affordable);
+        PriceTints.Texts(affordable, currency, _cost, SecondLine);
+    }
+}
