@@ -1,5 +1,6 @@
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
+using Strikora.Game.Items;
 using Strikora.Game.Ui;
 using Strikora.Online.Tests.Support;
 
@@ -39,7 +40,8 @@ public sealed class ImportTests : IAsyncLifetime, IDisposable
         Assert.Equal("3.25E+30", (string)stored["Game"]!["Gold"]!);
         Assert.Equal("750", (string)stored["Game"]!["Relic"]!);
         Assert.True((bool)stored["Tutorial"]!["InventoryButton"]!);
-        Assert.Equal(3600, (long)stored["Game"]!["PetTimer"]!);
+        // The file was written long before now, more than the hour its pet chest had left: the chest comes ready.
+        Assert.InRange((long)stored["Game"]!["PetTimer"]!, PetsManager.Ready, 0);
 
         // The next start loads the cloud, not the file again.
         using var again = new GameRun(_device, _server.Url, gm => EditorValues.EncryptedSave(gm, encrypted));

@@ -42,6 +42,20 @@ public sealed class PopupController : Component
         return popup;
     }
 
+    /// <summary>
+    /// Opens a copy of the popup registered for <typeparamref name="T"/>, hands it to
+    /// <paramref name="load"/>, then sounds its opening unless it withdrew itself while loading; null
+    /// when none is registered. The named entry points of the features are made of this.
+    /// </summary>
+    public T? Open<T>(Action<T> load, object? variant = null) where T : PopupBase
+    {
+        var popup = Create<T>(variant);
+        if (popup == null) return null;
+        load(popup);
+        if (!popup.IsClosed) SoundManager.Instance?.OpenPopup();
+        return popup;
+    }
+
     private T? Create<T>(object? variant = null) where T : PopupBase
     {
         if (_templates.Find<T>(variant) is not { } template) return null;
@@ -59,25 +73,17 @@ public sealed class PopupController : Component
 
     // The entry points the rest of the game names; each opens its popup by type and loads it.
 
-    public PopupError? OpenPopupError(string description) => Loaded(Create<PopupError>(), p => p.Load(description));
+    public PopupError? OpenPopupError(string description) => Open<PopupError>(p => p.Load(description));
 
     public PopupConfirmation? OpenPopupConfirmation(IConfirmation confirmation, string description) =>
-        Loaded(Create<PopupConfirmation>(), p => p.Load(confirmation, description));
+        Open<PopupConfirmation>(p => p.Load(confirmation, description));
 
     public PopupServerConnectionError? OpenPopupServerConnectionError(string msg) =>
-        Loaded(Create<PopupServerConnectionError>(), p => p.Load(msg));
+        Open<PopupServerConnectionError>(p => p.Load(msg));
 
     public PopupUpdate? OpenPopupUpdate() => Open<PopupUpdate>();
 
-    /// <summary>A currency received: its kind, icon and the amount as the caller formatted it; <paramref name="sound"/> plays the kind's reward sound.</summary>
-    public PopupReward? OpenPopupReward(EnumPopupReward type, string sprite, string description, bool sound) =>
-        Loaded(Create<PopupReward>(), p => p.Load(type, sprite, description, sound));
-
-    /// <summary>An item received, with its level.</summary>
-    public PopupReward? OpenPopupReward(EnumPopupReward type, int level, ItemsSO items, ItemSO item, bool sound) =>
-        Loaded(Create<PopupReward>(), p => p.Load(type, level, items, item, sound));
-
-    public PopupSettings? OpenPopupSettings() => Loaded(Create<PopupSettings>(), p => p.Load());
+    public PopupSettings? OpenPopupSettings() => Open<PopupSettings>(p => p.Load());
 
     /// <summary>
     /// Equipment kinds share one inventory popup; pets and artifacts have their own, registered under
@@ -92,21 +98,12 @@ public sealed class PopupController : Component
             case EnumItem.Pet or EnumItem.Artifact: variant = inventoryButton.Type; break;
             default: return null;
         }
-        return Loaded(Create<PopupInventory>(variant), p => p.Load(inventoryButton));
+        return Open<PopupInventory>(p => p.Load(inventoryButton), variant);
     }
 
-    public PopupGoldsShop? OpenPopupGoldsShop() => Loaded(Create<PopupGoldsShop>(), p => p.Load());
+    public PopupGoldsShop? OpenPopupGoldsShop() => Open<PopupGoldsShop>(p => p.Load());
 
-    public PopupGemsShop? OpenPopupGemsShop() => Loaded(Create<PopupGemsShop>(), p => p.Load());
+    public PopupGemsShop? OpenPopupGemsShop() => Open<PopupGemsShop>(p => p.Load());
 
-    public PopupOfflineEarnings? OpenPopupOfflineEarnings() => Loaded(Create<PopupOfflineEarnings>(), p => p.Load());
-
-    /// <summary>Loads a new popup, then sounds its opening unless it withdrew itself while loading.</summary>
-    private static T? Loaded<T>(T? popup, Action<T> load) where T : PopupBase
-    {
-        if (popup == null) return null;
-        load(popup);
-        if (!popup.IsClosed) SoundManager.Instance?.OpenPopup();
-        return popup;
-    }
+    public PopupOfflineEarnings? OpenPopupOfflineEarnings() => Open<PopupOfflineEarnings>(p => p.Load());
 }

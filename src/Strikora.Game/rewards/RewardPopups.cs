@@ -1,0 +1,16 @@
+using Strikora.Game.Items;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Rewards;
+
+/// <summary>The popup controller's entry points of the rewards: each call opens a new popup on top of those open.</summary>
+public static class RewardPopups
+{
+    /// <summary>A currency received: its kind, icon and the amount as the caller formatted it; <paramref name="sound"/> plays the kind's reward sound.</summary>
+    public static PopupReward? OpenPopupReward(this PopupController controller, EnumPopupReward type, string sprite, string description, bool sound) =>
+        controller.Open<PopupReward>(p => p.Load(type, sprite, description, sound));
+
+    /// <summary>An item received, with its level.</summary>
+    public static PopupReward? OpenPopupReward(this PopupController controller, EnumPopupReward type, int level, ItemsSO items, ItemSO item, bool sound) =>
+        controller.Open<PopupReward>(p => p.Load(type, level, items, item, sound));
+}
