@@ -3,21 +3,25 @@ using System.Globalization;
 namespace Strikora.ServerLoad;
 
 /// <summary>What one benchmark run does. Counts and time are capped so a run always ends by itself.</summary>
-public sealed record LoadOptions(string Store, int Players, int Seconds, string? PostgresConnectionString)
+public sealed record LoadOptions(string Store, int Players, int Seconds, int IntervalMs, int Instances, string? PostgresConnectionString, int PoolSize)
 {
-    public const int MaxPlayers = 2000;
+    public const int MaxPlayers = 10_000;
     public const int MaxSeconds = 600;
 
     public const string Usage =
-        "Usage: dotnet run -c Release --project bench/Strikora.ServerLoad -- [--store sqlite|postgres] [--players N] [--seconds D] [--postgres CONNECTION]\n" +
-        "  Starts the server in this process on 127.0.0.1, registers N players, has each save once a second for D seconds,\n" +
-        "  and prints saves per second, latency percentiles and errors. Defaults: sqlite, 200 players, 60 s.\n" +
-        "  PostgreSQL: --postgres or the STRIKORA_TEST_POSTGRES environment variable; the run uses a schema of its own and drops it.";
+        "Usage: dotnet run -c Release --project bench/Strikora.ServerLoad -- [--store sqlite|postgres] [--players N] [--seconds D]\n" +
+        "         [--interval-ms I] [--instances 1|2] [--postgres CONNECTION] [--pool P]\n" +
+        "  Starts the server in this process on 127.0.0.1 (two instances on one database with --instances 2), registers\n" +
+        "  N players, has each save every I ms for D seconds, each save built on the revision the last one got back\n" +
+        "  (If-Match), alternating between the instances, and prints saves per second, latency percentiles, conflicts\n" +
+        "  and errors. Defaults: sqlite, 200 players, 60 s, 1000 ms, one instance.\n" +
+        "  PostgreSQL: --postgres or the STRIKORA_TEST_POSTGRES environment variable; the run uses a schema of its own and\n" +
+        "  drops it. --pool is each instance's connection pool (default 40): keep instances x pool below max_connections.";
 
     public static LoadOptions Parse(string[] args)
     {
         string store = "sqlite";
-        int players = 200, seconds = 60;
+        int players = 200, seconds = 60, interval = 1000, instances = 1, pool = 40;
         string? postgres = Environment.GetEnvironmentVariable("STRIKORA_TEST_POSTGRES");
         for (var i = 0; i < args.Length; i++)
         {
@@ -25,8 +29,11 @@ public sealed record LoadOptions(string Store, int Players, int Seconds, string?
             switch (args[i])
             {
                 case "--store": store = Next().ToLowerInvariant(); break;
-                case "--players": players = Count(Next(), "--players", MaxPlayers); break;
-                case "--seconds": seconds = Count(Next(), "--seconds", MaxSeconds); break;
+                case "--players": players = Count(Next(), "--players", 1, MaxPlayers); break;
+                case "--seconds": seconds = Count(Next(), "--seconds", 1, MaxSeconds); break;
+                case "--interval-ms": interval = Count(Next(), "--interval-ms", 10, 60_000); break;
+                case "--instances": instances = Count(Next(), "--instances", 1, 2); break;
+                case "--pool": pool = Count(Next(), "--pool", 1, 1000); break;
                 case "--postgres": postgres = Next(); break;
                 default: throw new ArgumentException($"Unknown argument {args[i]}.");
             }
@@ -35,11 +42,11 @@ public sealed record LoadOptions(string Store, int Players, int Seconds, string?
             throw new ArgumentException("--store is sqlite or postgres.");
         if (store == "postgres" && string.IsNullOrWhiteSpace(postgres))
             throw new ArgumentException("--store postgres needs --postgres or STRIKORA_TEST_POSTGRES.");
-        return new LoadOptions(store, players, seconds, store == "postgres" ? postgres : null);
+        return new LoadOptions(store, players, seconds, interval, instances, store == "postgres" ? postgres : null, pool);
     }
 
-    private static int Count(string text, string name, int max) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= 1 && value <= max
+    private static int Count(string text, string name, int min, int max) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
             ? value
-            : throw new ArgumentException($"{name} takes a whole number from 1 to {max}.");
+            : throw new ArgumentException($"{name} takes a whole number from {min} to {max}.");
 }

@@ -5,29 +5,38 @@ using System.Text.Json;
 
 namespace Strikora.ServerLoad;
 
-/// <summary>One player: signed in with its own token, saving once a second like the game's auto save.</summary>
-public sealed class SimulatedPlayer(HttpClient http, string userId, string idToken)
+/// <summary>
+/// One player: signed in with its own token, saving on a fixed period like the game's auto save, each save
+/// built on the revision the previous one got back, through the server instances in turn (two devices, or a
+/// balancer in front of two servers).
+/// </summary>
+public sealed class SimulatedPlayer(IReadOnlyList<HttpClient> servers, string userId, string idToken)
 {
+    private string _revision = "\"0\"";
+
     public string UserId { get; } = userId;
 
     public List<double> LatenciesMs { get; } = new();
 
     public int Errors { get; private set; }
 
+    /// <summary>Saves refused with 409: none should be, since this player's saves never overlap.</summary>
+    public int Conflicts { get; private set; }
+
     public long LastAcknowledgedTick { get; private set; } = -1;
 
-    public static async Task<SimulatedPlayer> RegisterAsync(HttpClient http)
+    public static async Task<SimulatedPlayer> RegisterAsync(IReadOnlyList<HttpClient> servers, int index)
     {
-        using var response = await http.PostAsync("/games-api/strikora/auth/register", null);
+        using var response = await servers[index % servers.Count].PostAsync("/games-api/strikora/auth/register", null);
         response.EnsureSuccessStatusCode();
         using var reply = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
-        return new SimulatedPlayer(http, reply.RootElement.GetProperty("userId").GetString()!, reply.RootElement.GetProperty("idToken").GetString()!);
+        return new SimulatedPlayer(servers, reply.RootElement.GetProperty("userId").GetString()!, reply.RootElement.GetProperty("idToken").GetString()!);
     }
 
-    public async Task RunAsync(DateTime deadlineUtc, TimeSpan firstDelay)
+    public async Task RunAsync(DateTime deadlineUtc, TimeSpan period, TimeSpan firstDelay)
     {
         await Task.Delay(firstDelay);
-        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
+        using var timer = new PeriodicTimer(period);
         for (long tick = 0; DateTime.UtcNow < deadlineUtc; tick++)
         {
             await SaveAsync(tick);
@@ -40,7 +49,7 @@ public sealed class SimulatedPlayer(HttpClient http, string userId, string idTok
     public async Task<long?> LoadTickAsync()
     {
         using var request = Request("/games-api/strikora/load", new ByteArrayContent(System.Text.Encoding.UTF8.GetBytes($"{{\"identifier\":\"{UserId}\"}}")));
-        using var response = await http.SendAsync(request);
+        using var response = await servers[0].SendAsync(request);
         var body = await response.Content.ReadAsByteArrayAsync();
         if (response.StatusCode != HttpStatusCode.OK || body.Length == 0)
             return null;
@@ -51,15 +60,22 @@ public sealed class SimulatedPlayer(HttpClient http, string userId, string idTok
     private async Task SaveAsync(long tick)
     {
         using var request = Request("/games-api/strikora/save", new ByteArrayContent(BenchSnapshot.Envelope(UserId, tick)));
+        request.Headers.TryAddWithoutValidation("If-Match", _revision);
         var started = Stopwatch.GetTimestamp();
         try
         {
-            using var response = await http.SendAsync(request);
+            using var response = await servers[(int)(tick % servers.Count)].SendAsync(request);
             var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             if (response.StatusCode == HttpStatusCode.NoContent)
             {
                 LatenciesMs.Add(elapsed);
                 LastAcknowledgedTick = tick;
+                _revision = response.Headers.ETag?.ToString() ?? _revision;
+            }
+            else if (response.StatusCode == HttpStatusCode.Conflict)
+            {
+                Conflicts++;
+                _revision = response.Headers.ETag?.ToString() ?? _revision;
             }
             else
             {

@@ -16,7 +16,7 @@ public sealed class GroupCommitter : IAsyncDisposable
 
     private readonly Func<CancellationToken, ValueTask<DbConnection>> _open;
     private readonly Channel<PendingWrite> _queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly Task _loop;
+    private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private long _commits;
     private long _committedWrites;
     private int _queued;
@@ -25,7 +25,9 @@ public sealed class GroupCommitter : IAsyncDisposable
     public GroupCommitter(Func<CancellationToken, ValueTask<DbConnection>> open)
     {
         _open = open;
-        _loop = Task.Run(LoopAsync);
+        // A thread of its own: the work is synchronous file I/O (SQLite's async calls complete in place), and
+        // the commits must not wait in the thread pool's queue behind the very requests they answer.
+        new Thread(Loop) { IsBackground = true, Name = "Strikora group commit" }.Start();
     }
 
     /// <summary>Transactions committed so far; with <see cref="CommittedWrites"/> it gives the mean group size.</summary>
@@ -49,13 +51,28 @@ public sealed class GroupCommitter : IAsyncDisposable
         return write.Task;
     }
 
+    private void Loop()
+    {
+        try
+        {
+            LoopAsync().GetAwaiter().GetResult();
+            _stopped.TrySetResult();
+        }
+        catch (Exception ex)
+        {
+            _stopped.TrySetException(ex);
+        }
+    }
+
     private async Task LoopAsync()
     {
         var group = new List<PendingWrite>(MaxGroup);
         DbConnection? connection = null;
+        WriteSavepoint? savepoint = null;
         try
         {
-            while (await _queue.Reader.WaitToReadAsync())
+            // Blocking here is the point: this thread has nothing else to do until a write arrives.
+            while (_queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
             {
                 group.Clear();
                 while (group.Count < MaxGroup && _queue.Reader.TryRead(out var write))
@@ -71,11 +88,15 @@ public sealed class GroupCommitter : IAsyncDisposable
 
                 try
                 {
-                    connection ??= await _open(CancellationToken.None);
+                    if (connection is null)
+                    {
+                        connection = await _open(CancellationToken.None);
+                        savepoint = new WriteSavepoint(connection);
+                    }
                     await using (var transaction = await connection.BeginTransactionAsync())
                     {
                         foreach (var write in group)
-                            await write.RunAsync(connection, transaction);
+                            await write.RunAsync(connection, transaction, savepoint!);
                         await transaction.CommitAsync();
                     }
                     Interlocked.Increment(ref _commits);
@@ -88,6 +109,8 @@ public sealed class GroupCommitter : IAsyncDisposable
                     // The whole group is rolled back; a fresh connection is tried for the next one.
                     foreach (var write in group)
                         write.Fail(ex);
+                    savepoint?.Dispose();
+                    savepoint = null;
                     if (connection is not null)
                         await connection.DisposeAsync();
                     connection = null;
@@ -96,6 +119,7 @@ public sealed class GroupCommitter : IAsyncDisposable
         }
         finally
         {
+            savepoint?.Dispose();
             if (connection is not null)
                 await connection.DisposeAsync();
         }
@@ -105,6 +129,6 @@ public sealed class GroupCommitter : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         _queue.Writer.TryComplete();
-        await _loop;
+        await _stopped.Task;
     }
 }

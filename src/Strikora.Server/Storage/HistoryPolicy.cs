@@ -13,6 +13,30 @@ public sealed record HistoryPolicy(int Latest = 5, int Hours = 24, int Days = 30
 
     public static HistoryPolicy Default { get; } = new();
 
+    /// <summary>
+    /// The entries this policy lets go, given a player's entries newest first (by id) and the time of the save
+    /// being written. Hours and days are UTC clock hours and days, so "the newest of the hour" is the same
+    /// entry whichever save asks.
+    /// </summary>
+    public List<long> Droppable(IReadOnlyList<(long Id, long SavedAtMs)> newestFirst, long nowMs)
+    {
+        var drop = new List<long>();
+        var hourlySince = nowMs - Hours * HourMs;
+        var dailySince = nowMs - Days * DayMs;
+        var hours = new HashSet<long>();
+        var days = new HashSet<long>();
+        for (var i = 0; i < newestFirst.Count; i++)
+        {
+            var (id, savedAt) = newestFirst[i];
+            // Newest first: the first entry met in an hour or a day is that hour's or that day's newest.
+            var newestOfHour = savedAt >= hourlySince && hours.Add(savedAt / HourMs);
+            var newestOfDay = savedAt >= dailySince && days.Add(savedAt / DayMs);
+            if (i >= Latest && !newestOfHour && !newestOfDay)
+                drop.Add(id);
+        }
+        return drop;
+    }
+
     /// <summary>Null when the policy can work, else what is wrong with it.</summary>
     public string? Problem =>
         Latest < 1 ? "keep at least the newest snapshot (Latest of 1 or more)"

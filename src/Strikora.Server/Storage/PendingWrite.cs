@@ -14,7 +14,7 @@ internal abstract class PendingWrite
     public CancellationToken CancellationToken { get; }
 
     /// <summary>Runs the write in the group's transaction and keeps its result (or its own failure) for later.</summary>
-    public abstract Task RunAsync(DbConnection connection, DbTransaction transaction);
+    public abstract Task RunAsync(DbConnection connection, DbTransaction transaction, WriteSavepoint savepoint);
 
     /// <summary>The group committed: hand the kept result (or the write's own failure) to the caller.</summary>
     public abstract void Complete();

@@ -6,8 +6,6 @@ namespace Strikora.Server.Storage;
 internal sealed class PendingWriteOf<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken)
     : PendingWrite(cancellationToken)
 {
-    private const string Savepoint = "pending_write";
-
     // Continuations run elsewhere: the committing loop must not be held up by whatever the caller does next.
     private readonly TaskCompletionSource<T> _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private T? _result;
@@ -15,9 +13,9 @@ internal sealed class PendingWriteOf<T>(Func<DbConnection, DbTransaction, Cancel
 
     public Task<T> Task => _completion.Task;
 
-    public override async Task RunAsync(DbConnection connection, DbTransaction transaction)
+    public override async Task RunAsync(DbConnection connection, DbTransaction transaction, WriteSavepoint savepoint)
     {
-        await transaction.SaveAsync(Savepoint);
+        await savepoint.SetAsync(transaction);
         try
         {
             // Once the write is in the group it runs to the end: cancelling half of it is what the savepoint
@@ -27,9 +25,9 @@ internal sealed class PendingWriteOf<T>(Func<DbConnection, DbTransaction, Cancel
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             _failure = ex;
-            await transaction.RollbackAsync(Savepoint);
+            await savepoint.RollbackAsync(transaction);
         }
-        await transaction.ReleaseAsync(Savepoint);
+        await savepoint.ReleaseAsync(transaction);
     }
 
     public override void Complete()

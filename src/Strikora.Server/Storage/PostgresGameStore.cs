@@ -41,6 +41,7 @@ public sealed class PostgresGameStore : SqlGameStore
             await ExecuteAsync(connection, transaction, cancellationToken, statement);
         foreach (var statement in AddedColumns)
             await ExecuteAsync(connection, transaction, cancellationToken, statement);
+        await MarkSchemaAsync(connection, transaction, cancellationToken);
         await transaction.CommitAsync(cancellationToken);
     }
 
@@ -51,7 +52,9 @@ public sealed class PostgresGameStore : SqlGameStore
         "CREATE TABLE IF NOT EXISTS accounts (user_id TEXT NOT NULL PRIMARY KEY, refresh_hash BYTEA UNIQUE, created_at BIGINT NOT NULL)",
         "CREATE TABLE IF NOT EXISTS saves (user_id TEXT NOT NULL PRIMARY KEY, data BYTEA NOT NULL, saved_at BIGINT NOT NULL)",
         "CREATE TABLE IF NOT EXISTS save_history (id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY, user_id TEXT NOT NULL, data BYTEA NOT NULL, saved_at BIGINT NOT NULL)",
-        "CREATE INDEX IF NOT EXISTS save_history_user ON save_history (user_id, id)",
+        // Holds each entry's time beside its id, so that trimming a player's history never reads a snapshot.
+        "CREATE INDEX IF NOT EXISTS save_history_user_time ON save_history (user_id, id, saved_at)",
+        "DROP INDEX IF EXISTS save_history_user",
     ];
 
     // Columns added since the tables above first shipped: an older database gains them at start (its

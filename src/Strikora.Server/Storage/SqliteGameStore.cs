@@ -11,6 +11,8 @@ public sealed class SqliteGameStore : SqlGameStore
 {
     private readonly string _connectionString;
     private readonly GroupCommitter _committer;
+    private readonly PreparedStatements _prepared = new();
+    private DbConnection? _writer;
 
     public SqliteGameStore(string path, HistoryPolicy? history = null) : base(history ?? HistoryPolicy.Default)
     {
@@ -23,7 +25,7 @@ public sealed class SqliteGameStore : SqlGameStore
             // Another process (an operator's rollback) may hold the write lock for a moment.
             DefaultTimeout = 30,
         }.ToString();
-        _committer = new GroupCommitter(OpenAsync);
+        _committer = new GroupCommitter(OpenWriterAsync);
     }
 
     public string DatabasePath { get; }
@@ -46,6 +48,23 @@ public sealed class SqliteGameStore : SqlGameStore
             await connection.DisposeAsync();
             throw;
         }
+    }
+
+    private async ValueTask<DbConnection> OpenWriterAsync(CancellationToken cancellationToken)
+    {
+        var connection = await OpenAsync(cancellationToken);
+        _writer = connection;
+        return connection;
+    }
+
+    // Statements of the committer's own connection stay prepared from one write to the next.
+    protected override CommandLease Statement(DbConnection connection, DbTransaction transaction, string sql, params (string Name, object Value)[] parameters)
+    {
+        if (!ReferenceEquals(connection, _writer))
+            return base.Statement(connection, transaction, sql, parameters);
+        var command = _prepared.Get(connection, sql);
+        Bind(command, transaction, parameters);
+        return new CommandLease(command, owned: false);
     }
 
     // SQLite admits one writer and syncs every commit, so writes from this process go through one committer
@@ -72,12 +91,14 @@ public sealed class SqliteGameStore : SqlGameStore
             if (Convert.ToInt64(await probe.ExecuteScalarAsync(cancellationToken), System.Globalization.CultureInfo.InvariantCulture) == 0)
                 await ExecuteAsync(connection, transaction, cancellationToken, $"ALTER TABLE {table} ADD COLUMN {column} {definition}");
         }
+        await MarkSchemaAsync(connection, transaction, cancellationToken);
         await transaction.CommitAsync(cancellationToken);
     }
 
     public override async ValueTask DisposeAsync()
     {
         await _committer.DisposeAsync();
+        _prepared.Dispose();
         // Pooled connections keep the file open; let go of them so the file can be moved or reopened.
         await using (var connection = new SqliteConnection(_connectionString))
             SqliteConnection.ClearPool(connection);
@@ -114,7 +135,9 @@ public sealed class SqliteGameStore : SqlGameStore
         "CREATE TABLE IF NOT EXISTS accounts (user_id TEXT NOT NULL PRIMARY KEY, refresh_hash BLOB UNIQUE, created_at INTEGER NOT NULL)",
         "CREATE TABLE IF NOT EXISTS saves (user_id TEXT NOT NULL PRIMARY KEY, data BLOB NOT NULL, saved_at INTEGER NOT NULL)",
         "CREATE TABLE IF NOT EXISTS save_history (id INTEGER PRIMARY KEY AUTOINCREMENT, user_id TEXT NOT NULL, data BLOB NOT NULL, saved_at INTEGER NOT NULL)",
-        "CREATE INDEX IF NOT EXISTS save_history_user ON save_history (user_id, id)",
+        // Holds each entry's time beside its id, so that trimming a player's history never reads a snapshot.
+        "CREATE INDEX IF NOT EXISTS save_history_user_time ON save_history (user_id, id, saved_at)",
+        "DROP INDEX IF EXISTS save_history_user",
     ];
 
     // Columns added since the tables above first shipped; a database from an older server gains them at start

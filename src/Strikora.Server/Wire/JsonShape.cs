@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using Strikora.Game.Platform;
 
@@ -7,7 +8,8 @@ namespace Strikora.Server.Wire;
 /// <summary>
 /// The JSON kind a value of the save record must have, checked by the rules the game's reader applies to
 /// it. Only known keys are checked: the client's reader ignores keys it lacks and leaves missing ones at
-/// zero, so both stay acceptable.
+/// zero, so both stay acceptable. Every save passes through here, so a snapshot that fits is checked without
+/// allocating; the place of a misfit is named only once one is found.
 /// </summary>
 public sealed class JsonShape
 {
@@ -18,20 +20,20 @@ public sealed class JsonShape
     /// </summary>
     public const int MaxNumberLength = 64;
 
-    private readonly IReadOnlyDictionary<string, JsonShape>? _members;
+    private readonly Member[] _members;
     private readonly JsonShape? _element;
 
-    private JsonShape(JsonShapeKind kind, IReadOnlyDictionary<string, JsonShape>? members = null, JsonShape? element = null)
+    private JsonShape(JsonShapeKind kind, Member[]? members = null, JsonShape? element = null)
     {
         Kind = kind;
-        _members = members;
+        _members = members ?? [];
         _element = element;
     }
 
     public JsonShapeKind Kind { get; }
 
     /// <summary>The keys of an object shape and the shape of each; empty for the other kinds.</summary>
-    public IReadOnlyDictionary<string, JsonShape> Members => _members ?? new Dictionary<string, JsonShape>();
+    public IReadOnlyDictionary<string, JsonShape> Members => _members.ToDictionary(m => m.Key, m => m.Shape, StringComparer.Ordinal);
 
     /// <summary>The shape of an array's elements, or null for the other kinds.</summary>
     public JsonShape? Element => _element;
@@ -43,8 +45,13 @@ public sealed class JsonShape
     public static JsonShape Int64 { get; } = new(JsonShapeKind.Int64);
     public static JsonShape Float { get; } = new(JsonShapeKind.Float);
 
-    public static JsonShape Object(params (string Key, JsonShape Shape)[] members) =>
-        new(JsonShapeKind.Object, members.ToDictionary(m => m.Key, m => m.Shape, StringComparer.Ordinal));
+    public static JsonShape Object(params (string Key, JsonShape Shape)[] members)
+    {
+        // Duplicates are told apart by one bit per key.
+        if (members.Length > 64)
+            throw new ArgumentException("An object shape knows at most 64 keys.", nameof(members));
+        return new(JsonShapeKind.Object, members.Select(m => new Member(m.Key, Encoding.UTF8.GetBytes(m.Key), m.Shape)).ToArray());
+    }
 
     /// <summary>An object whose listed keys all share one kind, as the counters of one record do.</summary>
     public static JsonShape ObjectOf(JsonShape shape, params string[] keys) =>
@@ -53,66 +60,107 @@ public sealed class JsonShape
     public static JsonShape ArrayOf(JsonShape element) => new(JsonShapeKind.Array, element: element);
 
     /// <summary>Describes the first place where <paramref name="value"/> breaks this shape, or null when it fits.</summary>
+    /// <param name="path">How <paramref name="value"/> itself is named in the message, for example "data".</param>
     public string? FindViolation(JsonElement value, string path)
+    {
+        var failure = new Failure();
+        return Fits(value, ref failure) ? null : $"{failure.Path?.Format(path) ?? path} {failure.Reason}";
+    }
+
+    private bool Fits(JsonElement value, ref Failure failure)
     {
         switch (Kind)
         {
             case JsonShapeKind.Object:
-                return value.ValueKind == JsonValueKind.Object ? FindMemberViolation(value, path) : $"{path} must be a JSON object";
+                return value.ValueKind == JsonValueKind.Object ? MembersFit(value, ref failure) : failure.Fail("must be a JSON object");
             case JsonShapeKind.Array:
-                return value.ValueKind == JsonValueKind.Array ? FindElementViolation(value, path) : $"{path} must be a JSON array";
+                return value.ValueKind == JsonValueKind.Array ? ElementsFit(value, ref failure) : failure.Fail("must be a JSON array");
             case JsonShapeKind.String:
-                return value.ValueKind == JsonValueKind.String ? null : $"{path} must be a string";
+                return value.ValueKind == JsonValueKind.String || failure.Fail("must be a string");
             case JsonShapeKind.BigNumberText:
                 // The game's cloud reader takes empty text as zero and refuses NaN and the infinities.
                 return value.ValueKind == JsonValueKind.String && value.GetString() is { Length: <= MaxNumberLength } text
                     && BigDouble.TryParse(text, out var number) && number.IsFinite
-                    ? null : $"{path} must be a number in the game's text form, such as \"1234.5\" or \"1.5E+25\" (at most {MaxNumberLength} characters)";
+                    || failure.Fail($"must be a number in the game's text form, such as \"1234.5\" or \"1.5E+25\" (at most {MaxNumberLength} characters)");
             case JsonShapeKind.Bool:
-                return value.ValueKind is JsonValueKind.True or JsonValueKind.False ? null : $"{path} must be true or false";
+                return value.ValueKind is JsonValueKind.True or JsonValueKind.False || failure.Fail("must be true or false");
             case JsonShapeKind.Int32:
                 return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _)
-                    ? null : $"{path} must be a whole number that fits in 32 bits";
+                    || failure.Fail("must be a whole number that fits in 32 bits");
             case JsonShapeKind.Int64:
                 return value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out _)
-                    ? null : $"{path} must be a whole number that fits in 64 bits";
+                    || failure.Fail("must be a whole number that fits in 64 bits");
             case JsonShapeKind.Float:
                 return value.ValueKind == JsonValueKind.Number && JsonMarshal.GetRawUtf8Value(value).Length <= MaxNumberLength
                     && value.TryGetSingle(out var f) && float.IsFinite(f)
-                    ? null : $"{path} must be a number within the range of a float (at most {MaxNumberLength} characters)";
+                    || failure.Fail($"must be a number within the range of a float (at most {MaxNumberLength} characters)");
             default:
                 throw new InvalidOperationException($"Unknown shape kind {Kind}.");
         }
     }
 
-    private string? FindMemberViolation(JsonElement value, string path)
+    private bool MembersFit(JsonElement value, ref Failure failure)
     {
-        HashSet<string>? seen = null;
+        ulong seen = 0;
         foreach (var property in value.EnumerateObject())
         {
-            if (!_members!.TryGetValue(property.Name, out var shape))
+            var index = IndexOf(property);
+            if (index < 0)
                 continue;
+            var member = _members[index];
             // Readers disagree on which of two equal keys wins, so a record with both is ambiguous.
-            seen ??= new HashSet<string>(StringComparer.Ordinal);
-            if (!seen.Add(property.Name))
-                return $"{path}.{property.Name} appears more than once";
-            var violation = shape.FindViolation(property.Value, $"{path}.{property.Name}");
-            if (violation is not null)
-                return violation;
+            if ((seen & (1UL << index)) != 0)
+                return failure.Fail("appears more than once", member.Key);
+            seen |= 1UL << index;
+            if (!member.Shape.Fits(property.Value, ref failure))
+                return failure.At(member.Key);
         }
-        return null;
+        return true;
     }
 
-    private string? FindElementViolation(JsonElement value, string path)
+    private int IndexOf(JsonProperty property)
+    {
+        // The record's keys are plain ASCII, so an unescaped name is compared as it lies in the document.
+        var raw = JsonMarshal.GetRawUtf8PropertyName(property);
+        var escaped = raw.IndexOf((byte)'\\') >= 0;
+        for (var i = 0; i < _members.Length; i++)
+            if (escaped ? property.NameEquals(_members[i].Utf8Key) : raw.SequenceEqual(_members[i].Utf8Key))
+                return i;
+        return -1;
+    }
+
+    private bool ElementsFit(JsonElement value, ref Failure failure)
     {
         var index = 0;
         foreach (var item in value.EnumerateArray())
         {
-            var violation = _element!.FindViolation(item, $"{path}[{index}]");
-            if (violation is not null)
-                return violation;
+            if (!_element!.Fits(item, ref failure))
+                return failure.At(index);
             index++;
         }
-        return null;
+        return true;
+    }
+
+    private sealed record Member(string Key, byte[] Utf8Key, JsonShape Shape);
+
+    // What went wrong and where: the reason from the level that found it, the path from every level above.
+    private struct Failure
+    {
+        public string? Reason;
+        public JsonPath? Path;
+
+        public bool Fail(string reason, string? at = null)
+        {
+            Reason = reason;
+            if (at is not null)
+                return At(at);
+            return false;
+        }
+
+        public bool At(object segment)
+        {
+            (Path ??= new JsonPath()).Prepend(segment);
+            return false;
+        }
     }
 }

@@ -7,47 +7,68 @@ namespace Strikora.Server.Wire;
 /// <summary>
 /// Finds text in a JSON document that is not Unicode: bytes that are not UTF-8, or an escaped lone surrogate
 /// such as "\ud800". The JSON grammar lets both through, but no reader can turn them into a string — the
-/// game's reader throws on them, and so would the server's own.
+/// game's reader throws on them, and so would the server's own. A document without any is checked without
+/// allocating; the place of the first bad text is named only once it is found.
 /// </summary>
 public static class JsonText
 {
+    private const string Problem = "is not valid Unicode text (a lone surrogate or bytes that are not UTF-8)";
+
     /// <summary>Describes the first key or string value that is not valid Unicode, or null when all are.</summary>
-    /// <param name="path">How the value is named in messages ("data.Settings.Music"); empty for the body itself.</param>
+    /// <param name="path">How <paramref name="value"/> is named in messages ("data"); empty for the body itself.</param>
     public static string? FindInvalidText(JsonElement value, string path)
+    {
+        JsonPath? where = null;
+        var badKey = false;
+        if (IsValid(value, ref where, ref badKey))
+            return null;
+        var place = where?.Format(path) ?? path;
+        return badKey
+            ? $"{(place.Length == 0 ? "The body" : place)} has a key that {Problem}"
+            : $"{place} {Problem}";
+    }
+
+    private static bool IsValid(JsonElement value, ref JsonPath? where, ref bool badKey)
     {
         switch (value.ValueKind)
         {
             case JsonValueKind.String:
-                return IsValid(JsonMarshal.GetRawUtf8Value(value)) ? null : Describe(path);
+                return IsValidText(JsonMarshal.GetRawUtf8Value(value), quoted: true);
             case JsonValueKind.Object:
                 foreach (var property in value.EnumerateObject())
                 {
                     // A key that is not Unicode cannot be named in the message, so its parent is.
-                    if (!IsValid(JsonMarshal.GetRawUtf8PropertyName(property), quoted: false))
-                        return $"{(path.Length == 0 ? "The body" : path)} has a key that is not valid Unicode text (a lone surrogate or bytes that are not UTF-8)";
-                    var violation = FindInvalidText(property.Value, path.Length == 0 ? property.Name : $"{path}.{property.Name}");
-                    if (violation is not null)
-                        return violation;
+                    if (!IsValidText(JsonMarshal.GetRawUtf8PropertyName(property), quoted: false))
+                    {
+                        badKey = true;
+                        return false;
+                    }
+                    if (!IsValid(property.Value, ref where, ref badKey))
+                    {
+                        (where ??= new JsonPath()).Prepend(property.Name);
+                        return false;
+                    }
                 }
-                return null;
+                return true;
             case JsonValueKind.Array:
                 var index = 0;
                 foreach (var item in value.EnumerateArray())
                 {
-                    var violation = FindInvalidText(item, $"{path}[{index++}]");
-                    if (violation is not null)
-                        return violation;
+                    if (!IsValid(item, ref where, ref badKey))
+                    {
+                        (where ??= new JsonPath()).Prepend(index);
+                        return false;
+                    }
+                    index++;
                 }
-                return null;
+                return true;
             default:
-                return null;
+                return true;
         }
     }
 
-    private static string Describe(string path) => $"{path} is not valid Unicode text (a lone surrogate or bytes that are not UTF-8)";
-
     // Unescaped text only needs its bytes checked; escaped text is decoded, which is where a lone surrogate shows.
-    private static bool IsValid(ReadOnlySpan<byte> raw, bool quoted = true)
+    private static bool IsValidText(ReadOnlySpan<byte> raw, bool quoted)
     {
         var text = quoted ? raw[1..^1] : raw;
         if (text.IndexOf((byte)'\\') < 0)

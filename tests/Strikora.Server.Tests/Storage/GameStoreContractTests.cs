@@ -292,6 +292,23 @@ public sealed class GameStoreContractTests
     [Theory]
     [InlineData(StoreKind.Sqlite)]
     [PostgresData]
+    public async Task A_database_a_newer_server_has_written_is_refused_untouched(StoreKind kind)
+    {
+        await using var test = await TestStore.CreateAsync(kind);
+        var user = NewUser();
+        await test.Store.SaveSnapshotAsync(user, Snapshot(4), 4);
+        await OldSchema.SetVersionAsync(test, SqlGameStore.SchemaVersion + 1);
+
+        await using var older = test.Reopen();
+        var refused = await Assert.ThrowsAsync<InvalidOperationException>(() => older.InitializeAsync());
+
+        Assert.Contains("newer server", refused.Message);
+        Assert.Equal(Snapshot(4), await test.Store.LoadSnapshotAsync(user));
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
     public async Task Accounts_are_found_by_their_secret_hash_until_it_is_revoked(StoreKind kind)
     {
         await using var test = await TestStore.CreateAsync(kind);

@@ -5,18 +5,16 @@ using Npgsql;
 namespace Strikora.Server.Tests.Support;
 
 /// <summary>
-/// A database as the server wrote it before snapshots had revisions: the tables of that version, holding one
-/// player's current snapshot and two history entries (the older one first).
+/// Databases as other versions of the server leave them: the tables of the version before revisions, or a
+/// schema version mark of a later one.
 /// </summary>
 public static class OldSchema
 {
+    /// <summary>The tables before revisions, holding one player's current snapshot and two history entries (the older one first).</summary>
     public static async Task WriteAsync(TestStore test, string userId, byte[] current, byte[] older)
     {
         var sqlite = test.SqlitePath is not null;
-        await using DbConnection connection = sqlite
-            ? new SqliteConnection($"Data Source={test.SqlitePath};Pooling=False")
-            : new NpgsqlConnection(test.PostgresConnectionString);
-        await connection.OpenAsync();
+        await using var connection = await OpenAsync(test);
         var blob = sqlite ? "BLOB" : "BYTEA";
         var identity = sqlite ? "INTEGER PRIMARY KEY AUTOINCREMENT" : "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY";
         foreach (var sql in new[]
@@ -33,6 +31,24 @@ public static class OldSchema
         await ExecuteAsync(connection, "INSERT INTO saves (user_id, data, saved_at) VALUES (@user, @data, 20)", ("@user", userId), ("@data", current));
         if (sqlite)
             SqliteConnection.ClearAllPools();
+    }
+
+    /// <summary>Marks the database as written by the server of another schema version, as that server would.</summary>
+    public static async Task SetVersionAsync(TestStore test, int version)
+    {
+        await using var connection = await OpenAsync(test);
+        await ExecuteAsync(connection, "UPDATE schema_version SET version = @version", ("@version", version));
+        if (test.SqlitePath is not null)
+            SqliteConnection.ClearAllPools();
+    }
+
+    private static async Task<DbConnection> OpenAsync(TestStore test)
+    {
+        DbConnection connection = test.SqlitePath is not null
+            ? new SqliteConnection($"Data Source={test.SqlitePath};Pooling=False")
+            : new NpgsqlConnection(test.PostgresConnectionString);
+        await connection.OpenAsync();
+        return connection;
     }
 
     private static async Task ExecuteAsync(DbConnection connection, string sql, params (string Name, object Value)[] parameters)
