@@ -26,7 +26,13 @@ public sealed class DesktopLog : IDisposable
         string? failure = null;
         try
         {
-            _logFile = new LogFile(directory ?? LogFile.DefaultDirectory());
+            if (directory == null)
+            {
+                directory = LogFile.DefaultDirectory();
+                // The game's data folder (the database, the logs) is the player's alone, from the first file in it.
+                Platform.PrivateFolder.Ensure(Path.GetDirectoryName(directory)!);
+            }
+            _logFile = new LogFile(directory);
             _file = _logFile.Write;
             // Said before any line can reach the terminal, so it is always the first one there.
             terminal.WriteLine(verbose

@@ -23,7 +23,8 @@ public sealed class LogFile : IDisposable
     {
         Directory = directory;
         _maxBytes = maxBytes;
-        System.IO.Directory.CreateDirectory(directory);
+        // The logs are the first thing written in the game's data folder: it is made the player's alone first.
+        Platform.PrivateFolder.Ensure(directory);
         Rotate();
         _writer = Open();
     }
@@ -33,7 +34,7 @@ public sealed class LogFile : IDisposable
 
     /// <summary>The log folder in the player's data directory.</summary>
     public static string DefaultDirectory() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Strikora", "logs");
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Strikora", "logs");
 
     public static string RotatedName(int index) => index == 0 ? FileName : $"strikora.{index}.log";
 

@@ -23,6 +23,7 @@ public static class DesktopServices
     {
         Services.Http = new SystemHttpClient();
         Services.Accounts = new FileAccountStore(FileAccountStore.DefaultPath);
+        PrivateFolder.Ensure(DataDirectory.Default);
         Services.PersistentDataPath = DataDirectory.Default;
     }
 }

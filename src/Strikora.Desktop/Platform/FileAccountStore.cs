@@ -7,18 +7,25 @@ namespace Strikora.Desktop.Platform;
 
 /// <summary>
 /// Accounts kept in one JSON file in the user's config directory, readable and writable by the user
-/// alone: the file is created with those rights, rewritten through a temporary file made the same way,
-/// and its rights are narrowed again if someone widened them. Its contents never reach the log.
+/// alone: the file is created with those rights, rewritten atomically with its previous copy kept
+/// (<see cref="AtomicFile"/>), and its rights are narrowed again if someone widened them. A damaged file
+/// is kept aside and the previous copy put back; a device account replaced by another is kept in the
+/// file's "retired" list. Its contents never reach the log.
 /// </summary>
 public sealed class FileAccountStore : IAccountStore
 {
     private const string LogName = "AccountStore";
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-    private const UnixFileMode OwnerOnlyDirectory = OwnerOnly | UnixFileMode.UserExecute;
 
     private readonly object _gate = new();
 
-    public FileAccountStore(string path) => Path = path;
+    private readonly AtomicFile _file;
+
+    public FileAccountStore(string path)
+    {
+        Path = path;
+        _file = new AtomicFile(path, ownerOnly: true);
+    }
 
     /// <summary>…/Strikora/account.json under the user's application-data (config) folder.</summary>
     public static string DefaultPath => System.IO.Path.Combine(
@@ -42,12 +49,19 @@ public sealed class FileAccountStore : IAccountStore
         lock (_gate)
         {
             var all = ReadAll();
-            all[realm] = new JsonObject
+            var entry = new JsonObject
             {
                 ["deviceUserId"] = account.DeviceUserId,
                 ["refreshSecret"] = account.RefreshSecret,
                 ["signedInUserId"] = account.SignedInUserId,
             };
+            // A device account that gives way to another (its server forgot it) is kept, not dropped: its
+            // secret is the only way back to that progress should the server's data come back.
+            var retired = all[realm]?["retired"] as JsonArray ?? new JsonArray();
+            if (all[realm] is JsonObject old && Text(old, "refreshSecret") is { } oldSecret && oldSecret != account.RefreshSecret)
+                retired.Add(new JsonObject { ["deviceUserId"] = Text(old, "deviceUserId"), ["refreshSecret"] = oldSecret });
+            if (retired.Count > 0) entry["retired"] = retired.DeepClone();
+            all[realm] = entry;
             WriteAll(all);
         }
     }
@@ -57,18 +71,32 @@ public sealed class FileAccountStore : IAccountStore
 
     private JsonObject ReadAll()
     {
-        if (!File.Exists(Path)) return new JsonObject();
+        if (!File.Exists(Path) && !File.Exists(_file.PreviousPath)) return new JsonObject();
         try
         {
-            NarrowRights();
-            var root = JsonNode.Parse(File.ReadAllText(Path));
-            return root?["realms"] is JsonObject realms ? (JsonObject)realms.DeepClone() : new JsonObject();
+            if (File.Exists(Path)) NarrowRights();
+            var read = _file.Read(text => Realms(text) != null);
+            if (read.Text != null) return Realms(read.Text)!;
+            // Only the kind of failure is logged: the file holds secrets. The damaged file is kept aside.
+            AppLog.Log(EnumLog.Error, LogName, $"The account file {Path} could not be read and has no readable previous copy; it was kept as {read.DamagedKeptAs}.");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Only the kind of failure is logged: the file holds secrets.
-            AppLog.Log(EnumLog.Error, LogName, $"The account file {Path} could not be read ({e.GetType().Name}); signing in afresh.");
-            return new JsonObject();
+            AppLog.Log(EnumLog.Error, LogName, $"The account file {Path} could not be read ({e.GetType().Name}).");
+        }
+        return new JsonObject();
+    }
+
+    /// <summary>The realms of an account file's text, or null when it is not one.</summary>
+    private static JsonObject? Realms(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text)?["realms"] is JsonObject realms ? (JsonObject)realms.DeepClone() : null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return null;
         }
     }
 
@@ -76,22 +104,7 @@ public sealed class FileAccountStore : IAccountStore
     {
         try
         {
-            var dir = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
-            {
-                if (OperatingSystem.IsWindows()) Directory.CreateDirectory(dir);
-                else Directory.CreateDirectory(dir, OwnerOnlyDirectory);
-            }
-            var temp = Path + ".tmp";
-            File.Delete(temp);
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-            using (var stream = new FileStream(temp, options))
-            using (var writer = new Utf8JsonWriter(stream))
-            {
-                new JsonObject { ["realms"] = realms }.WriteTo(writer);
-            }
-            File.Move(temp, Path, overwrite: true);
+            _file.Write(new JsonObject { ["realms"] = realms }.ToJsonString());
             NarrowRights();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

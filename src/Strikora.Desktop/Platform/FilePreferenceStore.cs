@@ -6,8 +6,8 @@ namespace Strikora.Desktop.Platform;
 
 /// <summary>
 /// Preferences kept in one JSON object in the user's config directory. Every change rewrites the
-/// whole file through a temporary file and a move, so the file on disk is always either the old
-/// or the new one, never half of each.
+/// whole file atomically with the previous copy kept (<see cref="AtomicFile"/>), so the file on disk
+/// is always either the old or the new one, never half of each.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
@@ -15,10 +15,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private readonly Dictionary<string, string> _values;
 
+    private readonly AtomicFile _file;
+
     public FilePreferenceStore(string path)
     {
         Path = path;
-        _values = Read(path);
+        _file = new AtomicFile(path, ownerOnly: true);
+        _values = Read(_file);
     }
 
     /// <summary>…/Strikora/preferences.json under the user's application-data folder.</summary>
@@ -46,39 +49,52 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (_values.Remove(key)) Write();
     }
 
-    private static Dictionary<string, string> Read(string path)
+    private static Dictionary<string, string> Read(AtomicFile file)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return values;
+        if (!File.Exists(file.Path) && !File.Exists(file.PreviousPath)) return values;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the preferences file does not hold a JSON object");
-            foreach (var p in doc.RootElement.EnumerateObject())
+            var read = file.Read(text => Parse(text) != null);
+            if (read.Text == null)
             {
-                // Only texts are stored; anything else was not written by us and is left out.
-                if (p.Value.ValueKind == JsonValueKind.String) values[p.Name] = p.Value.GetString()!;
+                // A damaged file must not stop the game; it is kept aside and the player simply chooses again.
+                AppLog.Log(EnumLog.Error, LogName, $"Preferences not read from {file.Path}; the damaged file was kept as {read.DamagedKeptAs}.");
+                return values;
             }
+            return Parse(read.Text)!;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A damaged file must not stop the game; the player simply chooses again.
-            AppLog.Log(EnumLog.Error, LogName, $"Preferences not read from {path}: {e.Message}");
-            values.Clear();
+            AppLog.Log(EnumLog.Error, LogName, $"Preferences not read from {file.Path}: {e.Message}");
         }
         return values;
+    }
+
+    /// <summary>The texts of a preferences file, or null when it does not hold a JSON object.</summary>
+    private static Dictionary<string, string>? Parse(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            // Only texts are stored; anything else was not written by us and is left out.
+            foreach (var p in doc.RootElement.EnumerateObject())
+                if (p.Value.ValueKind == JsonValueKind.String) values[p.Name] = p.Value.GetString()!;
+            return values;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private void Write()
     {
         try
         {
-            var dir = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var temp = Path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(temp, Path, overwrite: true);
+            _file.Write(JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true }));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

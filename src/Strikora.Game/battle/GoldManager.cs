@@ -1,4 +1,5 @@
 using Strikora.Game.Core;
+using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
 using Strikora.Game.Rewards;
 using Strikora.Game.Ui;
@@ -37,12 +38,19 @@ public sealed class GoldManager : ValueBigDouble
     {
         Add(value);
         PopupController.Instance?.OpenPopupReward(EnumPopupReward.Golds, _goldIcon, FormateBigNums.GetFormate(value), sound);
+        SaveLoadManager.MarkProgress();
     }
 
     /// <summary>Pays <paramref name="value"/> if it can be afforded; the buyer hears back either way.</summary>
     public void SubWrapper(BigDouble value, IGold gold)
     {
-        if (Pay(value)) gold.GoldReward();
-        else gold.GoldInvalid();
+        if (!Pay(value))
+        {
+            gold.GoldInvalid();
+            return;
+        }
+        gold.GoldReward();
+        // Every purchase (a level, a hire) is worth keeping through a crash.
+        SaveLoadManager.MarkProgress();
     }
 }

@@ -1,6 +1,7 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
 using Strikora.Game.Growth;
+using Strikora.Game.Persistence;
 
 namespace Strikora.Game.Battle;
 
@@ -51,6 +52,8 @@ public sealed class StageManager : Component
         {
             Stage = bonus ? 1 : 0;
             ChapterManager.Instance?.Add(1, int.MaxValue);
+            // A boss beaten, a new chapter: progress a crash must not take back.
+            SaveLoadManager.MarkProgress();
         }
         StageEvent?.Invoke(Progress(Stage), bonus);
     }

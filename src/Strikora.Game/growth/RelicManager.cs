@@ -1,6 +1,7 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
+using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
 using Strikora.Game.Rewards;
 using Strikora.Game.Ui;
@@ -56,13 +57,19 @@ public sealed class RelicManager : ValueBigDouble
     {
         Add(value);
         PopupController.Instance?.OpenPopupReward(EnumPopupReward.Relics, _reliclassIcon, FormateBigNums.GetFormate(value), sound);
+        SaveLoadManager.MarkProgress();
     }
 
     /// <summary>Pays <paramref name="value"/> relics if they are held; the payer hears after the displays have seen the new amount.</summary>
     public void SubWrapper(BigDouble value, IRelic relic)
     {
-        if (Pay(value)) relic.RelicReward();
-        else relic.RelicInvalid();
+        if (!Pay(value))
+        {
+            relic.RelicInvalid();
+            return;
+        }
+        relic.RelicReward();
+        SaveLoadManager.MarkProgress();
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
+using Strikora.Game.Persistence;
 using Strikora.Game.Rewards;
 using Strikora.Game.Ui;
 
@@ -31,7 +32,12 @@ public sealed class HourglassManager : RewardCurrency
     /// <summary>Pays <paramref name="value"/> hourglasses if they are held; the payer hears after the displays have seen the new count.</summary>
     public void SubWrapper(int value, IHourglass hourglass)
     {
-        if (Pay(value)) hourglass.HourglassReward();
-        else hourglass.HourglassInvalid();
+        if (!Pay(value))
+        {
+            hourglass.HourglassInvalid();
+            return;
+        }
+        hourglass.HourglassReward();
+        SaveLoadManager.MarkProgress();
     }
 }

@@ -1,4 +1,5 @@
 using Strikora.Game.Core;
+using Strikora.Game.Persistence;
 
 namespace Strikora.Game.Items;
 
@@ -37,5 +38,6 @@ public sealed class KeyManager : CurrencyCount
         Value -= value;
         key.KeyReward();
         EventTrigger();
+        SaveLoadManager.MarkProgress();
     }
 }

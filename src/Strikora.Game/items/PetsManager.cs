@@ -63,6 +63,7 @@ public sealed class PetsManager : ValueLong
         {
             Add(value, long.MaxValue);
             petTimer.PetTimerReward();
+            SaveLoadManager.MarkProgress();
         }
         else
         {

@@ -1,3 +1,4 @@
+using Strikora.Game.Persistence;
 using Strikora.Game.Rewards;
 using Strikora.Game.Ui;
 using Strikora.Game.Values;
@@ -24,5 +25,6 @@ public abstract class RewardCurrency : CurrencyCount
     {
         Add(value, int.MaxValue);
         PopupController.Instance?.OpenPopupReward(RewardKind, RewardIcon, FormateNums.GetFormate(value), sound);
+        SaveLoadManager.MarkProgress();
     }
 }

@@ -22,10 +22,20 @@ public sealed class SaveLoadManager : Component
     /// <summary>The owners of the record's fields, which the features of the scene registered.</summary>
     internal SaveLoadOrder _saveLoadOrder = new();
 
+    /// <summary>
+    /// Progress marked by a meaningful event goes up within this many seconds, and never more often:
+    /// a crash costs at most this much play, and a burst of purchases is one upload.
+    /// </summary>
+    public const float ProgressSaveSeconds = 10f;
+
     private LocalSaveFile? _saveFile;
     private FirebaseFirestoreManager _firestore = null!;
     private float _timerSave;
     private bool _isSave;
+    /// <summary>Unscaled time of the last upload sent; none yet counts as long ago.</summary>
+    private double _lastSaveAt = double.NegativeInfinity;
+    /// <summary>When the progress marked since the last upload is due to go up; null while nothing is marked.</summary>
+    private double? _progressDue;
 
     public static SaveLoadManager? Instance { get; private set; }
 
@@ -81,11 +91,31 @@ public sealed class SaveLoadManager : Component
         SaveGame(EnumSave.Save);
     }
 
-    /// <summary>Tells the start-up that the state is in place; from now on saves go out.</summary>
+    /// <summary>Tells the start-up that the state is in place; from now on saves go out, the first one at once.</summary>
     public void LoadFinished()
     {
         SaveLoadEvent?.Invoke();
         _isSave = true;
+        // What the load brought (the time away, a refreshed clock) is on the server before the first minute of play.
+        OnProgress();
+    }
+
+    /// <summary>
+    /// Marks a meaningful event (a purchase, a hire, a boss beaten, a chapter reached, a reward): the
+    /// progress goes up within <see cref="ProgressSaveSeconds"/>. Marks that come close together share
+    /// one upload. Safe to call from anywhere, at any time: before loading has finished it does nothing.
+    /// </summary>
+    public static void MarkProgress() => Instance?.OnProgress();
+
+    private void OnProgress()
+    {
+        if (!_isSave || _progressDue != null) return;
+        _progressDue = Math.Max(Time.UnscaledTime, _lastSaveAt + ProgressSaveSeconds);
+    }
+
+    protected override void Update()
+    {
+        if (_progressDue is { } due && Time.UnscaledTime >= due) SaveGame(EnumSave.AutoSave);
     }
 
     /// <summary>Uploads the state, unless loading has not finished; a rebirth then restarts the scene.</summary>
@@ -93,6 +123,9 @@ public sealed class SaveLoadManager : Component
     {
         if (!_isSave) return;
         _timerSave = _autoSaveTimer;
+        // This upload carries everything marked so far.
+        _progressDue = null;
+        _lastSaveAt = Time.UnscaledTime;
         _firestore.SaveToFirestore(type);
         if (type == EnumSave.Rebirth) World.ReloadScene();
     }

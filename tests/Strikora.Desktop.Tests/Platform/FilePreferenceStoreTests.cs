@@ -28,7 +28,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.True(second.HasKey("Language"));
         Assert.Equal("Russian", second.GetString("Language"));
         Assert.Equal("кириллица \"quoted\"", second.GetString("Other"));
-        Assert.Equal(["preferences.json"], Directory.GetFiles(Path.GetDirectoryName(PrefsPath)!).Select(Path.GetFileName));
+        // The copy the last write replaced is kept; no temporary file is left.
+        Assert.Equal(["preferences.json", "preferences.json.previous"],
+            Directory.GetFiles(Path.GetDirectoryName(PrefsPath)!).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

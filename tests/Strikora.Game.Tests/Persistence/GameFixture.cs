@@ -43,8 +43,15 @@ internal sealed class GameFixture : IDisposable
         Run = new HeadlessRunner(World);
         World.LoadScene(features == null ? new MainScene() : new MainScene(features));
         GameManager.Instance!._isEncryptionSave = encrypted;
-        if (start) Assert.True(Run.Until(() => SceneLoaded, 10), "the scene did not load");
+        if (!start) return;
+        Assert.True(Run.Until(() => SceneLoaded, 10), "the scene did not load");
+        // The save that follows every load goes out on the next frame; tests count the saves after it.
+        Run.Frame();
+        SavesAtStart = Http.CallsTo(FirebaseFirestoreManager.SavePath).Length;
     }
+
+    /// <summary>Uploads made by the start itself (the save after the load), which <see cref="Saves"/> leaves out.</summary>
+    public int SavesAtStart { get; private set; }
 
     public string DataDir { get; }
     public ScriptedHttp Http { get; } = new();
@@ -65,11 +72,14 @@ internal sealed class GameFixture : IDisposable
     public SaveLoadManager SaveLoad => SaveLoadManager.Instance!;
     public ServerManager Server => ServerManager.Instance!;
 
-    /// <summary>Every snapshot uploaded so far, oldest first.</summary>
-    public ServerSaveLoadStruct[] Saves =>
+    /// <summary>Every snapshot uploaded since the start (after the save that follows the load), oldest first.</summary>
+    public ServerSaveLoadStruct[] Saves => SaveBodies.Select(b => SaveJson.Read<ServerSaveLoadStruct>(b, SaveJson.Plain)).ToArray();
+
+    /// <summary>Every snapshot uploaded, the start's own included.</summary>
+    public ServerSaveLoadStruct[] AllSaves =>
         Http.CallsTo(FirebaseFirestoreManager.SavePath).Select(c => SaveJson.Read<ServerSaveLoadStruct>(c.Body, SaveJson.Plain)).ToArray();
 
-    public string[] SaveBodies => Http.CallsTo(FirebaseFirestoreManager.SavePath).Select(c => c.Body).ToArray();
+    public string[] SaveBodies => Http.CallsTo(FirebaseFirestoreManager.SavePath).Skip(SavesAtStart).Select(c => c.Body).ToArray();
 
     public IEnumerable<SceneObject> OpenPopups => PopupController.Instance!.SceneObject.Children.Where(c => !c.IsDestroyed);
 

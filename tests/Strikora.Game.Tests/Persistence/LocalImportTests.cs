@@ -22,7 +22,7 @@ public class LocalImportTests
         Assert.False(File.Exists(Path.Combine(f.DataDir, "Data.json")));
         Assert.Equal(OldFile, File.ReadAllText(Path.Combine(f.DataDir, "Data.json.backup")));
 
-        var upload = Assert.Single(f.Saves).Data;
+        var upload = Assert.Single(f.AllSaves).Data;
         Assert.Equal("1.5E+25", upload.Game.Gold);
         Assert.Equal("12345.5", upload.Game.Relic);
         Assert.True(upload.Tutorial.ManaBar);
@@ -44,7 +44,7 @@ public class LocalImportTests
         Assert.False(File.Exists(Path.Combine(f.DataDir, "Data.json")));
         Assert.Equal("first import", File.ReadAllText(Path.Combine(f.DataDir, "Data.json.backup")));
         Assert.Equal(OldFile, File.ReadAllText(Path.Combine(f.DataDir, expected)));
-        Assert.Single(f.Saves);
+        Assert.Single(f.AllSaves);
     }
 
     [Theory]
@@ -59,8 +59,8 @@ public class LocalImportTests
         Assert.Contains(AppLog.Line(EnumLog.Error, "SaveLoadManager", popup.Description), f.Log.Lines);
         Assert.True(File.Exists(Path.Combine(f.DataDir, name + ".backup")));
         Assert.False(File.Exists(Path.Combine(f.DataDir, name)));
-        Assert.Single(f.Saves);
-        Assert.Equal(ChapterManager.Instance!.DefaultChapter, f.Saves[0].Data.Game.Chapter);
+        Assert.Single(f.AllSaves);
+        Assert.Equal(ChapterManager.Instance!.DefaultChapter, f.AllSaves[0].Data.Game.Chapter);
     }
 
     [Fact]
