@@ -26,6 +26,7 @@ public class BigDoubleBenchmarks
     private readonly BigDouble[] _left = new BigDouble[Count];
     private readonly BigDouble[] _right = new BigDouble[Count];
     private readonly BigDouble[] _results = new BigDouble[Count];
+    private readonly string[] _texts = new string[TextCount];
 
     [GlobalSetup]
     public void Setup()
@@ -40,6 +41,12 @@ public class BigDoubleBenchmarks
             _rightDoubles[i] = right;
             _left[i] = left;
             _right[i] = right;
+        }
+
+        for (int i = 0; i < TextCount; i++)
+        {
+            // What a snapshot holds: plain decimals inside the double-like range, mantissa and exponent beyond it.
+            _texts[i] = _left[i].ToString();
         }
     }
 
@@ -175,6 +182,55 @@ public class BigDoubleBenchmarks
         }
 
         return _results;
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Count), BenchmarkCategory("ToDouble")]
+    public double ToDoubleDouble()
+    {
+        // The baseline is the copy the conversion ends in.
+        double sum = 0.0;
+        for (int i = 0; i < Count; i++)
+        {
+            sum += _leftDoubles[i];
+        }
+
+        return sum;
+    }
+
+    [Benchmark(OperationsPerInvoke = Count), BenchmarkCategory("ToDouble")]
+    public double ToDoubleBigDouble()
+    {
+        double sum = 0.0;
+        for (int i = 0; i < Count; i++)
+        {
+            sum += _left[i].ToDouble();
+        }
+
+        return sum;
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = TextCount), BenchmarkCategory("Parse")]
+    public double ParseDouble()
+    {
+        double sum = 0.0;
+        for (int i = 0; i < TextCount; i++)
+        {
+            sum += double.Parse(_texts[i], NumberStyles.Float, CultureInfo.InvariantCulture);
+        }
+
+        return sum;
+    }
+
+    [Benchmark(OperationsPerInvoke = TextCount), BenchmarkCategory("Parse")]
+    public double ParseBigDouble()
+    {
+        double sum = 0.0;
+        for (int i = 0; i < TextCount; i++)
+        {
+            sum += BigDouble.Parse(_texts[i]).Mantissa;
+        }
+
+        return sum;
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = TextCount), BenchmarkCategory("ToString")]
