@@ -6,53 +6,69 @@ using Strikora.Game.Battle;
 namespace Strikora.Bench.Battle;
 
 /// <summary>
-/// How a frame grows with the crowd: one fixed step and the render list with <see cref="Numbers"/>
-/// damage numbers and a third as many coins alive, every hero attacking. The crowd is topped up
-/// before each measured frame, so every frame sees it whole, with the trickle of births and deaths
-/// a busy battle has. A frame that costs the same per object at every size scales linearly; the
-/// ratio of the largest crowd to the empty battle is the figure to watch.
+/// How a frame grows with the crowd: a battle with <see cref="Numbers"/> damage numbers and a third as
+/// many coins alive, every hero attacking, their ages spread as in play, so each frame about a fiftieth
+/// of the crowd dies and is replaced. <see cref="StepAndRenderList"/> is one fixed step and the render
+/// list with the crowd topped up beforehand; <see cref="FrameWithBirths"/> also spawns the replacements,
+/// as a busy battle does within its frames. A frame that costs the same per object at every size scales
+/// linearly; the ratio of the largest crowd to the empty battle is the figure to watch.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
-[IterationCount(100)]
-[WarmupCount(20)]
+[IterationCount(200)]
+[WarmupCount(30)]
+// One frame per iteration: a forced collection before each would leave every measured frame with cold caches.
+[GcForce(false)]
 public class CrowdScalingBenchmark
 {
     private BattleBench _bench = null!;
+    private DamageBar _damage = null!;
+    private LootBar _loot = null!;
     private readonly RenderList _list = new();
 
     [Params(0, 300, 1000, 3000)]
     public int Numbers { get; set; }
 
-    public int Coins => Numbers / 3;
-
     [GlobalSetup]
     public void Setup()
     {
         _bench = new BattleBench();
-        TopUp();
-        // Let the first crowd start, and a generation of it die, before anything is measured.
-        for (var i = 0; i < 60; i++)
+        _damage = _bench.DamageBar;
+        _loot = _bench.LootBar;
+        // Grow the crowd over a second and a half, a fiftieth at a time, so that its ages are spread
+        // as in play: each frame then sees a fiftieth of it die and be replaced, not the whole of it at once.
+        for (var frame = 1; frame <= 75; frame++)
         {
-            TopUp();
+            TopUp(Math.Min(frame, 50) * Numbers / 50);
             _bench.World.Step(GameTime.FixedStep);
         }
+        // Each iteration runs one frame, too few for the runtime to finish compiling the frame's code at
+        // full optimisation during warm-up; two seconds of frames here let it.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 2) FrameWithBirths();
     }
 
-    [IterationSetup]
-    public void TopUp()
-    {
-        var damage = _bench.DamageBar;
-        while (damage.SceneObject.Children.Count < Numbers) damage.SpwanText(123456789, EnumDamage.Hero, 1);
-        var loot = _bench.LootBar;
-        while (loot.SceneObject.Children.Count < Coins) loot.SpawnGold(1000, isBoss: false);
-    }
+    [IterationSetup(Target = nameof(StepAndRenderList))]
+    public void TopUp() => TopUp(Numbers);
 
-    [Benchmark]
-    public int FixedStepAndRenderList()
+    [Benchmark(Baseline = true)]
+    public int StepAndRenderList()
     {
         _bench.World.Step(GameTime.FixedStep);
         _bench.World.BuildRenderList(_list);
         return _list.Count;
+    }
+
+    [Benchmark]
+    public int FrameWithBirths()
+    {
+        TopUp(Numbers);
+        return StepAndRenderList();
+    }
+
+    private void TopUp(int numbers)
+    {
+        while (_damage.SceneObject.Children.Count < numbers) _damage.SpwanText(123456789, EnumDamage.Hero, 1);
+        while (_loot.SceneObject.Children.Count < numbers / 3) _loot.SpawnGold(1000, isBoss: false);
     }
 }

@@ -21,6 +21,7 @@ public sealed class Animator : Component
     private AnimatorController? _controller;
     private AnimatorState? _state;
     private ClipPlayback? _playback;
+    private Action<Exception>? _onError;
 
     public AnimatorController? Controller
     {
@@ -86,7 +87,7 @@ public sealed class Animator : Component
         if (_controller == null) return;
         EnsureState();
         TakeTransition();
-        _playback?.Advance(Time.DeltaTime * Speed, OnError);
+        _playback?.Advance(Time.DeltaTime * Speed, ErrorHandler);
         if (_state is { EndsByItself: true } && _playback is { IsFinished: true })
             Enter(_state.Next ?? _controller.DefaultState);
     }
@@ -98,6 +99,8 @@ public sealed class Animator : Component
 
     private void TakeTransition()
     {
+        // Nothing asked for a change: the common frame, which needs no look at the transitions.
+        if (_triggers.Count == 0 && _integersSet.Count == 0) return;
         var current = CurrentState;
         foreach (var t in _controller!.Transitions)
         {
@@ -127,7 +130,7 @@ public sealed class Animator : Component
         _playback?.Restore();
         _state = state;
         _playback = state.Clip != null ? new ClipPlayback(state.Clip, SceneObject) : null;
-        _playback?.Begin(OnError);
+        _playback?.Begin(ErrorHandler);
         var entered = StateEntered;
         if (entered != null)
         {
@@ -135,6 +138,9 @@ public sealed class Animator : Component
             catch (Exception e) { OnError(e); }
         }
     }
+
+    // Made once: a method group passed every frame would be a new delegate every frame.
+    private Action<Exception> ErrorHandler => _onError ??= OnError;
 
     private void OnError(Exception e)
     {

@@ -10,6 +10,7 @@ namespace Strikora.Engine.Animation;
 public sealed class NamedAnimation : Component
 {
     private ClipPlayback? _playback;
+    private Action<Exception>? _onError;
 
     /// <summary>Name of the clip playing now, or null.</summary>
     public string? Playing => _playback?.Clip.Name;
@@ -34,7 +35,7 @@ public sealed class NamedAnimation : Component
     public void Play(AnimationClip clip)
     {
         _playback = new ClipPlayback(clip, SceneObject);
-        _playback.Begin(OnError);
+        _playback.Begin(ErrorHandler);
     }
 
     /// <summary>Stops the clip where it is.</summary>
@@ -44,7 +45,7 @@ public sealed class NamedAnimation : Component
     {
         var p = _playback;
         if (p == null) return;
-        p.Advance(Time.DeltaTime, OnError);
+        p.Advance(Time.DeltaTime, ErrorHandler);
         if (!p.IsFinished || p != _playback) return;
         _playback = null;
         var finished = Finished;
@@ -52,6 +53,9 @@ public sealed class NamedAnimation : Component
         try { finished(p.Clip.Name); }
         catch (Exception e) { OnError(e); }
     }
+
+    // Made once: a method group passed every frame would be a new delegate every frame.
+    private Action<Exception> ErrorHandler => _onError ??= OnError;
 
     private void OnError(Exception e)
     {

@@ -24,6 +24,12 @@ public abstract class Component
     internal bool IsInitialized { get; set; }
     internal bool IsStarted { get; set; }
     internal bool IsEnabledCalled { get; set; }
+    /// <summary>Queued for its <see cref="Start"/>; a flag, so that enabling never searches the queue.</summary>
+    internal bool IsPendingStart { get; set; }
+    /// <summary>Routines of this component still held by the runner, so that switching off skips the search when there are none.</summary>
+    internal int RoutineCount { get; set; }
+    /// <summary>The per-step callbacks this component's type overrides, found when it is initialized.</summary>
+    internal ComponentCallbacks.Steps Steps { get; set; }
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Switching a component off keeps its object alive but stops its callbacks.</summary>

@@ -1,21 +1,32 @@
+using System.Buffers;
+
 namespace Strikora.Engine.Core;
 
 /// <summary>
 /// Runs the component life cycle of one world: creation and enabling as objects switch on, starts
-/// before the first step, the fixed and frame steps over a stable copy of the component list, and
-/// teardown. Callbacks that throw are logged and the loop goes on, unless the world is set to
+/// before the first step, the fixed and frame steps over the components alive when the walk began,
+/// and teardown. Callbacks that throw are logged and the loop goes on, unless the world is set to
 /// rethrow (tests).
 /// </summary>
+/// <remarks>
+/// A battle spawns and removes hundreds of objects a second, so nothing here searches a list:
+/// a torn-down component is only marked, and the marked ones are swept out in one pass before the
+/// next walk; a component waiting for its start carries a flag instead of being looked up. The
+/// fixed and frame steps walk only the components whose type has that callback.
+/// </remarks>
 internal sealed class Lifecycle
 {
     private readonly World _world;
-    private readonly List<Component> _live = new();
+    // Every component initialized so far, in that order, which is the order of every walk.
+    private readonly ComponentWalkList _live = new();
+    private readonly ComponentWalkList _fixedSteppers = new();
+    private readonly ComponentWalkList _frameSteppers = new();
     private readonly List<Component> _pendingStart = new();
-    private Component[] _buffer = new Component[64];
+    private int _walks;
 
     public Lifecycle(World world) => _world = world;
 
-    public int LiveCount => _live.Count;
+    public int LiveCount => _live.LiveCount;
 
     public void HierarchyActivationChanged(SceneObject root, bool active)
     {
@@ -40,12 +51,20 @@ internal sealed class Lifecycle
     private void Activate(SceneObject obj)
     {
         if (!obj.ActiveSelf || obj.PendingDestroy) return;
-        // Copy: an Initialize may add components or children, which then activate themselves.
-        var comps = obj.Components.ToArray();
-        foreach (var c in comps) ActivateComponent(c);
-        var children = obj.Children.ToArray();
-        foreach (var child in children)
-            if (child.ActiveInHierarchy) Activate(child);
+        // Copies: an Initialize may add components or children, which then activate themselves.
+        var comps = Rent(obj.ComponentList, out var count);
+        try
+        {
+            for (var i = 0; i < count; i++) ActivateComponent(comps[i]);
+        }
+        finally { Return(comps, count); }
+        var children = Rent(obj.ChildList, out count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                if (children[i].ActiveInHierarchy) Activate(children[i]);
+        }
+        finally { Return(children, count); }
     }
 
     private void ActivateComponent(Component c)
@@ -54,7 +73,10 @@ internal sealed class Lifecycle
         if (!c.IsInitialized)
         {
             c.IsInitialized = true;
+            c.Steps = ComponentCallbacks.Of(c);
             _live.Add(c);
+            if ((c.Steps & ComponentCallbacks.Steps.Fixed) != 0) _fixedSteppers.Add(c);
+            if ((c.Steps & ComponentCallbacks.Steps.Frame) != 0) _frameSteppers.Add(c);
             Call(c, static x => x.Initialize(), "Initialize");
             if (!c.IsActiveAndEnabled) return; // Initialize switched it off again
         }
@@ -62,99 +84,148 @@ internal sealed class Lifecycle
         {
             c.IsEnabledCalled = true;
             Call(c, static x => x.OnEnable(), "OnEnable");
-            if (!c.IsStarted && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+            if (!c.IsStarted && !c.IsPendingStart)
+            {
+                c.IsPendingStart = true;
+                _pendingStart.Add(c);
+            }
         }
     }
 
     private void Deactivate(SceneObject obj)
     {
-        foreach (var child in obj.Children.ToArray())
-            if (child.ActiveSelf) Deactivate(child);
-        foreach (var c in obj.Components.ToArray())
+        var children = Rent(obj.ChildList, out var count);
+        try
         {
-            if (!c.IsEnabledCalled) continue;
-            c.IsEnabledCalled = false;
-            _world.Routines.StopAll(c);
-            Call(c, static x => x.OnDisable(), "OnDisable");
+            for (var i = 0; i < count; i++)
+                if (children[i].ActiveSelf) Deactivate(children[i]);
         }
+        finally { Return(children, count); }
+        var comps = Rent(obj.ComponentList, out count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var c = comps[i];
+                if (!c.IsEnabledCalled) continue;
+                c.IsEnabledCalled = false;
+                _world.Routines.StopAll(c);
+                Call(c, static x => x.OnDisable(), "OnDisable");
+            }
+        }
+        finally { Return(comps, count); }
     }
 
+    /// <summary>
+    /// Starts every waiting component that is switched on, in the order they came to life; those
+    /// switched off keep waiting. Components that a start switches on start in the same pass.
+    /// </summary>
     public void RunPendingStarts()
     {
-        for (var i = 0; i < _pendingStart.Count; i++)
+        var list = _pendingStart;
+        var kept = 0;
+        var i = 0;
+        try
         {
-            var c = _pendingStart[i];
-            if (c.IsDestroyed) { _pendingStart.RemoveAt(i--); continue; }
-            if (!c.IsActiveAndEnabled) continue; // waits until it is switched on again
-            _pendingStart.RemoveAt(i--);
-            if (c.IsStarted) continue;
-            c.IsStarted = true;
-            Call(c, static x => x.Start(), "Start");
+            for (; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (!c.IsDestroyed && !c.IsActiveAndEnabled)
+                {
+                    list[kept++] = c; // waits until it is switched on again
+                    continue;
+                }
+                c.IsPendingStart = false;
+                if (c.IsDestroyed || c.IsStarted) continue;
+                c.IsStarted = true;
+                Call(c, static x => x.Start(), "Start");
+            }
+        }
+        finally
+        {
+            // After a rethrown failure (tests) the components not reached yet keep their place.
+            for (var rest = Math.Min(i + 1, list.Count); rest < list.Count; rest++) list[kept++] = list[rest];
+            list.RemoveRange(kept, list.Count - kept);
         }
     }
 
-    public void FixedStep() => ForEachStarted(static c => c.FixedUpdate(), "FixedUpdate");
-    public void FrameStep() => ForEachStarted(static c => c.Update(), "Update");
+    public void FixedStep() => Walk(_fixedSteppers, static c => c.FixedUpdate(), "FixedUpdate", Filter.Started);
+    public void FrameStep() => Walk(_frameSteppers, static c => c.Update(), "Update", Filter.Started);
 
-    public void ForEachActive(Action<Component> action, string what)
+    public void ForEachActive(Action<Component> action, string what) => Walk(_live, action, what, Filter.Active);
+
+    public void ForEachInitialized(Action<Component> action, string what) => Walk(_live, action, what, Filter.Alive);
+
+    private enum Filter { Alive, Active, Started }
+
+    /// <summary>
+    /// Calls <paramref name="action"/> on the components listed when the walk began. Those created during
+    /// it are appended after that point and wait for the next walk; those destroyed are only marked
+    /// until no walk is under way, so no index moves under one, nested walks included.
+    /// </summary>
+    private void Walk(ComponentWalkList list, Action<Component> action, string what, Filter filter)
     {
-        var n = Snapshot();
-        for (var i = 0; i < n; i++)
+        if (_walks == 0) SweepDead();
+        _walks++;
+        try
         {
-            var c = _buffer[i];
-            _buffer[i] = null!;
-            if (c.IsActiveAndEnabled) Call(c, action, what);
+            var n = list.Count;
+            for (var i = 0; i < n; i++)
+            {
+                var c = list[i];
+                var due = filter switch
+                {
+                    // Between its OnEnable and its OnDisable, which is what switched on means here.
+                    Filter.Started => c.IsStarted && c.IsEnabledCalled,
+                    Filter.Active => c.IsActiveAndEnabled,
+                    _ => !c.IsDestroyed,
+                };
+                if (due) Call(c, action, what);
+            }
         }
+        finally { _walks--; }
     }
 
-    public void ForEachInitialized(Action<Component> action, string what)
+    private void SweepDead()
     {
-        var n = Snapshot();
-        for (var i = 0; i < n; i++)
-        {
-            var c = _buffer[i];
-            _buffer[i] = null!;
-            if (!c.IsDestroyed) Call(c, action, what);
-        }
-    }
-
-    private void ForEachStarted(Action<Component> action, string what)
-    {
-        var n = Snapshot();
-        for (var i = 0; i < n; i++)
-        {
-            var c = _buffer[i];
-            _buffer[i] = null!;
-            if (c.IsStarted && c.IsActiveAndEnabled) Call(c, action, what);
-        }
-    }
-
-    private int Snapshot()
-    {
-        var n = _live.Count;
-        if (_buffer.Length < n) _buffer = new Component[Math.Max(n, _buffer.Length * 2)];
-        _live.CopyTo(_buffer);
-        return n;
+        _live.Sweep();
+        _fixedSteppers.Sweep();
+        _frameSteppers.Sweep();
     }
 
     /// <summary>Tears down an object tree that was marked for destruction.</summary>
     public void TearDown(SceneObject obj)
     {
-        foreach (var child in obj.Children.ToArray()) TearDown(child);
-        foreach (var c in obj.Components.ToArray())
+        var children = Rent(obj.ChildList, out var count);
+        try
         {
-            if (c.IsDestroyed) continue;
-            if (c.IsEnabledCalled)
-            {
-                c.IsEnabledCalled = false;
-                Call(c, static x => x.OnDisable(), "OnDisable");
-            }
-            _world.Routines.StopAll(c);
-            if (c.IsInitialized) Call(c, static x => x.OnDestroy(), "OnDestroy");
-            c.IsDestroyed = true;
-            _live.Remove(c);
-            _pendingStart.Remove(c);
+            for (var i = 0; i < count; i++)
+                if (!children[i].IsDestroyed) TearDown(children[i]);
         }
+        finally { Return(children, count); }
+        var comps = Rent(obj.ComponentList, out count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var c = comps[i];
+                if (c.IsDestroyed) continue;
+                if (c.IsEnabledCalled)
+                {
+                    c.IsEnabledCalled = false;
+                    Call(c, static x => x.OnDisable(), "OnDisable");
+                }
+                _world.Routines.StopAll(c);
+                if (c.IsInitialized) Call(c, static x => x.OnDestroy(), "OnDestroy");
+                c.IsDestroyed = true;
+                // Still listed among the live (and maybe the waiting) until the next sweep.
+                if (!c.IsInitialized) continue;
+                _live.MarkDead();
+                if ((c.Steps & ComponentCallbacks.Steps.Fixed) != 0) _fixedSteppers.MarkDead();
+                if ((c.Steps & ComponentCallbacks.Steps.Frame) != 0) _frameSteppers.MarkDead();
+            }
+        }
+        finally { Return(comps, count); }
         obj.IsDestroyed = true;
     }
 
@@ -165,5 +236,22 @@ internal sealed class Lifecycle
         {
             EngineLog.Exception($"{c.GetType().Name}.{what} on '{c.SceneObject?.Name}'", e);
         }
+    }
+
+    // A pooled copy of a short list, so that walking an object's parts allocates nothing.
+    private static T[] Rent<T>(List<T> list, out int count) where T : class
+    {
+        count = list.Count;
+        if (count == 0) return [];
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Return<T>(T[] copy, int count) where T : class
+    {
+        if (count == 0) return;
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 }

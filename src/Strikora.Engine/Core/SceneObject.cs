@@ -1,3 +1,5 @@
+using Strikora.Engine.Rendering;
+
 namespace Strikora.Engine.Core;
 
 /// <summary>
@@ -8,7 +10,15 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
+    // The components the render walk asks for, sorted out once as they are added instead of every
+    // frame: the groups (fade, pointer, clip) first, then those that draw, each in the order added.
+    // Null while there are none, so a plain node costs the walk no extra look-up.
+    private Component[]? _drawParts;
+    private int _drawGroupCount;
+    private int _drawPartCount;
     private bool _activeSelf = true;
+    // Children destroyed in the current teardown batch are left in the list and swept out at its end.
+    private bool _childrenToSweep;
 
     internal SceneObject(World world, string name)
     {
@@ -23,6 +33,15 @@ public sealed class SceneObject
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
+    internal List<SceneObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
+    /// <summary>
+    /// Components that fade, un-block or clip what the object and its children draw (the first
+    /// <see cref="DrawGroupCount"/>), then those that draw, up to <see cref="DrawPartCount"/>; null when none.
+    /// </summary>
+    internal Component[]? DrawParts => _drawParts;
+    internal int DrawGroupCount => _drawGroupCount;
+    internal int DrawPartCount => _drawPartCount;
 
     /// <summary>True once the object has been torn down; it takes no further part in the scene.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -64,6 +83,8 @@ public sealed class SceneObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'; create a new component instead.");
         component.SceneObject = this;
         _components.Add(component);
+        if (component is IOpacityGroup or IRaycastGroup or IClipper) AddDrawPart(component, _drawGroupCount++);
+        if (component is IRenderable) AddDrawPart(component, _drawPartCount);
         if (ActiveInHierarchy) World.Lifecycle.ComponentAddedToActive(component);
         return component;
     }
@@ -100,6 +121,15 @@ public sealed class SceneObject
         foreach (var child in _children) child.GetComponentsInChildren(into, includeInactive);
     }
 
+    private void AddDrawPart(Component component, int at)
+    {
+        _drawParts ??= new Component[2];
+        if (_drawPartCount == _drawParts.Length) Array.Resize(ref _drawParts, _drawParts.Length * 2);
+        Array.Copy(_drawParts, at, _drawParts, at + 1, _drawPartCount - at);
+        _drawParts[at] = component;
+        _drawPartCount++;
+    }
+
     /// <summary>Creates a child object (switched on) under this one.</summary>
     public SceneObject CreateChild(string name, bool active = true)
     {
@@ -111,7 +141,7 @@ public sealed class SceneObject
     public SceneObject? FindChild(string name)
     {
         foreach (var c in _children)
-            if (c.Name == name) return c;
+            if (c.Name == name && c.Parent == this) return c;
         return null;
     }
 
@@ -129,6 +159,7 @@ public sealed class SceneObject
 
     public void SetParent(SceneObject? parent)
     {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' has been destroyed; instantiate a new object instead of moving this one.");
         if (parent == Parent && (parent != null || IsAttached)) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
@@ -170,15 +201,38 @@ public sealed class SceneObject
 
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? -1;
 
+    /// <summary>
+    /// Takes a torn-down object out of the scene. Under a parent it leaves its place in the parent's list
+    /// for <see cref="SweepChildren"/>, which the world runs once the batch is torn down: a crowd of damage
+    /// numbers then leaves in one pass over the list instead of one search each.
+    /// </summary>
     internal void DetachForDestroy()
     {
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null)
+        {
+            if (!Parent._childrenToSweep)
+            {
+                Parent._childrenToSweep = true;
+                World.QueueChildrenSweep(Parent);
+            }
+        }
         else if (IsAttached) World.RemoveRoot(this);
         Parent = null;
         SetAttachedRecursive(false);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    /// <summary>Drops the children that no longer name this object as their parent, keeping the order of the rest.</summary>
+    internal void SweepChildren()
+    {
+        _childrenToSweep = false;
+        var kept = 0;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (child.Parent == this) _children[kept++] = child;
+        }
+        _children.RemoveRange(kept, _children.Count - kept);
+    }
 
     private void SetAttachedRecursive(bool attached)
     {

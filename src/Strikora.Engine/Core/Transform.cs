@@ -59,10 +59,33 @@ public sealed class Transform
     }
 
     private Vector2 ParentScale => _owner.Parent?.Transform.WorldScale ?? Vector2.One;
-    private RectF ParentRect => _owner.Parent?.Transform.WorldRect ?? _owner.World.CanvasRect;
 
     /// <summary>The object's rectangle on the canvas, with every parent's scale applied.</summary>
-    public RectF WorldRect => ComputeWorldRect(ParentRect, ParentScale);
+    public RectF WorldRect
+    {
+        get
+        {
+            ComputeWorld(out var rect, out _);
+            return rect;
+        }
+    }
+
+    // From the canvas down, as the render walk lays things out: one step per ancestor, where asking each
+    // parent for its rectangle and its scale separately would climb the chain again at every level.
+    private void ComputeWorld(out RectF rect, out Vector2 scale)
+    {
+        var parent = _owner.Parent;
+        RectF parentRect;
+        Vector2 parentScale;
+        if (parent == null)
+        {
+            parentRect = _owner.World.CanvasRect;
+            parentScale = Vector2.One;
+        }
+        else parent.Transform.ComputeWorld(out parentRect, out parentScale);
+        rect = ComputeWorldRect(parentRect, parentScale);
+        scale = parentScale * LocalScale;
+    }
 
     internal RectF ComputeWorldRect(RectF parent, Vector2 parentScale)
     {

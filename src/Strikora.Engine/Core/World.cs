@@ -22,7 +22,9 @@ public sealed class World
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneObject> _sortedRoots = new();
     private readonly ConcurrentQueue<Action> _mainThread = new();
-    private readonly List<SceneObject> _destroyQueue = new();
+    private List<SceneObject> _destroyQueue = new();
+    private List<SceneObject> _destroyBatch = new();
+    private readonly List<SceneObject> _childrenSweeps = new();
     private readonly List<(SceneObject Obj, double At)> _delayedDestroys = new();
     private readonly RenderContext _renderContext;
     private double _fixedAccumulator;
@@ -186,31 +188,44 @@ public sealed class World
 
     private void RunDelayedDestroys()
     {
+        // One pass that keeps the waiting ones in order, so that a thousand numbers expiring at once
+        // cost a thousand steps and not a thousand list shifts.
+        var kept = 0;
         for (var i = 0; i < _delayedDestroys.Count; i++)
         {
-            var (obj, at) = _delayedDestroys[i];
-            if (obj.IsDestroyed) { _delayedDestroys.RemoveAt(i--); continue; }
-            if (Time.Time + GameTime.Epsilon < at) continue;
-            _delayedDestroys.RemoveAt(i--);
-            Destroy(obj);
+            var entry = _delayedDestroys[i];
+            if (entry.Obj.IsDestroyed) continue;
+            if (Time.Time + GameTime.Epsilon < entry.At)
+            {
+                _delayedDestroys[kept++] = entry;
+                continue;
+            }
+            Destroy(entry.Obj);
         }
+        _delayedDestroys.RemoveRange(kept, _delayedDestroys.Count - kept);
     }
 
     private void FlushDestroys()
     {
-        // A teardown may destroy more objects; keep going until the queue is empty.
+        // A teardown may destroy more objects: they queue for the next batch, so the batch being
+        // torn down never changes under the loop.
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var obj in batch)
+            (_destroyBatch, _destroyQueue) = (_destroyQueue, _destroyBatch);
+            for (var i = 0; i < _destroyBatch.Count; i++)
             {
+                var obj = _destroyBatch[i];
                 if (obj.IsDestroyed) continue;
                 Lifecycle.TearDown(obj);
                 obj.DetachForDestroy();
             }
+            _destroyBatch.Clear();
+            foreach (var parent in _childrenSweeps) parent.SweepChildren();
+            _childrenSweeps.Clear();
         }
     }
+
+    internal void QueueChildrenSweep(SceneObject parent) => _childrenSweeps.Add(parent);
 
     private void DoReload()
     {
@@ -250,7 +265,8 @@ public sealed class World
             }
             _sortedRoots[j + 1] = item;
         }
-        foreach (var root in _sortedRoots) RenderTree(root, CanvasRect, Vector2.One, Matrix3x2.Identity, 0f, ctx);
+        var canvas = CanvasRect;
+        foreach (var root in _sortedRoots) RenderTree(root, canvas, Vector2.One, Matrix3x2.Identity, 0f, ctx);
         Pointer.EndFrame();
     }
 
@@ -282,39 +298,51 @@ public sealed class World
         var opacityBefore = ctx.List.Opacity;
         var clipBefore = ctx.Clip;
         var raycastsBefore = ctx.BlocksRaycasts;
-        var components = obj.Components;
         IClipper? clipper = null;
+        // Everything under the walk is switched on in the hierarchy, so a component draws when it is enabled.
         // Groups first: a canvas group fades and un-blocks every drawing of its object, whatever the component order.
-        for (var i = 0; i < components.Count; i++)
+        var parts = obj.DrawParts;
+        if (parts != null)
         {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
-            if (c is IOpacityGroup group) ctx.List.Opacity *= Math.Clamp(group.Opacity, 0f, 1f);
-            if (c is IRaycastGroup rg && !rg.BlocksRaycasts) ctx.BlocksRaycasts = false;
-            if (c is IClipper cl) clipper = cl;
-        }
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is not IRenderable r || !c.IsActiveAndEnabled) continue;
-            ctx.Object = obj;
-            ctx.Rect = drawn;
-            ctx.WorldScale = scale;
-            ctx.Rotation = rotation;
-            try { r.Render(ctx); }
-            catch (Exception e) when (!RethrowCallbackExceptions) { EngineLog.Exception($"{c.GetType().Name}.Render on '{obj.Name}'", e); }
+            var groupCount = obj.DrawGroupCount;
+            for (var i = 0; i < groupCount; i++)
+            {
+                var c = parts[i];
+                if (!c.Enabled || c.IsDestroyed) continue;
+                if (c is IOpacityGroup group) ctx.List.Opacity *= Math.Clamp(group.Opacity, 0f, 1f);
+                if (c is IRaycastGroup rg && !rg.BlocksRaycasts) ctx.BlocksRaycasts = false;
+                if (c is IClipper cl) clipper = cl;
+            }
+            var partCount = obj.DrawPartCount;
+            for (var i = groupCount; i < partCount; i++)
+            {
+                var c = parts[i];
+                if (!c.Enabled || c.IsDestroyed) continue;
+                ctx.Object = obj;
+                ctx.Rect = drawn;
+                ctx.WorldScale = scale;
+                ctx.Rotation = rotation;
+                Render(c, ctx);
+            }
         }
         if (clipper != null)
         {
             ctx.Clip = ctx.Clip.Intersect(drawn);
             ctx.List.PushClip(ctx.Clip);
         }
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (var i = 0; i < children.Count; i++) RenderTree(children[i], rect, scale, matrix, rotation, ctx);
         if (clipper != null) ctx.List.PopClip();
         ctx.Clip = clipBefore;
         ctx.List.Opacity = opacityBefore;
         ctx.BlocksRaycasts = raycastsBefore;
+    }
+
+    // Apart from the walk, so that the walk itself has no exception handler to keep its locals out of registers.
+    private void Render(Component c, RenderContext ctx)
+    {
+        try { ((IRenderable)c).Render(ctx); }
+        catch (Exception e) when (!RethrowCallbackExceptions) { EngineLog.Exception($"{c.GetType().Name}.Render on '{c.SceneObject.Name}'", e); }
     }
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);

@@ -24,7 +24,7 @@ public sealed class Routine
     public void Stop() => IsDone = true;
 
     /// <summary>Runs the routine until it waits; returns false once it has finished.</summary>
-    internal bool Advance(Core.GameTime time, Action<Exception> onError)
+    internal bool Advance(Core.GameTime time, Action<Routine, Exception> onError)
     {
         if (IsDone) return false;
         switch (_waitingOn)
@@ -43,7 +43,7 @@ public sealed class Routine
             catch (Exception e)
             {
                 IsDone = true;
-                onError(e);
+                onError(this, e);
                 return false;
             }
             if (!moved) { _stack.Pop(); continue; }

@@ -10,7 +10,14 @@ public sealed class RoutineRunner
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _started = new();
 
-    internal RoutineRunner(World world) => _world = world;
+    // One delegate for every routine's failures, so that advancing a routine allocates nothing.
+    private readonly Action<Routine, Exception> _report;
+
+    internal RoutineRunner(World world)
+    {
+        _world = world;
+        _report = Report;
+    }
 
     public int Count => _routines.Count + _started.Count;
 
@@ -23,20 +30,26 @@ public sealed class RoutineRunner
         if (owner is { IsActiveAndEnabled: false })
             throw new InvalidOperationException($"Routine started on '{owner.SceneObject.Name}' while it is switched off; switch the object on first.");
         var routine = new Routine(owner, body);
-        if (routine.Advance(_world.Time, e => Report(routine, e))) _started.Add(routine);
+        if (routine.Advance(_world.Time, _report))
+        {
+            _started.Add(routine);
+            if (owner != null) owner.RoutineCount++;
+        }
         return routine;
     }
 
     public void StopAll(Component owner)
     {
+        // Most components never start a routine; they leave without a look through the list.
+        if (owner.RoutineCount == 0) return;
         foreach (var r in _routines) if (r.Owner == owner) r.Stop();
         foreach (var r in _started) if (r.Owner == owner) r.Stop();
     }
 
     internal void Clear()
     {
-        foreach (var r in _routines) r.Stop();
-        foreach (var r in _started) r.Stop();
+        foreach (var r in _routines) Release(r);
+        foreach (var r in _started) Release(r);
         _routines.Clear();
         _started.Clear();
     }
@@ -48,11 +61,24 @@ public sealed class RoutineRunner
         {
             var r = _routines[i];
             if (r.IsDone || (r.Owner is { } o && !o.IsActiveAndEnabled)) { r.Stop(); continue; }
-            r.Advance(_world.Time, e => Report(r, e));
+            r.Advance(_world.Time, _report);
         }
-        _routines.RemoveAll(static r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone) Release(r);
+            else _routines[kept++] = r;
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
         _routines.AddRange(_started);
         _started.Clear();
+    }
+
+    private static void Release(Routine r)
+    {
+        r.Stop();
+        if (r.Owner != null) r.Owner.RoutineCount--;
     }
 
     private void Report(Routine r, Exception e)
