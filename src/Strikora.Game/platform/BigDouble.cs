@@ -44,6 +44,11 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
     // Powers of ten up to this one are exact doubles; a single multiply or divide by them rounds correctly.
     private const int ExactMaxPower = 22;
 
+    // Exponents for which the digits of ToDouble can be scaled by an exact power of ten (15 or 16 digits,
+    // shifted by at most 22 places either way).
+    private const long ShortDigitsMinExponent = 15 - ExactMaxPower;
+    private const long ShortDigitsMaxExponent = 14 + ExactMaxPower;
+
     // Integer powers up to this size go through Math.Pow on the mantissa, which cannot overflow a double.
     private const int DirectMaxPower = 256;
 
@@ -54,6 +59,12 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
 
     // 10^-k for k = 0..17, used to line up addends: one multiply instead of one divide.
     private static readonly double[] s_inversePowersOfTen = BuildInversePowersOfTen();
+
+    // The white space the double reader skips around a number; the parser skips it around the whole text.
+    private const string SurroundingWhiteSpace = " \t\n\v\f\r";
+
+    // A sign, digits, a point and a decimal exponent, with no white space inside.
+    private const NumberStyles DecimalStyle = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
 
     private readonly double _mantissa;
     private readonly long _exponent;
@@ -102,8 +113,57 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
 
     public static implicit operator BigDouble(double value) => Normalise(value, 0);
 
-    /// <summary>The nearest double: 0 below the double range, ±Infinity above it.</summary>
+    /// <summary>
+    /// The value as a double: 0 below the double range, ±Infinity above it. A value made from a double of
+    /// up to 15 significant digits (an integer below 10^15, a price such as 101.5), or read from text with
+    /// that many, gives that double back exactly, and so does one of 16 digits starting with 1, 2 or 3
+    /// (1e15 + 1); from a first digit of 4 on, 16 digits may be more than the mantissa can tell apart. Any
+    /// other value gives a double within two units of the last place of mantissa × 10^exponent.
+    /// </summary>
+    /// <remarks>
+    /// The mantissa of 123456789012 is the double nearest 1.23456789012, and multiplying that back by 10^11
+    /// lands on 123456789011.99998. So the digits come first: the mantissa is rounded to 15 (then 16)
+    /// significant digits as an integer, which its rounding error cannot reach (at 16 digits it can reach
+    /// the next integer, so both neighbours are tried too), and that integer is scaled by an exact power of
+    /// ten in one correctly rounded step, and taken only when they are this value's own.
+    /// </remarks>
     public double ToDouble()
+    {
+        long e = _exponent;
+        if (e >= ShortDigitsMinExponent && e <= ShortDigitsMaxExponent && _mantissa != 0.0 && double.IsFinite(_mantissa))
+        {
+            // The shortest digits first, so that 101.5 is not read as 101.5000000000001.
+            double sixteen = Math.Round(_mantissa * 1e15);
+            if (TryDigits(Math.Round(_mantissa * 1e14), 14, out double value)
+                || TryDigits(sixteen, 15, out value)
+                || TryDigits(sixteen - 1.0, 15, out value)
+                || TryDigits(sixteen + 1.0, 15, out value))
+            {
+                return value;
+            }
+        }
+
+        return ScaledMantissa();
+    }
+
+    // The double that the integer digits make at this exponent with the point after their first digit
+    // (places after it), when they are this value's own digits: the mantissa is the nearest double to
+    // them (as when read from "1.23456789012E+11"), or their double normalises back to this very value
+    // (as when made from the double 123456789012).
+    private bool TryDigits(double digits, int places, out double value)
+    {
+        value = ShiftDigits(digits, (int)_exponent - places);
+        if (digits / s_powersOfTen[places] == _mantissa)
+        {
+            return true;
+        }
+
+        BigDouble back = Normalise(value, 0);
+        return back._mantissa == _mantissa && back._exponent == _exponent;
+    }
+
+    // mantissa × 10^exponent, rounded once (from a table beyond 10^22).
+    private double ScaledMantissa()
     {
         long e = _exponent;
         if (e >= 0)
@@ -119,6 +179,9 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
         // Down into the subnormal doubles (the smallest is about 4.9e-324).
         return e >= -(TableMaxPower + 16) ? ScaleDown(_mantissa, TableMaxPower) / s_powersOfTen[-e - TableMaxPower] : 0.0;
     }
+
+    // An integer of up to 16 digits times 10^k, |k| ≤ 22: one multiply or divide by an exact power, so correctly rounded.
+    private static double ShiftDigits(double digits, int k) => k >= 0 ? digits * s_powersOfTen[k] : digits / s_powersOfTen[-k];
 
     public static BigDouble operator +(BigDouble a, BigDouble b) => Add(a._mantissa, a._exponent, b._mantissa, b._exponent);
 
@@ -361,9 +424,11 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
     }
 
     /// <summary>
-    /// Reads the text form back. Null or empty text is zero. Letter case does not matter. With an "e" the
-    /// text is split there into a mantissa (a double) and a 64-bit exponent; without one it is a plain double.
-    /// Both parts are read in the invariant culture.
+    /// Reads the text form back. Null or empty text is zero. Letter case does not matter, and white space
+    /// (tab, line breaks, space) before and after the number is ignored, as the double reader the form was
+    /// defined with ignores it; none is allowed inside. With an "e" the text is split there into a mantissa
+    /// (a double) and a 64-bit exponent; without one it is a plain double. Both parts are read in the
+    /// invariant culture.
     /// </summary>
     /// <exception cref="FormatException">The text is not a number in this form.</exception>
     public static BigDouble Parse(string? text)
@@ -387,11 +452,11 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
 
         // Searching for either case of the letter is the same as lower-casing the text first, and the
         // double reader already accepts "NaN" and "Infinity" in any case.
-        ReadOnlySpan<char> span = text.AsSpan();
+        ReadOnlySpan<char> span = text.AsSpan().Trim(SurroundingWhiteSpace);
         int split = span.IndexOfAny('e', 'E');
         if (split < 0)
         {
-            if (!double.TryParse(span, NumberStyles.Float, CultureInfo.InvariantCulture, out double plain))
+            if (!double.TryParse(span, DecimalStyle, CultureInfo.InvariantCulture, out double plain))
             {
                 return false;
             }
@@ -400,7 +465,7 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
             return true;
         }
 
-        if (!double.TryParse(span[..split], NumberStyles.Float, CultureInfo.InvariantCulture, out double mantissa)
+        if (!double.TryParse(span[..split], DecimalStyle, CultureInfo.InvariantCulture, out double mantissa)
             || !long.TryParse(span[(split + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long exponent))
         {
             return false;

@@ -15,7 +15,8 @@ public class BigDoubleTextFormTests
         (-1.2345, 3, "-1234.5"),
         (1.2345, -3, "0.0012345"),
         (1.0, 14, "100000000000000"),
-        (9.999999999999998, 14, "999999999999999.9"),
+        // The mantissa's own digits, shifted: not the product 999999999999999.875 the rounded mantissa times 10^14 gives.
+        (9.999999999999998, 14, "999999999999999.8"),
         (1.0, 15, "1E+15"),
         (-1.2345678901234567, 15, "-1.2345678901234568E+15"),
         (9.9, 15, "9.9E+15"),
@@ -93,6 +94,9 @@ public class BigDoubleTextFormTests
     [InlineData("-2E-9", -2.0, -9L)]
     [InlineData("1e-05", 1.0, -5L)]
     [InlineData("  42  ", 4.2, 1L)]
+    [InlineData(" 1.5E+25", 1.5, 25L)]
+    [InlineData("1.5E+25 ", 1.5, 25L)]
+    [InlineData("\t1.5e25\r\n", 1.5, 25L)]
     [InlineData("1.5E+1000000000000000", 1.5, 1_000_000_000_000_000L)]
     [InlineData("0", 0.0, 0L)]
     [InlineData("-0", 0.0, 0L)]
@@ -135,6 +139,11 @@ public class BigDoubleTextFormTests
     [InlineData("--1")]
     [InlineData("1e+-5")]
     [InlineData("0x10")]
+    [InlineData("1.5 E+25")]
+    [InlineData("1.5E +25")]
+    [InlineData("1.5E+ 25")]
+    [InlineData("- 42")]
+    [InlineData("1.5E+25\u00A0")]
     [InlineData("1e99999999999999999999")]
     public void TextThatIsNotANumberIsRejected(string text)
     {
