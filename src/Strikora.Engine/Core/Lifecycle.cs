@@ -149,21 +149,19 @@ internal sealed class Lifecycle
         }
     }
 
-    public void FixedStep() => Walk(_fixedSteppers, static c => c.FixedUpdate(), "FixedUpdate", Filter.Started);
-    public void FrameStep() => Walk(_frameSteppers, static c => c.Update(), "Update", Filter.Started);
+    public void FixedStep() => StepWalk<FixedStepCall>(_fixedSteppers);
+    public void FrameStep() => StepWalk<FrameStepCall>(_frameSteppers);
 
-    public void ForEachActive(Action<Component> action, string what) => Walk(_live, action, what, Filter.Active);
+    public void ForEachActive(Action<Component> action, string what) => Walk(_live, action, what, activeOnly: true);
 
-    public void ForEachInitialized(Action<Component> action, string what) => Walk(_live, action, what, Filter.Alive);
-
-    private enum Filter { Alive, Active, Started }
+    public void ForEachInitialized(Action<Component> action, string what) => Walk(_live, action, what, activeOnly: false);
 
     /// <summary>
     /// Calls <paramref name="action"/> on the components listed when the walk began. Those created during
     /// it are appended after that point and wait for the next walk; those destroyed are only marked
     /// until no walk is under way, so no index moves under one, nested walks included.
     /// </summary>
-    private void Walk(ComponentWalkList list, Action<Component> action, string what, Filter filter)
+    private void Walk(ComponentWalkList list, Action<Component> action, string what, bool activeOnly)
     {
         if (_walks == 0) SweepDead();
         _walks++;
@@ -173,17 +171,58 @@ internal sealed class Lifecycle
             for (var i = 0; i < n; i++)
             {
                 var c = list[i];
-                var due = filter switch
-                {
-                    // Between its OnEnable and its OnDisable, which is what switched on means here.
-                    Filter.Started => c.IsStarted && c.IsEnabledCalled,
-                    Filter.Active => c.IsActiveAndEnabled,
-                    _ => !c.IsDestroyed,
-                };
-                if (due) Call(c, action, what);
+                if (activeOnly ? c.IsActiveAndEnabled : !c.IsDestroyed) Call(c, action, what);
             }
         }
         finally { _walks--; }
+    }
+
+    /// <summary>
+    /// The fixed or frame step over its walk list, as <see cref="Walk"/> walks, for the components that
+    /// have started and are between their OnEnable and their OnDisable (what switched on means here).
+    /// The step is a type rather than a delegate, so each call goes straight to the component.
+    /// </summary>
+    private void StepWalk<TStep>(ComponentWalkList list) where TStep : struct, IStepCall
+    {
+        if (_walks == 0) SweepDead();
+        _walks++;
+        try
+        {
+            var n = list.Count;
+            for (var i = 0; i < n; i++)
+            {
+                var c = list[i];
+                if (c.IsStarted && c.IsEnabledCalled) Step<TStep>(c);
+            }
+        }
+        finally { _walks--; }
+    }
+
+    private void Step<TStep>(Component c) where TStep : struct, IStepCall
+    {
+        try { TStep.Run(c); }
+        catch (Exception e) when (!_world.RethrowCallbackExceptions)
+        {
+            EngineLog.Exception($"{c.GetType().Name}.{TStep.Name} on '{c.SceneObject?.Name}'", e);
+        }
+    }
+
+    private interface IStepCall
+    {
+        static abstract string Name { get; }
+        static abstract void Run(Component c);
+    }
+
+    private readonly struct FixedStepCall : IStepCall
+    {
+        public static string Name => "FixedUpdate";
+        public static void Run(Component c) => c.FixedUpdate();
+    }
+
+    private readonly struct FrameStepCall : IStepCall
+    {
+        public static string Name => "Update";
+        public static void Run(Component c) => c.Update();
     }
 
     private void SweepDead()

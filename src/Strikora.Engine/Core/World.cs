@@ -266,49 +266,64 @@ public sealed class World
             _sortedRoots[j + 1] = item;
         }
         var canvas = CanvasRect;
-        foreach (var root in _sortedRoots) RenderTree(root, canvas, Vector2.One, Matrix3x2.Identity, 0f, ctx);
+        foreach (var root in _sortedRoots)
+            if (root.ActiveSelf && !root.IsDestroyed) RenderTree(root, canvas, Vector2.One, Matrix3x2.Identity, false, 0f, ctx);
         Pointer.EndFrame();
     }
 
     /// <summary>
     /// Draws one object and its subtree. Layout happens in the parent's unrotated frame; a rotation
     /// turns the object and everything under it about its pivot, which <paramref name="parentMatrix"/>
-    /// carries down so that children of a turning wheel go round with it.
+    /// carries down so that children of a turning wheel go round with it (<paramref name="turned"/> says
+    /// whether it holds any turn, so the common unturned walk skips the matrix work).
     /// </summary>
-    private void RenderTree(SceneObject obj, RectF parentRect, Vector2 parentScale, Matrix3x2 parentMatrix, float parentRotation, RenderContext ctx)
+    /// <remarks>
+    /// A battle's crowd of numbers and coins makes this the busiest loop of a frame, so it touches only
+    /// what a node needs: the opacity, clip and pointer state of the context are saved and put back only
+    /// by a node whose groups change them, and switched-off children are passed over without a call.
+    /// </remarks>
+    private void RenderTree(SceneObject obj, RectF parentRect, Vector2 parentScale, Matrix3x2 parentMatrix, bool turned, float parentRotation,
+        RenderContext ctx)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var t = obj.Transform;
         var rect = t.ComputeWorldRect(parentRect, parentScale);
         var scale = parentScale * t.LocalScale;
         var rotation = parentRotation + t.Rotation;
-        var matrix = parentMatrix;
+        var drawn = rect;
         if (t.Rotation != 0f)
         {
             var pivot = new Vector2(rect.X + rect.Width * t.Pivot.X, rect.Y + rect.Height * t.Pivot.Y);
-            matrix = Matrix3x2.CreateRotation(t.Rotation * (MathF.PI / 180f), pivot) * parentMatrix;
+            parentMatrix = Matrix3x2.CreateRotation(t.Rotation * (MathF.PI / 180f), pivot) * parentMatrix;
+            turned = !parentMatrix.IsIdentity;
         }
-        var drawn = rect;
-        if (!matrix.IsIdentity)
+        if (turned)
         {
-            var centre = Vector2.Transform(rect.Center, matrix);
+            var centre = Vector2.Transform(rect.Center, parentMatrix);
             drawn = new RectF(centre.X - rect.Width / 2f, centre.Y - rect.Height / 2f, rect.Width, rect.Height);
         }
 
-        var opacityBefore = ctx.List.Opacity;
-        var clipBefore = ctx.Clip;
-        var raycastsBefore = ctx.BlocksRaycasts;
         IClipper? clipper = null;
-        // Everything under the walk is switched on in the hierarchy, so a component draws when it is enabled.
-        // Groups first: a canvas group fades and un-blocks every drawing of its object, whatever the component order.
+        var grouped = false;
+        var opacityBefore = 0f;
+        var clipBefore = default(RectF);
+        var raycastsBefore = false;
         var parts = obj.DrawParts;
         if (parts != null)
         {
+            // Everything under the walk is switched on in the hierarchy, so a component counts when it is enabled.
+            // Groups first: a canvas group fades and un-blocks every drawing of its object, whatever the component order.
             var groupCount = obj.DrawGroupCount;
             for (var i = 0; i < groupCount; i++)
             {
                 var c = parts[i];
                 if (!c.Enabled || c.IsDestroyed) continue;
+                if (!grouped)
+                {
+                    grouped = true;
+                    opacityBefore = ctx.List.Opacity;
+                    clipBefore = ctx.Clip;
+                    raycastsBefore = ctx.BlocksRaycasts;
+                }
                 if (c is IOpacityGroup group) ctx.List.Opacity *= Math.Clamp(group.Opacity, 0f, 1f);
                 if (c is IRaycastGroup rg && !rg.BlocksRaycasts) ctx.BlocksRaycasts = false;
                 if (c is IClipper cl) clipper = cl;
@@ -331,11 +346,18 @@ public sealed class World
             ctx.List.PushClip(ctx.Clip);
         }
         var children = obj.ChildList;
-        for (var i = 0; i < children.Count; i++) RenderTree(children[i], rect, scale, matrix, rotation, ctx);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.ActiveSelf && !child.IsDestroyed) RenderTree(child, rect, scale, parentMatrix, turned, rotation, ctx);
+        }
         if (clipper != null) ctx.List.PopClip();
-        ctx.Clip = clipBefore;
-        ctx.List.Opacity = opacityBefore;
-        ctx.BlocksRaycasts = raycastsBefore;
+        if (grouped)
+        {
+            ctx.Clip = clipBefore;
+            ctx.List.Opacity = opacityBefore;
+            ctx.BlocksRaycasts = raycastsBefore;
+        }
     }
 
     // Apart from the walk, so that the walk itself has no exception handler to keep its locals out of registers.

@@ -20,20 +20,33 @@ public sealed class Label : Component, IRenderable, ITintable
     private readonly List<float> _widths = new();
     private readonly List<string> _scratchLines = new();
     private readonly List<float> _scratchWidths = new();
-    private LayoutKey _laidOut;
+    private Vector2 _laidOutBox;
+    private ITextMeasurer? _laidOutWith;
+    // Bumped by every setter that changes how the text breaks, so that a frame with nothing new (nearly
+    // every frame of nearly every label) checks one number instead of the whole layout's inputs.
+    private int _layoutVersion = 1;
+    private int _laidOutVersion;
     private float _resolvedSize;
+    private string _text = "";
+    private string _font = BodyFont;
+    private float _fontSize = 40f;
+    private bool _wordWrap = true;
+    private float _lineSpacing = 1.15f;
+    private bool _bestFit;
+    private float _minSize = 10f;
+    private float _maxSize = 40f;
 
-    public string Text { get; set; } = "";
-    public string Font { get; set; } = BodyFont;
-    public float FontSize { get; set; } = 40f;
+    public string Text { get => _text; set => Change(ref _text, value); }
+    public string Font { get => _font; set => Change(ref _font, value); }
+    public float FontSize { get => _fontSize; set => Change(ref _fontSize, value); }
     public Color Color { get; set; } = Color.White;
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
-    public bool WordWrap { get; set; } = true;
+    public bool WordWrap { get => _wordWrap; set => Change(ref _wordWrap, value); }
     /// <summary>Distance between baselines as a multiple of the size.</summary>
-    public float LineSpacing { get; set; } = 1.15f;
-    public bool BestFit { get; set; }
-    public float MinSize { get; set; } = 10f;
-    public float MaxSize { get; set; } = 40f;
+    public float LineSpacing { get => _lineSpacing; set => Change(ref _lineSpacing, value); }
+    public bool BestFit { get => _bestFit; set => Change(ref _bestFit, value); }
+    public float MinSize { get => _minSize; set => Change(ref _minSize, value); }
+    public float MaxSize { get => _maxSize; set => Change(ref _maxSize, value); }
     public Color OutlineColor { get; set; } = Color.Black;
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
@@ -69,12 +82,20 @@ public sealed class Label : Component, IRenderable, ITintable
         return new Vector2(scale.X == 0 ? 0 : rect.Width / MathF.Abs(scale.X), scale.Y == 0 ? 0 : rect.Height / MathF.Abs(scale.Y));
     }
 
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _layoutVersion++;
+    }
+
     private void Layout(Vector2 box)
     {
-        var key = new LayoutKey(Text, Font, FontSize, box, WordWrap, LineSpacing, BestFit, MinSize, MaxSize, World.TextMeasurer);
-        if (key == _laidOut && _lines.Count > 0) return;
-        _laidOut = key;
         var measurer = World.TextMeasurer;
+        if (_laidOutVersion == _layoutVersion && ReferenceEquals(measurer, _laidOutWith) && SameBox(box, _laidOutBox)) return;
+        _laidOutVersion = _layoutVersion;
+        _laidOutWith = measurer;
+        _laidOutBox = box;
         var text = Text ?? "";
         _resolvedSize = BestFit
             ? TextLayout.BestFit(text, Font, MinSize, MaxSize, box.X, box.Y, WordWrap, LineSpacing, measurer, _scratchLines, _scratchWidths)
@@ -119,6 +140,10 @@ public sealed class Label : Component, IRenderable, ITintable
         }
     }
 
-    private readonly record struct LayoutKey(string? Text, string Font, float Size, Vector2 Box, bool Wrap, float LineSpacing,
-        bool BestFit, float Min, float Max, ITextMeasurer? Measurer);
+    // The box in the label's own units is the drawn rectangle divided by the scale, which a scaling
+    // animation (a damage number popping in) leaves a rounding error away from where it was: that is the
+    // same box, and laying the text out again for it every frame would cost a frame's worth of strings.
+    private static bool SameBox(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= BoxTolerance && MathF.Abs(a.Y - b.Y) <= BoxTolerance;
+
+    private const float BoxTolerance = 0.01f;
 }
