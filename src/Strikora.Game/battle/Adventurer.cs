@@ -178,13 +178,13 @@ public sealed class Adventurer : BaseCharacter
 
     private void Recompute()
     {
-        Cost = GetCost(Const.ADVENTURER_COST_BASE, Level, Multiplier);
-        Damage = GetDamage(Const.ADVENTURER_DAMAGE_BASE, Level);
+        Cost = CostOf(Const.ADVENTURER_COST_BASE, Level, Multiplier);
+        Damage = DamageAt(Const.ADVENTURER_DAMAGE_BASE, Level);
     }
 
     private void OnChange()
     {
-        Cost = GetCost(Const.ADVENTURER_COST_BASE, Level, Multiplier);
+        Cost = CostOf(Const.ADVENTURER_COST_BASE, Level, Multiplier);
         _adventurerButton?.UpdateButton(this);
     }
 

@@ -24,7 +24,7 @@ public sealed class AdventurerButton : CharacterButton<Adventurer>
         {
             var multiplier = adventurer.BuyMultiplierBar?.Multiplier ?? 1;
             _nextDamage.Text = LocalizationManager.Localize("Damage") + " +"
-                + FormateBigNums.GetFormate(BaseCharacter.GetNextDamage(Const.ADVENTURER_DAMAGE_BASE, adventurer.Level, multiplier));
+                + FormateBigNums.GetFormate(adventurer.NextDamageOf(Const.ADVENTURER_DAMAGE_BASE, adventurer.Level, multiplier));
         }
     }
 

@@ -9,7 +9,8 @@ namespace Strikora.Game.Battle;
 /// What the adventurer and the heroes share: a level, skill points and a table of skill counters (one
 /// per skill of the tree, each also readable by its name), the price of the next purchase, the base
 /// damage, and the enemy being fought. The price and damage
-/// curves here are the game's whole growth curve, so they are summed term by term exactly as written.
+/// curves here are the game's whole growth curve, so they are summed term by term exactly as written;
+/// each character keeps its sums running, so a purchase adds only the terms of the levels it bought.
 /// </summary>
 public abstract class BaseCharacter : Component
 {
@@ -24,6 +25,9 @@ public abstract class BaseCharacter : Component
     protected Enemy? _enemy;
 
     private readonly int[] _skillPoints = new int[SkillTable.Count];
+    private readonly CurveSum _costSum = new(GrowthCurve.Cost);
+    private readonly CurveSum _damageSum = new(GrowthCurve.Damage);
+    private readonly CurveSum _nextDamageSum = new(GrowthCurve.Damage);
 
     public int Level { get; protected set; }
     public int SkillPoint { get; protected set; }
@@ -58,27 +62,24 @@ public abstract class BaseCharacter : Component
 
     /// <summary>Price of buying <paramref name="multiplier"/> levels starting from <paramref name="level"/>.</summary>
     public static BigDouble GetCost(BigDouble baseCost, int level, int multiplier) =>
-        SumOfSteps(baseCost, Const.CHARACTER_COST_MULTIPLIER, level, multiplier);
+        GrowthCurve.Cost.Sum(baseCost, level, multiplier);
 
     /// <summary>Damage at <paramref name="level"/>: 0 at level 0, the base at level 1.</summary>
     public static BigDouble GetDamage(BigDouble baseDamage, int level) =>
-        SumOfSteps(baseDamage, Const.CHARACTER_DAMAGE_MULTIPLIER, 0, level);
+        GrowthCurve.Damage.Sum(baseDamage, 0, level);
 
     /// <summary>The damage that <paramref name="multiplier"/> more levels would add.</summary>
     public static BigDouble GetNextDamage(BigDouble baseDamage, int level, int multiplier) =>
-        SumOfSteps(baseDamage, Const.CHARACTER_DAMAGE_MULTIPLIER, level, multiplier);
+        GrowthCurve.Damage.Sum(baseDamage, level, multiplier);
 
-    /// <summary>
-    /// base × factor^first + base × factor^(first + 1) + … for <paramref name="count"/> terms, added one
-    /// at a time in that order: the curve's figures are these sums, not a closed form.
-    /// </summary>
-    private static BigDouble SumOfSteps(BigDouble baseValue, double factor, long first, int count)
-    {
-        BigDouble sum = BigDouble.Zero;
-        for (var i = 0; i < count; i++)
-            sum += baseValue * BigDouble.Pow(factor, first + i);
-        return sum;
-    }
+    /// <summary><see cref="GetCost"/> from this character's running sum.</summary>
+    protected BigDouble CostOf(BigDouble baseCost, int level, int multiplier) => _costSum.Sum(baseCost, level, multiplier);
+
+    /// <summary><see cref="GetDamage"/> from this character's running sum.</summary>
+    protected BigDouble DamageAt(BigDouble baseDamage, int level) => _damageSum.Sum(baseDamage, 0, level);
+
+    /// <summary><see cref="GetNextDamage"/> from this character's running sum, for its row in the panel.</summary>
+    public BigDouble NextDamageOf(BigDouble baseDamage, int level, int multiplier) => _nextDamageSum.Sum(baseDamage, level, multiplier);
 
     /// <summary>Every point ever earned: the free ones and those invested in the skills.</summary>
     public int GetAllSkillPoints()

@@ -262,13 +262,13 @@ public sealed class Hero : BaseCharacter
     {
         var manager = Manager;
         if (manager == null) return;
-        Cost = GetCost(manager.GetBaseCost(ID), Level, PurchaseSize);
-        Damage = GetDamage(manager.GetBaseDamage(ID), Level);
+        Cost = CostOf(manager.GetBaseCost(ID), Level, PurchaseSize);
+        Damage = DamageAt(manager.GetBaseDamage(ID), Level);
     }
 
     private void OnChange()
     {
-        if (Manager is { } manager) Cost = GetCost(manager.GetBaseCost(ID), Level, PurchaseSize);
+        if (Manager is { } manager) Cost = CostOf(manager.GetBaseCost(ID), Level, PurchaseSize);
         _heroButton?.UpdateButton(this);
     }
 }

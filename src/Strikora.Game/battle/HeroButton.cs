@@ -22,7 +22,7 @@ public sealed class HeroButton : CharacterButton<Hero>
         if (hero.Level <= 0)
         {
             if (_level != null) _level.Text = LocalizationManager.Localize("Level") + ": 1";
-            if (_damage != null) _damage.Text = damageWord + ": " + FormateBigNums.GetFormate(BaseCharacter.GetNextDamage(baseDamage, 0, 1));
+            if (_damage != null) _damage.Text = damageWord + ": " + FormateBigNums.GetFormate(hero.NextDamageOf(baseDamage, 0, 1));
             if (_nextDamage != null) _nextDamage.Text = LocalizationManager.Localize("Hire");
         }
         else
@@ -31,7 +31,7 @@ public sealed class HeroButton : CharacterButton<Hero>
             if (_level != null) _level.Text = LocalizationManager.Localize("Level") + ": " + FormateBigNums.GetFormate(hero.Level);
             if (_damage != null) _damage.Text = damageWord + ": " + FormateBigNums.GetFormate(bonus?.GetHeroDamage(hero.ID, false) ?? hero.Damage);
             if (_nextDamage != null)
-                _nextDamage.Text = damageWord + " +" + FormateBigNums.GetFormate(BaseCharacter.GetNextDamage(baseDamage, hero.Level, multiplier));
+                _nextDamage.Text = damageWord + " +" + FormateBigNums.GetFormate(hero.NextDamageOf(baseDamage, hero.Level, multiplier));
         }
     }
 
