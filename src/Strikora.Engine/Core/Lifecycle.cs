@@ -149,19 +149,20 @@ internal sealed class Lifecycle
         }
     }
 
-    public void FixedStep() => StepWalk<FixedStepCall>(_fixedSteppers);
-    public void FrameStep() => StepWalk<FrameStepCall>(_frameSteppers);
+    public void FixedStep() => Walk(_fixedSteppers, new FixedStepCall());
+    public void FrameStep() => Walk(_frameSteppers, new FrameStepCall());
 
-    public void ForEachActive(Action<Component> action, string what) => Walk(_live, action, what, activeOnly: true);
+    public void ForEachActive(Action<Component> action, string what) => Walk(_live, new ActionCall(action, what, activeOnly: true));
 
-    public void ForEachInitialized(Action<Component> action, string what) => Walk(_live, action, what, activeOnly: false);
+    public void ForEachInitialized(Action<Component> action, string what) => Walk(_live, new ActionCall(action, what, activeOnly: false));
 
     /// <summary>
-    /// Calls <paramref name="action"/> on the components listed when the walk began. Those created during
-    /// it are appended after that point and wait for the next walk; those destroyed are only marked
-    /// until no walk is under way, so no index moves under one, nested walks included.
+    /// Makes <paramref name="call"/> on the components listed when the walk began. Those created during it
+    /// are appended after that point and wait for the next walk; those destroyed are only marked until no
+    /// walk is under way, so no index moves under one, nested walks included. The call is a struct type,
+    /// so the fixed and frame steps go straight to each component rather than through a delegate.
     /// </summary>
-    private void Walk(ComponentWalkList list, Action<Component> action, string what, bool activeOnly)
+    private void Walk<TCall>(ComponentWalkList list, TCall call) where TCall : struct, IWalkCall
     {
         if (_walks == 0) SweepDead();
         _walks++;
@@ -171,58 +172,45 @@ internal sealed class Lifecycle
             for (var i = 0; i < n; i++)
             {
                 var c = list[i];
-                if (activeOnly ? c.IsActiveAndEnabled : !c.IsDestroyed) Call(c, action, what);
+                if (!call.IsDue(c)) continue;
+                try { call.Run(c); }
+                catch (Exception e) when (!_world.RethrowCallbackExceptions)
+                {
+                    EngineLog.Exception($"{c.GetType().Name}.{call.Name} on '{c.SceneObject?.Name}'", e);
+                }
             }
         }
         finally { _walks--; }
     }
 
-    /// <summary>
-    /// The fixed or frame step over its walk list, as <see cref="Walk"/> walks, for the components that
-    /// have started and are between their OnEnable and their OnDisable (what switched on means here).
-    /// The step is a type rather than a delegate, so each call goes straight to the component.
-    /// </summary>
-    private void StepWalk<TStep>(ComponentWalkList list) where TStep : struct, IStepCall
+    private interface IWalkCall
     {
-        if (_walks == 0) SweepDead();
-        _walks++;
-        try
-        {
-            var n = list.Count;
-            for (var i = 0; i < n; i++)
-            {
-                var c = list[i];
-                if (c.IsStarted && c.IsEnabledCalled) Step<TStep>(c);
-            }
-        }
-        finally { _walks--; }
+        string Name { get; }
+        bool IsDue(Component c);
+        void Run(Component c);
     }
 
-    private void Step<TStep>(Component c) where TStep : struct, IStepCall
+    // The steps reach components that have started and are between their OnEnable and their OnDisable,
+    // which is what switched on means here.
+    private readonly struct FixedStepCall : IWalkCall
     {
-        try { TStep.Run(c); }
-        catch (Exception e) when (!_world.RethrowCallbackExceptions)
-        {
-            EngineLog.Exception($"{c.GetType().Name}.{TStep.Name} on '{c.SceneObject?.Name}'", e);
-        }
+        public string Name => "FixedUpdate";
+        public bool IsDue(Component c) => c.IsStarted && c.IsEnabledCalled;
+        public void Run(Component c) => c.FixedUpdate();
     }
 
-    private interface IStepCall
+    private readonly struct FrameStepCall : IWalkCall
     {
-        static abstract string Name { get; }
-        static abstract void Run(Component c);
+        public string Name => "Update";
+        public bool IsDue(Component c) => c.IsStarted && c.IsEnabledCalled;
+        public void Run(Component c) => c.Update();
     }
 
-    private readonly struct FixedStepCall : IStepCall
+    private readonly struct ActionCall(Action<Component> action, string what, bool activeOnly) : IWalkCall
     {
-        public static string Name => "FixedUpdate";
-        public static void Run(Component c) => c.FixedUpdate();
-    }
-
-    private readonly struct FrameStepCall : IStepCall
-    {
-        public static string Name => "Update";
-        public static void Run(Component c) => c.Update();
+        public string Name => what;
+        public bool IsDue(Component c) => activeOnly ? c.IsActiveAndEnabled : !c.IsDestroyed;
+        public void Run(Component c) => action(c);
     }
 
     private void SweepDead()
