@@ -92,6 +92,7 @@ public sealed class BattleSection
         lootBar._goldLoot = FloatingTemplates.Coin(settings.GoldLoot);
         var damageBar = BattleWidgets.Centered(field, "DamageBar", BattleLayout.DamageOrigin.X, BattleLayout.DamageOrigin.Y, 0, 0).AddComponent<DamageBar>();
         damageBar._damageText = FloatingTemplates.DamageText(settings.DamageText);
+        damageBar._area = BattleLayout.DamageArea;
         var bees = BattleWidgets.Fill(field, "Bees");
 
         // ---- the head-up display ----------------------------------------------------------------

@@ -56,9 +56,20 @@ public sealed class DamageText : Component
             _damageText.FontSize = size;
             _damageText.MaxSize = size;
             _damageText.Text = FormateBigNums.GetFormate(damage);
+            // Placed before the rise begins: the clip moves the number from where it stands now.
+            if (SceneObject.Parent?.GetComponent<DamageBar>() is { } bar)
+                Transform.WorldPosition = bar.Place(Transform.WorldPosition, TextSize(_damageText));
         }
         GetComponent<NamedAnimation>()?.Play(Const.DYNAMIC_TEXT_UP);
         Destroy(SceneObject, Lifetime);
+    }
+
+    /// <summary>The number's text as drawn: best fit never grows it past its box.</summary>
+    private Vector2 TextSize(Label label)
+    {
+        var measured = World.TextMeasurer.Measure(label.Text, label.Font, label.FontSize);
+        var box = label.SceneObject.Transform.WorldRect;
+        return new Vector2(MathF.Min(measured.X, box.Width), MathF.Min(measured.Y, box.Height));
     }
 
     protected override void FixedUpdate()

@@ -1,4 +1,8 @@
+using System.Numerics;
+using Strikora.Engine.Core;
+using Strikora.Engine.Ui;
 using Strikora.Game.Battle;
+using Strikora.Game.Battle.Authoring;
 
 namespace Strikora.Game.Tests.Battle;
 
@@ -39,5 +43,125 @@ public class DamageTextTests
         Assert.Equal(30, bar.SceneObject.Children.Count);
         f.Seconds(0.52);
         Assert.Empty(bar.SceneObject.Children);
+    }
+
+    /// <summary>The rectangle a number's text covers on screen now, measured as the renderer would draw it.</summary>
+    private static RectF Drawn(World world, DamageText number)
+    {
+        var label = number._damageText!;
+        var size = world.TextMeasurer.Measure(label.Text, label.Font, label.FontSize) * number.Transform.WorldScale;
+        var centre = label.SceneObject.Transform.WorldRect.Center;
+        return new RectF(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+    }
+
+    /// <summary>Numbers in full colour (nine tenths opaque or more): the clip fades them out over the second half of their second.</summary>
+    private static List<DamageText> Readable(DamageBar bar) =>
+        bar.SceneObject.Children.Where(c => !c.IsDestroyed)
+            .Select(c => c.GetComponent<DamageText>()!)
+            .Where(n => (n.GetComponent<CanvasGroup>()?.Opacity ?? 1f) >= 0.9f)
+            .ToList();
+
+    /// <summary>
+    /// Watches the numbers frame by frame and fails when one leaves the battle area, or when two born
+    /// together (a tenth of a second apart or less) cover one another while both are in full colour.
+    /// With <paramref name="birthsClear"/> it also fails when a number is born over an older one in full
+    /// colour. (An older number may be caught up with as it rises: it was read while it stood alone.)
+    /// </summary>
+    private sealed class Watch(BattleFixture f, DamageBar bar, bool birthsClear = false)
+    {
+        private const double Together = 0.1;
+        private readonly Dictionary<DamageText, double> _born = new();
+
+        public void Check(string when)
+        {
+            var now = f.World.Time.Time;
+            var numbers = Readable(bar);
+            foreach (var n in numbers) _born.TryAdd(n, now);
+            var rects = numbers.Select(n => Drawn(f.World, n)).ToList();
+            for (var i = 0; i < rects.Count; i++)
+            {
+                Assert.True(rects[i].Y >= BattleLayout.TopBarBottom && rects[i].Right <= BattleLayout.Width && rects[i].X >= 0,
+                    $"{when}: \"{numbers[i]._damageText!.Text}\" at {rects[i]} leaves the battle area");
+                for (var j = i + 1; j < rects.Count; j++)
+                {
+                    var (a, b) = (_born[numbers[i]], _born[numbers[j]]);
+                    var together = Math.Abs(a - b) <= Together + 1e-6;
+                    var birth = birthsClear && (a == now || b == now);
+                    if (!together && !birth) continue;
+                    var overlap = rects[i].Intersect(rects[j]);
+                    Assert.True(overlap.Width <= 0 || overlap.Height <= 0,
+                        $"{when}: \"{numbers[i]._damageText!.Text}\" at {rects[i]} and \"{numbers[j]._damageText!.Text}\" at {rects[j]} print over each other");
+                }
+            }
+        }
+    }
+
+    /// <summary>The adventurer's "6.63" and a hero's "61.2" of one moment once read as "661.2".</summary>
+    [Fact]
+    public void AnAdventurersAndAHerosNumberOfOneMomentNeverCoverEachOtherInFullColour()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var bar = f.Controller._damageBar!;
+        var watch = new Watch(f, bar);
+        bar.SpwanText(6.63, EnumDamage.Adventurer, 0);
+        bar.SpwanText(61.2, EnumDamage.Hero, 2);
+        Assert.Equal(2, Readable(bar).Count);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            watch.Check($"frame {frame}");
+            f.Frames(1);
+        }
+    }
+
+    /// <summary>
+    /// A busy moment: the adventurer struck six times a second, criticals among them, and three heroes
+    /// whose hits land in one moment again and again. Numbers of one moment never cover each other.
+    /// </summary>
+    [Fact]
+    public void AComboOfTapsCriticalsAndHeroHitsNeverPrintsOneNumberOverAnother()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var bar = f.Controller._damageBar!;
+        var random = new Random(5);
+        var watch = new Watch(f, bar);
+        for (var frame = 0; frame < 250; frame++)
+        {
+            if (frame % 8 == 0)
+                bar.SpwanText(Math.Round(random.NextDouble() * 90 + 5, 2), frame % 32 == 0 ? EnumDamage.Critical : EnumDamage.Adventurer, 0);
+            if (frame % 35 == 10)
+                for (var hero = 0; hero < 3; hero++) bar.SpwanText(Math.Round(random.NextDouble() * 900 + 10, 1), EnumDamage.Hero, hero);
+            watch.Check($"frame {frame}");
+            f.Frames(1);
+        }
+    }
+
+    /// <summary>Taps five times a second and a hero now and then: there is room for every number to appear clear of the rest.</summary>
+    [Fact]
+    public void InAnOrdinaryFightEveryNumberAppearsClearOfTheOthers()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var bar = f.Controller._damageBar!;
+        var random = new Random(3);
+        var watch = new Watch(f, bar, birthsClear: true);
+        for (var frame = 0; frame < 300; frame++)
+        {
+            if (frame % 10 == 0) bar.SpwanText(Math.Round(random.NextDouble() * 90 + 5, 2), frame % 70 == 0 ? EnumDamage.Critical : EnumDamage.Adventurer, 0);
+            if (frame % 45 == 7) bar.SpwanText(Math.Round(random.NextDouble() * 900 + 10, 1), EnumDamage.Hero, frame % 4);
+            watch.Check($"frame {frame}");
+            f.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void ANumberOnItsOwnStandsWhereItAsked()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var bar = f.Controller._damageBar!;
+        bar.SpwanText(7, EnumDamage.Hero, 1);
+        f.Seconds(1.1);
+        bar.SpwanText(8, EnumDamage.Hero, 1);
+        var number = bar.SceneObject.Children.Single(c => !c.IsDestroyed).GetComponent<DamageText>()!;
+        Assert.Equal(bar.Transform.WorldPosition.Y, number.Transform.WorldPosition.Y, 3);
+        Assert.InRange(number.Transform.WorldPosition.X - bar.Transform.WorldPosition.X, -0.1f * BattleSpace.WorldUnit - 0.01f, 0.1f * BattleSpace.WorldUnit + 0.01f);
     }
 }

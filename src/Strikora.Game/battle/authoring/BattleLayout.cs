@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strikora.Engine.Core;
 
 namespace Strikora.Game.Battle.Authoring;
 
@@ -24,11 +25,21 @@ public static class BattleLayout
 
     /// <summary>Where projectiles land and damage numbers and coins come from: the enemy's chest.</summary>
     public static readonly Vector2 EnemyHitBox = new(790, Ground - 210);
-    public static readonly Vector2 DamageOrigin = new(790, Ground - 300);
+    /// <summary>
+    /// Where damage numbers are born: over the enemy's chest, low enough that even the largest number
+    /// rises no higher than the boss's timer while it is in full colour.
+    /// </summary>
+    public static readonly Vector2 DamageOrigin = new(790, Ground - 250);
     public static readonly Vector2 LootOrigin = new(790, Ground - 240);
 
     /// <summary>The health bar hangs from this point above the enemy.</summary>
     public static readonly Vector2 HealthBarTop = new(790, 400);
+    /// <summary>
+    /// Where damage numbers may stand while in full colour: under the enemy's health bar (the boss's timer
+    /// included), above the ground, a little in from the sides.
+    /// </summary>
+    public static readonly RectF DamageArea = RectF.FromMinMax(
+        new Vector2(12, HealthBarTop.Y + HealthBarTemplates.BossBottom + 8), new Vector2(Width - 12, Ground - 10));
 
     /// <summary>
     /// Hero stands behind the adventurer, front row first. The drawn heroes are always the latest hired

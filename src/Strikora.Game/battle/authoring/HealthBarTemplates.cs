@@ -16,6 +16,11 @@ public static class HealthBarTemplates
     /// <summary>Bar width and height in canvas units; the bars hang from the top edge of their parent.</summary>
     public const float Width = 460f;
     public const float Height = 50f;
+    /// <summary>How far below its parent's top the boss's bar reaches, its timer included.</summary>
+    public const float BossBottom = BossBarTop + Height + TimerBelow + TimerHeight / 2;
+    private const float BossBarTop = 70f;
+    private const float TimerBelow = 34f;
+    private const float TimerHeight = 56f;
 
     public static readonly Template Ordinary = new("EnemyHealth", root => Build(root, boss: false));
     public static readonly Template Boss = new("BossHealth", root => Build(root, boss: true));
@@ -25,7 +30,7 @@ public static class HealthBarTemplates
         root.Transform.Stretch();
         var bar = BattleWidgets.Centered(root, "Slider", 0, 0, Width, Height);
         bar.Transform.AnchorMin = bar.Transform.AnchorMax = new System.Numerics.Vector2(0.5f, 0f);
-        bar.Transform.LocalPosition = new System.Numerics.Vector2(0, boss ? 70 : 30);
+        bar.Transform.LocalPosition = new System.Numerics.Vector2(0, boss ? BossBarTop : 30);
         var slider = BattleWidgets.Bar(bar, Back, boss ? BossFill : Fill, Height / 2);
         slider.Value = 1f;
         var text = BattleWidgets.Text(BattleWidgets.Fill(bar, "Text"), 36, font: Label.DisplayFont, outline: 3);
@@ -37,7 +42,7 @@ public static class HealthBarTemplates
         var caption = BattleWidgets.Centered(bar, "Caption", Width / 2, -34, 300, 50);
         // A heavier rim than the bar's own text: the caption and the timer stand on the open sky, sun included.
         BattleWidgets.LocalizedText(caption, "Boss", 40, color: UiTheme.TitleText, font: Label.DisplayFont, outline: 5);
-        var timer = BattleWidgets.Centered(bar, "Timer", Width / 2, Height + 34, 240, 56);
+        var timer = BattleWidgets.Centered(bar, "Timer", Width / 2, Height + TimerBelow, 240, TimerHeight);
         var timerText = BattleWidgets.Text(timer, 46, color: TimerColor, font: Label.DisplayFont, outline: 5);
         timerText.Text = "30.00";
         health._timerText = timerText;
