@@ -77,7 +77,7 @@ public sealed class BattleFeature : IGameFeature
     public IEnumerable<LocalizationKey> LocalizationKeys =>
         new[]
         {
-            Ui.LocalizationKeys.Adventurer, "Level", "Damage", "Hire", "Chapter", "Mastery", "Heroes", "Boss", "Stage",
+            Ui.LocalizationKeys.Adventurer, "Level", "Damage", "Hire", "Chapter", "Mastery", "Heroes", "Boss", "Stage", "TimeUp",
         }
         // A hero's display name is the key of its scene object's name.
         .Concat(Data.Heroes.Heroes.Select(h => h.Name))

@@ -104,6 +104,7 @@ public sealed class BattleSection
         controller._damageBar = damageBar;
         controller._lootBar = lootBar;
         controller._bossWarning = boss.Warning;
+        controller._timeUp = boss.TimeUp;
         controller._beesTransform = bees;
         controller._beeSpawnChance = settings.Enemies.BeeSpawnChance;
         controller._beeSpawnMinChapter = settings.Enemies.BeeSpawnMinChapter;

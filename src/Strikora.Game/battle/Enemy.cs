@@ -283,7 +283,7 @@ public sealed class Enemy : Component
             }
             else
             {
-                _enemyController?.LeaveBoss();
+                _enemyController?.BossTimeUp();
                 return;
             }
         }

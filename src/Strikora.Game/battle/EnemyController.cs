@@ -12,6 +12,8 @@ namespace Strikora.Game.Battle;
 public sealed class EnemyController : Component
 {
     public const float BossWarningTime = 1.5f;
+    /// <summary>How long the "Time's up!" banner shows after a boss's time has run out.</summary>
+    public const float TimeUpTime = 1.5f;
 
     // Scene data.
     [Required]
@@ -26,6 +28,7 @@ public sealed class EnemyController : Component
     internal Template? _treasureChestPrefab;
     [Required]
     internal SceneObject? _bossWarning;
+    internal SceneObject? _timeUp;
     internal Template? _beeGoldPrefab;
     [Required]
     internal SceneObject? _beesTransform;
@@ -123,10 +126,28 @@ public sealed class EnemyController : Component
         Kills++;
     }
 
+    /// <summary>
+    /// The boss's time has run out: the player is told so, by a banner and a sound, before the fight is
+    /// given up as the leave button gives it up.
+    /// </summary>
+    public void BossTimeUp()
+    {
+        SoundManager.Instance?.TimeUp();
+        if (_timeUp != null)
+        {
+            _bossWarning?.SetActive(false);
+            _timeUp.SetActive(true);
+            Invoke(() => _timeUp.SetActive(false), TimeUpTime);
+        }
+        LeaveBoss();
+    }
+
     /// <summary>Gives up the boss fight: back one stage, ordinary foes until the player fights again.</summary>
     public void LeaveBoss()
     {
         SoundManager.Instance?.LeaveBoss();
+        // The fled boss's numbers go with it: nothing in the air belongs to the foe that comes next.
+        _damageBar?.Clear();
         if (Stage is { } stage)
         {
             stage.AutoTransition = false;

@@ -117,6 +117,7 @@ public sealed class PresentationFeature : IGameFeature
         sound._spawnEnemy = clips.SpawnEnemy;
         sound._spawnBoss = clips.SpawnBoss;
         sound._leaveBoss = clips.LeaveBoss;
+        sound._timeUp = clips.TimeUp;
         sound._humanoidDeath = clips.HumanoidDeath;
         sound._monsterDeath = clips.MonsterDeath;
         sound._bugDeath = clips.BugDeath;

@@ -30,6 +30,7 @@ public sealed class SoundManager : SoundBase
     internal AudioClip? _spawnEnemy;
     internal AudioClip? _spawnBoss;
     internal AudioClip? _leaveBoss;
+    internal AudioClip? _timeUp;
     internal AudioClip? _humanoidDeath;
     internal AudioClip? _monsterDeath;
     internal AudioClip? _bugDeath;
@@ -138,6 +139,8 @@ public sealed class SoundManager : SoundBase
     public void SpawnEnemy() => Play(_spawnEnemy, 1f);
     public void SpawnBoss() => Play(_spawnBoss, 1f);
     public void LeaveBoss() => Play(_leaveBoss, 1f);
+    /// <summary>A boss's time has run out.</summary>
+    public void TimeUp() => Play(_timeUp, 1f);
     public void OpenPopup() => Play(_openPopup, 1f);
     public void ClosePopup() => Play(_closePopup, 1f);
     public void Click() => Play(_click, 1f);

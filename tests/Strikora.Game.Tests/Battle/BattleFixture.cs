@@ -7,21 +7,25 @@ using Strikora.Game.Growth;
 using Strikora.Game.Items;
 using Strikora.Game.Scene;
 using Strikora.Game.Tests.Support;
+using Strikora.Game.Tests.Ui;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Tests.Battle;
 
 /// <summary>
 /// The battle's part of the real scene, built from the authored data and brought to life stage by
 /// stage as start-up does (the save-game stage restores nothing: a new game), with the stand-ins of
-/// the spells, perks and mana in the scene so that tests can switch them on.
+/// the spells, perks and mana in the scene so that tests can switch them on. With <c>sounds</c> the
+/// sound manager is in the scene too, each clip named after its effect, playing on a device that
+/// records what was started.
 /// </summary>
 internal sealed class BattleFixture : IDisposable
 {
-    public BattleFixture(int seed = 1, Action<BattleAuthoring>? edit = null, bool spawn = true, bool autoAttack = false)
+    public BattleFixture(int seed = 1, Action<BattleAuthoring>? edit = null, bool spawn = true, bool autoAttack = false, bool sounds = false)
     {
         Log = new LogCapture();
         Strikora.Game.Values.FormateNums.CreateNameList();
-        World = new World(new HeadlessApplication(), seed) { RethrowCallbackExceptions = true };
+        World = new World(new HeadlessApplication(), seed, sounds ? Audio : null) { RethrowCallbackExceptions = true };
         Run = new HeadlessRunner(World);
         Data = BattleAuthoring.LoadDefault();
         edit?.Invoke(Data);
@@ -31,12 +35,16 @@ internal sealed class BattleFixture : IDisposable
             Perks = systems.CreateChild("PerksManager").AddComponent<PerksManager>();
             Mana = systems.CreateChild("ManaManager").AddComponent<ManaManager>();
             Inventory = systems.CreateChild("InventoryManager").AddComponent<InventoryManager>();
+            if (sounds) SoundFixture.AddNamedClips(systems.CreateChild("SoundManager").AddComponent<SoundManager>());
             if (autoAttack) StartWaitingGameManager(systems);
         });
         if (spawn) Start();
     }
 
     public LogCapture Log { get; }
+    public RecordingAudioBackend Audio { get; } = new();
+    /// <summary>The clips started so far, by the name of their effect's field ("_timeUp").</summary>
+    public IEnumerable<string> Sounds => Audio.Started.Select(p => p.Clip.Name);
     public World World { get; }
     public HeadlessRunner Run { get; }
     public SimulationBattle Battle { get; }

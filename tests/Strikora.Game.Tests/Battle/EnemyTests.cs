@@ -1,6 +1,7 @@
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
 using Strikora.Game.Growth;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Tests.Battle;
 
@@ -291,5 +292,51 @@ public class EnemyTests
         Assert.True(boss.Timer <= 0);
         Assert.Equal(string.Format("{0:N2}", 0f), shown[^1]);
         Assert.DoesNotContain(shown, t => t.StartsWith('-'));
+    }
+
+    /// <summary>When the boss's thirty seconds run out the player is told, and the fled boss's numbers go with it.</summary>
+    [Fact]
+    public void ABossWhoseTimeRunsOutSaysSoAndTakesItsNumbersAlong()
+    {
+        using var f = new BattleFixture(sounds: true);
+        while (f.Stage.Stage < Const.MAX_STAGE) f.Kill();
+        var boss = f.NextEnemy();
+        var banner = f.Controller._timeUp!;
+        var numbers = f.Controller._damageBar!.SceneObject;
+        Assert.True(f.Run.Until(() => boss.Timer < 0.5f, 31));
+        Assert.False(banner.ActiveSelf);
+        boss.InflictDamage(1, EnumDamage.Adventurer, false, 0, 0);
+        boss.InflictDamage(2, EnumDamage.Hero, false, 0, 4);
+        Assert.True(f.Run.Until(() => boss.IsDestroyed, 1));
+
+        Assert.True(banner.ActiveSelf);
+        Assert.Equal("TimeUp", banner.GetComponentInChildren<LocalizedText>()!.Key);
+        Assert.Equal(1, f.Sounds.Count(s => s == "_timeUp"));
+        Assert.Empty(numbers.Children);
+
+        f.Seconds(EnemyController.TimeUpTime + 0.1);
+        Assert.False(banner.ActiveSelf);
+        // The ordinary foe that follows gets numbers of its own.
+        var foe = f.NextEnemy();
+        Assert.False(foe.IsBoss);
+        foe.InflictDamage(1, EnumDamage.Adventurer, false, 0, 0);
+        Assert.Single(numbers.Children, c => !c.IsDestroyed);
+    }
+
+    /// <summary>Leaving by the button is the player's own choice: no "time's up", but the numbers go all the same.</summary>
+    [Fact]
+    public void LeavingABossByTheButtonSaysNothingOfTime()
+    {
+        using var f = new BattleFixture(sounds: true);
+        while (f.Stage.Stage < Const.MAX_STAGE) f.Kill();
+        var boss = f.NextEnemy();
+        boss.InflictDamage(1, EnumDamage.Adventurer, false, 0, 0);
+        f.Controller.LeaveBoss();
+        f.Frames(1);
+        Assert.True(boss.IsDestroyed);
+        Assert.False(f.Controller._timeUp!.ActiveSelf);
+        Assert.DoesNotContain("_timeUp", f.Sounds);
+        Assert.Contains("_leaveBoss", f.Sounds);
+        Assert.Empty(f.Controller._damageBar!.SceneObject.Children);
     }
 }

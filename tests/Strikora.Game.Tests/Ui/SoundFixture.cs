@@ -21,13 +21,7 @@ internal sealed class SoundFixture : IDisposable
         Runner = new HeadlessRunner(World);
         Object = World.CreateObject("SoundManager", active: false);
         Manager = Object.AddComponent<SoundManager>();
-        foreach (var field in ClipFields())
-        {
-            if (field.FieldType == typeof(AudioClip))
-                field.SetValue(Manager, Clip(field.Name));
-            else
-                field.SetValue(Manager, Enumerable.Range(0, HeroClips).Select(i => (AudioClip?)Clip($"{field.Name}[{i}]")).ToArray());
-        }
+        AddNamedClips(Manager);
         Object.SetActive(true);
     }
 
@@ -48,6 +42,18 @@ internal sealed class SoundFixture : IDisposable
             .Where(f => f.FieldType == typeof(AudioClip) || f.FieldType == typeof(AudioClip[]));
 
     private static AudioClip Clip(string name) => new(name, new short[441]);
+
+    /// <summary>Gives every effect of <paramref name="manager"/> a short silent clip named after its field.</summary>
+    public static void AddNamedClips(SoundManager manager)
+    {
+        foreach (var field in ClipFields())
+        {
+            if (field.FieldType == typeof(AudioClip))
+                field.SetValue(manager, Clip(field.Name));
+            else
+                field.SetValue(manager, Enumerable.Range(0, HeroClips).Select(i => (AudioClip?)Clip($"{field.Name}[{i}]")).ToArray());
+        }
+    }
 
     public void Dispose()
     {

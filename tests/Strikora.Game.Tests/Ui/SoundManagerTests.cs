@@ -12,7 +12,7 @@ public class SoundManagerTests
     public static readonly TheoryData<string> PlainEffects = new()
     {
         "SuccessfulBuy", "UnsuccessfulBuy", "Enrage", "Berserk", "GoldenFever", "NewHeroSpawn", "SpawnEnemy",
-        "SpawnBoss", "LeaveBoss", "OpenPopup", "ClosePopup", "Click", "SoulCatcher", "RewardGolds", "RewardGems",
+        "SpawnBoss", "LeaveBoss", "TimeUp", "OpenPopup", "ClosePopup", "Click", "SoulCatcher", "RewardGolds", "RewardGems",
         "RewardTime", "RewardMana", "RewardRelic", "RewardItem", "OpenPanel", "ClosePanel", "SetItem", "EquipItem",
         "GhostWalk", "UpSkill", "OpenSkillTree", "CloseSkillTree",
     };

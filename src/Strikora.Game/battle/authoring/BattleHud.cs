@@ -15,6 +15,8 @@ public static class BattleHud
     public static readonly Color StageRim = new(190, 200, 235);
     public static readonly Color StageFill = new(120, 210, 255);
     public static readonly Color WarningFill = new(150, 20, 30, 235);
+    /// <summary>The time-up banner: the boss warning's shape in a cold, spent blue, so it reads as the fight's end, not its start.</summary>
+    public static readonly Color TimeUpFill = new(40, 48, 110, 235);
     public static readonly Color LeaveFill = new(170, 60, 50);
     public static readonly Color FightFill = new(200, 90, 30);
 
@@ -66,6 +68,12 @@ public static class BattleHud
         BattleWidgets.Box(w.Warning, WarningFill, 30);
         BattleWidgets.Box(BattleWidgets.Rect(w.Warning, "Skull", 36, 20, 100, 100), new Color(255, 220, 200), 0, "death-skull");
         BattleWidgets.LocalizedText(BattleWidgets.Rect(w.Warning, "Text", 140, 0, size.X - 180, size.Y), "Boss", 92, color: new Color(255, 236, 200),
+            font: Label.DisplayFont, outline: 5);
+
+        w.TimeUp = BattleWidgets.Centered(canvas, "TimeUp", centre.X, centre.Y, size.X, size.Y, active: false);
+        BattleWidgets.Box(w.TimeUp, TimeUpFill, 30);
+        BattleWidgets.Box(BattleWidgets.Rect(w.TimeUp, "Hourglass", 36, 20, 100, 100), new Color(220, 230, 255), 0, "sands-of-time");
+        BattleWidgets.LocalizedText(BattleWidgets.Rect(w.TimeUp, "Text", 140, 0, size.X - 180, size.Y), "TimeUp", 80, color: new Color(235, 240, 255),
             font: Label.DisplayFont, outline: 5);
 
         w.Leave = RoundButton(canvas, "LeaveBoss", LeaveFill, "exit-door", caption: false);

@@ -8,6 +8,8 @@ public sealed class BossWidgets
 {
     public SceneObject HealthBar = null!;
     public SceneObject Warning = null!;
+    /// <summary>The "Time's up!" banner, shown for a moment when the boss's time runs out.</summary>
+    public SceneObject TimeUp = null!;
     public Button Leave = null!;
     public Button Fight = null!;
 }

@@ -32,6 +32,7 @@ public sealed class ClipLibrary
         SpawnEnemy = CombatClips.EnemyPop();
         SpawnBoss = CombatClips.BossHorn();
         LeaveBoss = CombatClips.BossLeaves();
+        TimeUp = CombatClips.TimeUp();
         HumanoidDeath = CombatClips.HumanoidDeath();
         MonsterDeath = CombatClips.MonsterDeath();
         BugDeath = CombatClips.BugDeath();
@@ -95,6 +96,7 @@ public sealed class ClipLibrary
     public AudioClip SpawnEnemy { get; }
     public AudioClip SpawnBoss { get; }
     public AudioClip LeaveBoss { get; }
+    public AudioClip TimeUp { get; }
     public AudioClip HumanoidDeath { get; }
     public AudioClip MonsterDeath { get; }
     public AudioClip BugDeath { get; }

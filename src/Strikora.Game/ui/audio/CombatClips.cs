@@ -149,6 +149,17 @@ public static class CombatClips
         return b.ToClip("BossLeaves", 0.8);
     }
 
+    /// <summary>The boss's time runs out: a clock's last three ticks and a falling two-tone chime.</summary>
+    public static AudioClip TimeUp()
+    {
+        var b = new SoundBuffer(1.6);
+        for (var i = 0; i < 3; i++)
+            b.Noise(i * 0.12, 0.04, 0.45, Envelope.Perc(0.015), FilterMode.BandPass, 3800, 3800, q: 6, seed: (uint)(151 + i));
+        b.Bell(0.38, 880, 0.5, 0.16, 1, 2.0, 3.01);
+        b.Bell(0.58, 587.3, 0.55, 0.2, 1, 2.0, 3.01);
+        return b.ToClip("TimeUp", 0.8);
+    }
+
     /// <summary>A fighter falls: a sinking groan and the thud of landing.</summary>
     public static AudioClip HumanoidDeath() => new SoundBuffer(0.7)
         .Tone(0, 0.4, 240, 95, Wave.Saw, 0.4, new Envelope(0.02, 0.2, 0.2, 0.1), vibratoHz: 9, vibratoCents: 40,
