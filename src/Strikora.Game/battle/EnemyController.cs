@@ -28,6 +28,7 @@ public sealed class EnemyController : Component
     internal Template? _treasureChestPrefab;
     [Required]
     internal SceneObject? _bossWarning;
+    [Required]
     internal SceneObject? _timeUp;
     internal Template? _beeGoldPrefab;
     [Required]
