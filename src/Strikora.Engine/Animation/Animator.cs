@@ -40,6 +40,9 @@ public sealed class Animator : Component
     /// <summary>Multiplies the scaled frame time the clips advance by.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Advances by wall-clock time instead, so the figure keeps moving while the game waits (time scale 0).</summary>
+    public bool UnscaledTime { get; set; }
+
     /// <summary>The state playing now; the default state before the first frame.</summary>
     public string? CurrentState => _state?.Name ?? _controller?.DefaultState;
 
@@ -87,7 +90,7 @@ public sealed class Animator : Component
         if (_controller == null) return;
         EnsureState();
         TakeTransition();
-        _playback?.Advance(Time.DeltaTime * Speed, ErrorHandler);
+        _playback?.Advance(Time.Delta(UnscaledTime) * Speed, ErrorHandler);
         if (_state is { EndsByItself: true } && _playback is { IsFinished: true })
             Enter(_state.Next ?? _controller.DefaultState);
     }

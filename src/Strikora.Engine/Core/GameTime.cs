@@ -32,6 +32,12 @@ public sealed class GameTime
     public long FixedStepCount { get; internal set; }
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>Seconds since the start on the scaled clock, or on the wall clock for what keeps moving while the game waits.</summary>
+    public double Now(bool unscaled) => unscaled ? UnscaledTime : Time;
+
+    /// <summary>The current step's length on the scaled clock, or on the wall clock.</summary>
+    public float Delta(bool unscaled) => unscaled ? UnscaledDeltaTime : DeltaTime;
+
     public float TimeScale
     {
         get => _timeScale;

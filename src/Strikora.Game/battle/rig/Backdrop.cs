@@ -18,6 +18,9 @@ public sealed class Backdrop : Component, IRenderable
 
     public BackdropScene Scene { get; set; }
 
+    /// <summary>Drifts on wall-clock time, for a backdrop shown while the game waits.</summary>
+    public bool UnscaledTime { get; set; }
+
     /// <summary>The scene by number; out-of-range numbers wrap, so any location index shows something.</summary>
     public int Index
     {
@@ -33,7 +36,7 @@ public sealed class Backdrop : Component, IRenderable
         var r = ctx.Rect;
         if (r.Width <= 0 || r.Height <= 0) return;
         ctx.List.PushClip(r.Intersect(ctx.Clip));
-        var p = new BackdropPainter(ctx.List, r, (float)Time.Time);
+        var p = new BackdropPainter(ctx.List, r, (float)Time.Now(UnscaledTime));
         switch (Scene)
         {
             case BackdropScene.Crypt: CryptScene.Paint(p); break;

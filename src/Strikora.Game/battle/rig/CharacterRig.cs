@@ -114,6 +114,16 @@ public sealed class CharacterRig : Component, IRenderable
         }
     }
 
+    /// <summary>
+    /// Moves on wall-clock time, breathing and animations alike: for a figure shown while the game
+    /// waits (the house video plays over a world at time scale 0).
+    /// </summary>
+    public bool UnscaledTime
+    {
+        get => Animator.UnscaledTime;
+        set => Animator.UnscaledTime = value;
+    }
+
     /// <summary>The pose drawn last, for tests and for anyone placing effects on the figure.</summary>
     public RigPose LastPose { get; private set; } = RigPose.Rest;
 
@@ -187,7 +197,7 @@ public sealed class CharacterRig : Component, IRenderable
         _skeleton.Solve(pose, twoHanded);
 
         var screen = ScreenTransform(ctx);
-        var painter = new CharacterRigPainter(this, ctx.List, screen, pose, (float)Time.Time);
+        var painter = new CharacterRigPainter(this, ctx.List, screen, pose, (float)Time.Now(UnscaledTime));
         if (pose.Trail > 0.01f) painter.Paint(_trailSkeleton, clip, time);
         else painter.Paint();
     }

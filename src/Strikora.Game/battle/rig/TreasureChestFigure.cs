@@ -44,6 +44,13 @@ public sealed class TreasureChestFigure : Component, IRenderable
         }
     }
 
+    /// <summary>Moves on wall-clock time, for a chest shown while the game waits.</summary>
+    public bool UnscaledTime
+    {
+        get => Animator.UnscaledTime;
+        set => Animator.UnscaledTime = value;
+    }
+
     /// <summary>True once the chest has burst open (and so is, or soon is, gone).</summary>
     public bool IsOpen => Animator.CurrentState == OpenState;
 
@@ -74,7 +81,7 @@ public sealed class TreasureChestFigure : Component, IRenderable
         var animator = Animator;
         var state = animator.CurrentState;
         var t = animator.StateTime;
-        var clock = (float)Time.Time;
+        var clock = (float)Time.Now(UnscaledTime);
 
         float shake = 0, tilt = 0, bob = 0, lid = 0, lift = 0, flash = 0, alpha = 1, shrink = 1, glint = 0;
         var burst = -1f;
