@@ -31,5 +31,12 @@ public sealed class DesktopOptions
     /// <summary>Shows the desktop's own widget demo instead of the game.</summary>
     public bool Demo { get; set; }
 
+    /// <summary>
+    /// Opens a watch-video offer once the game has loaded, presses it when a video is ready, and ends
+    /// the run this many seconds into the video (with --screenshot, a picture of that moment); null
+    /// shows no offer.
+    /// </summary>
+    public float? PreviewVideo { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -19,6 +19,8 @@ public static class DesktopOptionsParser
         new("--server", "URL", "use the game server at URL instead of the built-in one", (o, v) => o.ServerUrl = ServerUrl(v)),
         new("--verbose", null, "print every log line here, not only warnings and errors", (o, _) => o.Verbose = true),
         new("--demo", null, "show the renderer demo instead of the game", (o, _) => o.Demo = true),
+        new("--preview-video", "SECONDS", "after start-up, open a watch-video offer, press it once a video is ready and exit SECONDS into the video (it grants nothing)",
+            (o, v) => o.PreviewVideo = Seconds("--preview-video", v)),
         new("--help", null, "print this help", (o, _) => o.ShowHelp = true),
     ];
 
@@ -77,6 +79,11 @@ public static class DesktopOptionsParser
         var n = AnyInt(name, v);
         return n > 0 ? n : throw new OptionsException($"{name} needs a number above zero, not '{v}'");
     }
+
+    private static float Seconds(string name, string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s >= 0
+            ? s
+            : throw new OptionsException($"{name} needs a number of seconds, zero or more, such as 2.5, not '{v}'");
 
     private static int WindowSide(string name, string v)
     {

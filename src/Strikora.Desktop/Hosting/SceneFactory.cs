@@ -4,8 +4,11 @@ using Strikora.Game.Scene;
 
 namespace Strikora.Desktop.Hosting;
 
-/// <summary>Picks the scene the window shows: the game's main scene, or the renderer demo when asked for.</summary>
+/// <summary>Picks the scene the window shows: the game's main scene (with the video preview when asked for), or the renderer demo.</summary>
 public static class SceneFactory
 {
-    public static IScene Create(DesktopOptions options) => options.Demo ? new DemoScene() : new MainScene();
+    public static IScene Create(DesktopOptions options) =>
+        options.Demo ? new DemoScene()
+        : options.PreviewVideo is { } at ? new MainScene(() => [.. GameFeatures.Default(), new VideoPreviewFeature(at)])
+        : new MainScene();
 }
