@@ -138,9 +138,11 @@ public abstract class AdButton : Component
         iconObj.Transform.LocalPosition = new Vector2(UiTheme.ButtonTextPadding, 0);
         iconObj.Transform.Size = new Vector2(72, 0);
         var icon = UiFactory.Icon(iconObj, "video-camera", Color.White);
-        var load = UiFactory.Fill(iconObj, "Loading", -6);
-        load.AddComponent<AdLoadingIndicator>().Color = UiTheme.TitleText;
-        load.SetActive(false);
+        // A small ring on the camera's corner, on a dark disc so it reads over the greyed icon.
+        var load = iconObj.CreateChild("Loading", active: false);
+        load.Transform.Place(new Vector2(1f, 1f), new Vector2(-4, -8), new Vector2(50, 50), Transform.Center);
+        load.AddComponent<Surface>().Style = new SurfaceStyle(new Color(24, 20, 40, 230), new Color(0, 0, 0, 0), 0f, 100f, 0f, 0f);
+        UiFactory.Fill(load, "Ring", 5).AddComponent<AdLoadingIndicator>().Color = UiTheme.TitleText;
 
         var caption = obj.CreateChild("Caption");
         caption.Transform.Stretch(UiTheme.ButtonTextPadding + 84, 0, UiTheme.ButtonTextPadding, 0);

@@ -14,6 +14,7 @@ public sealed class AdsData
     [JsonPropertyName("InterstitialAd")] public AdUnitData Interstitial = new();
     [JsonPropertyName("BannerAd")] public AdUnitData Banner = new();
     [JsonPropertyName("HouseVideo")] public HouseVideoData HouseVideo = new();
+    [JsonPropertyName("HouseTrailer")] public HouseTrailerData Trailer = new();
 
     public static AdsData LoadDefault() => BattleDataFile.Load<AdsData>(FileName);
 }

@@ -1,4 +1,6 @@
 using Strikora.Engine.Core;
+using Strikora.Game.Battle.Authoring;
+using Strikora.Game.Battle.Rig;
 using Strikora.Game.Platform;
 using Strikora.Game.Scene;
 using Strikora.Game.Ui;
@@ -17,14 +19,23 @@ public sealed class AdsFeature : IGameFeature
 {
     private readonly Func<SceneContext, IAdNetwork>? _network;
 
+    /// <param name="battle">The battle's looks, which the house video casts.</param>
     /// <param name="network">Builds the network the formats sit on; the house video when not given.</param>
-    public AdsFeature(AdsData data, Func<SceneContext, IAdNetwork>? network = null)
+    public AdsFeature(AdsData data, BattleAuthoring battle, Func<SceneContext, IAdNetwork>? network = null)
     {
         Data = data;
         _network = network;
+        Cast = HouseTrailerCast.From(battle, data.Trailer);
+        Backdrop = Battle.Rig.Backdrop.TryParse(data.Trailer.Backdrop, out var scene)
+            ? scene
+            : throw new InvalidDataException($"The house video names the backdrop '{data.Trailer.Backdrop}', which the figure art does not have.");
     }
 
     public AdsData Data { get; }
+
+    /// <summary>Who plays in the house video, and where.</summary>
+    public HouseTrailerCast Cast { get; }
+    public BackdropScene Backdrop { get; }
 
     /// <summary>The network of the last <see cref="Build"/>.</summary>
     public IAdNetwork? Network { get; private set; }
@@ -34,11 +45,14 @@ public sealed class AdsFeature : IGameFeature
         .. AdTexts.All.Select(k => new LocalizationKey(k)),
         new(HouseVideoPlayer.RewardInKey, 1),
         new(HouseVideoPlayer.RewardEarnedKey),
+        new(HouseTrailer.TapKey),
+        new(HouseTrailer.HeroesKey),
+        new(HouseTrailer.ChestsKey),
     ];
 
     public void Build(SceneContext scene)
     {
-        var network = Network = _network?.Invoke(scene) ?? BuildHouseVideo(scene, Data.HouseVideo);
+        var network = Network = _network?.Invoke(scene) ?? BuildHouseVideo(scene, Data.HouseVideo, Cast, Backdrop);
 
         var rewarded = scene.CreateInGroup(StartupGroup.MainLoad, "RewardedAd").AddComponent<RewardedAd>();
         rewarded._androidAdUnitId = Data.Rewarded.AndroidAdUnitId;
@@ -69,7 +83,8 @@ public sealed class AdsFeature : IGameFeature
     }
 
     /// <summary>The house video's network, and the layer over everything its video plays on.</summary>
-    public static HouseVideoNetwork BuildHouseVideo(SceneContext scene, HouseVideoData data, int? seed = null)
+    public static HouseVideoNetwork BuildHouseVideo(SceneContext scene, HouseVideoData data, HouseTrailerCast cast,
+        BackdropScene backdrop = BackdropScene.Forest, int? seed = null)
     {
         var screen = scene.World.CreateObject("Ads");
         screen.SortingLayer = MainScene.AdLayer;
@@ -77,7 +92,7 @@ public sealed class AdsFeature : IGameFeature
         var network = scene.CreateInGroup(StartupGroup.MainLoad, "HouseVideoNetwork").AddComponent<HouseVideoNetwork>();
         network._data = data;
         network._screen = screen;
-        network._video = HouseVideoTemplate.Create();
+        network._video = HouseVideoTemplate.Create(cast, backdrop);
         network._seed = seed;
         return network;
     }

@@ -31,6 +31,9 @@ public sealed class AdsManager : Component
     private string _gameId = "";
     private IAdNetwork? _subscribed;
 
+    /// <summary>The network the formats sit on.</summary>
+    public IAdNetwork? Network => _network;
+
     /// <summary>True once the network has reported that it is ready.</summary>
     public bool IsInitialized { get; private set; }
 

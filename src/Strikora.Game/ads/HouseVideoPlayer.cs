@@ -100,9 +100,9 @@ public sealed class HouseVideoPlayer : Component
         if (left == _shownSecond) return;
         _shownSecond = left;
         if (_countdown != null) _countdown.Text = left.ToString(CultureInfo.CurrentCulture);
-        _countdown?.SceneObject.Parent?.SetActive(left > 0);
-        if (_countdownCaption != null)
-            _countdownCaption.Text = left > 0 ? RewardIn(left) : "";
+        // The whole pill goes once the reward is earned; the closing card says so instead.
+        _countdown?.SceneObject.Parent?.Parent?.SetActive(left > 0);
+        if (_countdownCaption != null && left > 0) _countdownCaption.Text = RewardIn(left);
     }
 
     private static string RewardIn(int seconds)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
 using Strikora.Engine.Ui;
+using Strikora.Game.Battle.Rig;
 using Strikora.Game.Ui;
 
 namespace Strikora.Game.Ads;
@@ -16,7 +17,7 @@ public static class HouseVideoTemplate
     public const float BarTop = 40f;
     public const float CloseSize = 112f;
 
-    public static Template Create() => new("HouseVideo", root =>
+    public static Template Create(HouseTrailerCast cast, BackdropScene scene) => new("HouseVideo", root =>
     {
         root.Transform.Stretch();
         var ground = root.AddComponent<Image>();
@@ -26,6 +27,8 @@ public static class HouseVideoTemplate
 
         var trailer = UiFactory.Fill(root, "Trailer");
         player._trailer = trailer.AddComponent<HouseTrailer>();
+        player._trailer._cast = cast;
+        player._trailer._scene = scene;
 
         BuildCountdown(root, player);
 
@@ -48,7 +51,8 @@ public static class HouseVideoTemplate
         player._progress = fill;
 
         var card = root.CreateChild("EndCard", active: false);
-        card.Transform.Place(Transform.Center, new Vector2(0, 420), new Vector2(860, 200), Transform.Center);
+        // Under the game's name, clear of the figures and the loot.
+        card.Transform.Place(new Vector2(0.5f, 0f), new Vector2(0, 660), new Vector2(860, 200), Transform.Center);
         card.AddComponent<Surface>().Style = UiTheme.FrameStyle;
         var cardBody = UiFactory.Fill(card, "Body", UiTheme.BorderWidth);
         cardBody.AddComponent<Surface>().Style = UiTheme.PanelStyle;

@@ -27,7 +27,7 @@ public static class GameFeatures
         [
             new PresentationFeature(settings ?? SettingsData.LoadDefault()),
             new PersistenceFeature(),
-            new AdsFeature(AdsData.LoadDefault()),
+            new AdsFeature(AdsData.LoadDefault(), battle),
             new ItemsFeature(items),
             new GrowthFeature(battle.Skills, items, GrowthData.LoadDefault()),
             new BattleFeature(battle),

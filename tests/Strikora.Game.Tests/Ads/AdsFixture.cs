@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikora.Engine.Core;
 using Strikora.Engine.Hosting;
 using Strikora.Game.Ads;
+using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Core;
 using Strikora.Game.Platform;
 using Strikora.Game.Scene;
@@ -23,7 +24,7 @@ internal sealed class AdsFixture : IDisposable
         World = new World(new HeadlessApplication(), seed: 5) { RethrowCallbackExceptions = true };
         Run = new HeadlessRunner(World);
         Scene = SceneContext.CreateRoots(World);
-        Feature = new AdsFeature(Data, network ?? (_ => Scripted));
+        Feature = new AdsFeature(Data, Battle, network ?? (_ => Scripted));
         Feature.Build(Scene);
         var buttonObj = Scene.Canvas.CreateChild("WatchButton");
         buttonObj.Transform.Place(Vector2.Zero, new Vector2(540, 960), new Vector2(440, 140), Transform.Center);
@@ -31,6 +32,9 @@ internal sealed class AdsFixture : IDisposable
         Button.Requester = Offer;
         if (start) Start();
     }
+
+    /// <summary>The shipped battle data, whose looks the house video casts.</summary>
+    public static BattleAuthoring Battle { get; } = BattleAuthoring.LoadDefault();
 
     public MemoryPreferenceStore Preferences { get; } = new();
     public AdsData Data { get; }

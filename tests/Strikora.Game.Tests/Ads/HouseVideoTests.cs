@@ -26,7 +26,8 @@ public class HouseVideoTests
         return data;
     }
 
-    private static AdsFixture House(AdsData data) => new(data, ctx => AdsFeature.BuildHouseVideo(ctx, data.HouseVideo, seed: 11));
+    private static AdsFixture House(AdsData data) =>
+        new(data, ctx => AdsFeature.BuildHouseVideo(ctx, data.HouseVideo, HouseTrailerCast.From(AdsFixture.Battle, AdsData.LoadDefault().Trailer), seed: 11));
 
     private static HouseVideoNetwork Network(AdsFixture f) => (HouseVideoNetwork)f.Feature.Network!;
 
@@ -140,7 +141,7 @@ public class HouseVideoTests
     public void A_reward_is_saved_at_once_and_closing_the_window_during_a_video_pays_nothing_more()
     {
         var data = Data();
-        var features = () => GameFeatures.Default().Select(g => g is AdsFeature ? new AdsFeature(data) : g).ToArray();
+        var features = () => GameFeatures.Default().Select(g => g is AdsFeature ? new AdsFeature(data, AdsFixture.Battle) : g).ToArray();
         using var f = new GameFixture(features: features);
         var offer = new RecordingOffer { OnReward = () => GoldManager.Instance!.AddWrapper((BigDouble)500, false) };
         Assert.True(f.Run.Until(() => RewardedAd.Instance!.IsReady, 3));
