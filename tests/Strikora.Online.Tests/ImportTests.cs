@@ -49,22 +49,34 @@ public sealed class ImportTests : IAsyncLifetime, IDisposable
         Assert.Equal(9, ChapterManager.Instance!.Value);
     }
 
+    /// <summary>
+    /// A damaged old file found on a device whose player already has progress on the server: the
+    /// progress stays, on the server and on screen, and the file is kept aside with the earlier backup.
+    /// </summary>
     [Fact]
-    public async Task A_damaged_old_file_shows_its_error_and_the_game_still_starts_moves_it_and_uploads()
+    public async Task A_damaged_old_file_is_kept_aside_and_the_progress_on_the_server_stays()
     {
-        File.WriteAllText(Path.Combine(_device.DataDir, "Data.json"), "{\"Game\":{\"Chapter\":9,");
-        File.WriteAllText(Path.Combine(_device.DataDir, "Data.json.backup"), "an earlier import");
+        var original = File.ReadAllText(_device.Fixture("Data.json"));
         string userId;
+        using (var first = new GameRun(_device, _server.Url))
+        {
+            userId = first.UserId;
+            first.Quit();
+        }
+        Assert.Equal(9, (int)(await _server.SnapshotAsync(userId))!["Game"]!["Chapter"]!);
+
+        File.WriteAllText(Path.Combine(_device.DataDir, "Data.json"), "{\"Game\":{\"Chapter\":9,");
         using (var run = new GameRun(_device, _server.Url))
         {
-            userId = run.UserId;
+            Assert.Equal(userId, run.UserId);
+            Assert.Equal(9, ChapterManager.Instance!.Value);
             var popup = Assert.Single(run.OpenPopups).GetComponent<PopupError>()!;
-            Assert.Contains(AppLog.Line(EnumLog.Error, "SaveLoadManager", popup.Description), run.Log.Lines);
-            run.WaitFor(() => Strikora.Game.Platform.Services.Uploads.IsIdle, "the upload");
+            Assert.Contains(Path.Combine(_device.DataDir, "Data.json.backup.1"), popup.Description);
+            run.Quit();
         }
         Assert.False(File.Exists(Path.Combine(_device.DataDir, "Data.json")));
-        Assert.Equal("an earlier import", File.ReadAllText(Path.Combine(_device.DataDir, "Data.json.backup")));
-        Assert.True(File.Exists(Path.Combine(_device.DataDir, "Data.json.backup.1")));
-        Assert.NotNull(await _server.SnapshotAsync(userId));
+        Assert.Equal(original, File.ReadAllText(Path.Combine(_device.DataDir, "Data.json.backup")));
+        Assert.Equal("{\"Game\":{\"Chapter\":9,", File.ReadAllText(Path.Combine(_device.DataDir, "Data.json.backup.1")));
+        Assert.Equal(9, (int)(await _server.SnapshotAsync(userId))!["Game"]!["Chapter"]!);
     }
 }

@@ -13,7 +13,8 @@ namespace Strikora.Game.Persistence;
 /// </summary>
 public sealed class PersistenceFeature : IGameFeature
 {
-    public IEnumerable<LocalizationKey> LocalizationKeys => [];
+    /// <summary>The message of an old save file that could not be read; it names where the file was kept.</summary>
+    public IEnumerable<LocalizationKey> LocalizationKeys => [new LocalizationKey("OldSaveUnreadable", 1)];
 
     public void Build(SceneContext scene)
     {

@@ -83,12 +83,28 @@ public sealed class SaveLoadManager : Component
         }
         catch (Exception e)
         {
-            AppLog.Log(EnumLog.Error, Name, e.Message);
-            PopupController.Instance?.OpenPopupError(e.Message);
+            KeepCloudProgress(file, e);
+            return;
         }
         LoadFinished();
         file.MoveToBackup(Name);
         SaveGame(EnumSave.Save);
+    }
+
+    /// <summary>
+    /// An old file that cannot be read (damaged, cut short, of another key) must not become the game:
+    /// what it could not give would reach the server as a new game over the player's progress there. The
+    /// file is kept aside, the player is told in plain words, and the cloud progress loads as on any
+    /// start; whatever of the file had been handed out is replaced by it.
+    /// </summary>
+    private void KeepCloudProgress(LocalSaveFile file, Exception e)
+    {
+        var kept = file.MoveToBackup(Name) ?? file.SavePath;
+        AppLog.Log(EnumLog.Error, Name, $"The old save file could not be read ({e.Message}); it is kept as {kept}, and the progress on the server is loaded instead");
+        _firestore.Carry(new SaveLoadStructFB());
+        // Filled by hand rather than formatted: a language file without the text still shows the file's place.
+        PopupController.Instance?.OpenPopupError(LocalizationManager.Localize("OldSaveUnreadable").Replace("{0}", kept, StringComparison.Ordinal));
+        _firestore.LoadFromFirestore();
     }
 
     /// <summary>Tells the start-up that the state is in place; from now on saves go out, the first one at once.</summary>

@@ -47,20 +47,48 @@ public class LocalImportTests
         Assert.Single(f.AllSaves);
     }
 
+    /// <summary>
+    /// A damaged old file once became a new game that the import uploaded over the player's progress on
+    /// the server. Now the file is kept aside, the player is told so in plain words, and the cloud
+    /// progress loads as it does on any start.
+    /// </summary>
     [Theory]
     [InlineData("Data.json", false, "this is not JSON")]
     [InlineData("Data.json", false, "{\"Game\":{\"Chapter\":\"twelve\"}}")]
+    [InlineData("Data.json", false, "{\"Adventurer\":{\"Level\":41,\"Sk")]
     [InlineData("Data.Encrypt", true, "not base64 at all")]
     [InlineData("Data.Encrypt", true, "QLd7V2gEISJTsdj1brp2dw==")]
-    public void A_file_that_cannot_be_read_shows_the_error_and_the_game_still_starts_and_uploads(string name, bool encrypted, string content)
+    public void A_file_that_cannot_be_read_is_kept_aside_and_the_cloud_progress_stays(string name, bool encrypted, string content)
     {
-        using var f = new GameFixture(encrypted: encrypted, before: g => g.WritePath(name, content));
-        var popup = Assert.Single(f.OpenPopups).GetComponent<PopupError>()!;
-        Assert.Contains(AppLog.Line(EnumLog.Error, "SaveLoadManager", popup.Description), f.Log.Lines);
-        Assert.True(File.Exists(Path.Combine(f.DataDir, name + ".backup")));
+        using var f = new GameFixture(encrypted: encrypted, before: g =>
+        {
+            g.CloudBody = SaveRecordJsonTests.FullSnapshot;
+            g.WritePath(name, content);
+        });
+        Assert.Equal(12, ChapterManager.Instance!.Value);
+        Assert.Equal(10, HeroesManager.Instance!.Heroes[1].Level);
+        Assert.Single(f.Http.CallsTo(FirebaseFirestoreManager.LoadPath));
+        Assert.All(f.AllSaves, save => Assert.Equal(12, save.Data.Game.Chapter));
+
+        var kept = Path.Combine(f.DataDir, name + ".backup");
         Assert.False(File.Exists(Path.Combine(f.DataDir, name)));
-        Assert.Single(f.AllSaves);
-        Assert.Equal(ChapterManager.Instance!.DefaultChapter, f.AllSaves[0].Data.Game.Chapter);
+        Assert.Equal(content, File.ReadAllText(kept));
+        var popup = Assert.Single(f.OpenPopups).GetComponent<PopupError>()!;
+        // Plain words, not a parser's message: what happened to the file, where it is, and that the progress is safe.
+        Assert.Equal($"The save file of an earlier installation could not be read. It has been kept as {kept}. Your progress on the server is kept.",
+            popup.Description);
+        Assert.Single(f.Log.Lines, l => l.StartsWith("[GameLog] [Error] [SaveLoadManager]: The old save file could not be read (", StringComparison.Ordinal)
+                                        && l.Contains(kept, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_before_any_cloud_progress_leaves_a_new_game()
+    {
+        using var f = new GameFixture(before: g => g.WritePath("Data.json", "{\"Game\":"));
+        Assert.Equal(ChapterManager.Instance!.DefaultChapter, ChapterManager.Instance.Value);
+        Assert.True(File.Exists(Path.Combine(f.DataDir, "Data.json.backup")));
+        Assert.Single(f.OpenPopups);
+        Assert.True(f.SaveLoad.IsSave);
     }
 
     [Fact]
