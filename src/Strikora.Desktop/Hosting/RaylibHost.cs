@@ -104,7 +104,9 @@ public sealed class RaylibHost
 
         while (true)
         {
-            var closing = Raylib.WindowShouldClose() || _closeSignalled;
+            // The close button may be held off by the game (it asks first when the last save failed); a
+            // signal from the system may not.
+            var closing = (Raylib.WindowShouldClose() && world.WantsToQuit()) || _closeSignalled;
             var lb = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             var nowActive = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();

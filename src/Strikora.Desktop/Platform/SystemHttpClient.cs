@@ -34,7 +34,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         SendAsync(() => new HttpRequestMessage(HttpMethod.Get, url), cancellationToken);
 
     public Task<HttpReply> PostAsync(string url, string body, string contentType, string? bearerToken = null,
-        CancellationToken cancellationToken = default) =>
+        IReadOnlyDictionary<string, string>? headers = null, CancellationToken cancellationToken = default) =>
         SendAsync(() =>
         {
             var request = new HttpRequestMessage(HttpMethod.Post, url)
@@ -43,6 +43,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
             };
             request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
             if (bearerToken != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearerToken);
+            foreach (var (name, value) in headers ?? new Dictionary<string, string>()) request.Headers.TryAddWithoutValidation(name, value);
             return request;
         }, cancellationToken);
 
@@ -66,9 +67,10 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
             {
                 using var response = await _client.SendAsync(request, timeout.Token).ConfigureAwait(false);
                 var text = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
-                return response.IsSuccessStatusCode
+                var reply = response.IsSuccessStatusCode
                     ? HttpReply.Ok(text, (int)response.StatusCode)
                     : HttpReply.Status((int)response.StatusCode, response.ReasonPhrase ?? "", text);
+                return reply with { ETag = response.Headers.ETag?.Tag };
             }
             catch (OperationCanceledException) when (!cancellationToken.IsCancellationRequested)
             {

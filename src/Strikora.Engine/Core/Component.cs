@@ -57,6 +57,12 @@ public abstract class Component
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
 
+    /// <summary>
+    /// Asked when the player closes the window: false keeps the application running (the component then
+    /// asks the player, and quits through the application when they agree). Not asked when the system ends it.
+    /// </summary>
+    protected internal virtual bool OnApplicationWantsToQuit() => true;
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         SceneObject.GetComponentInChildren<T>(includeInactive);

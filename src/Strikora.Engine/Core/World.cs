@@ -143,6 +143,14 @@ public sealed class World
 
     public void Quit() => Lifecycle.ForEachActive(static c => c.OnApplicationQuit(), "OnApplicationQuit");
 
+    /// <summary>Whether the window may close now: every active component is asked, and any one may hold it open.</summary>
+    public bool WantsToQuit()
+    {
+        var agreed = true;
+        Lifecycle.ForEachActive(c => agreed &= c.OnApplicationWantsToQuit(), "OnApplicationWantsToQuit");
+        return agreed;
+    }
+
     /// <summary>Advances the world by one frame of <paramref name="unscaledDelta"/> wall-clock seconds.</summary>
     public void Step(float unscaledDelta)
     {

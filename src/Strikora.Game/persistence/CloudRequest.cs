@@ -12,22 +12,27 @@ internal static class CloudRequest
     public const string ContentType = "application/json";
 
     /// <summary>Starts at once: the token is asked for before this returns, for whoever is signed in now.</summary>
-    public static Task<HttpReply> PostAsync(string url, string body)
+    public const string IfMatch = "If-Match";
+
+    /// <param name="ifMatch">The revision (an ETag as the server gave it) that the request builds on; null sends none.</param>
+    public static Task<HttpReply> PostAsync(string url, string body, string? ifMatch = null)
     {
         var signIn = Services.SignIn;
         var http = Services.Http;
         var token = signIn.GetIdTokenAsync();
-        return SendAsync(signIn, http, url, body, token);
+        var headers = ifMatch == null ? null : new Dictionary<string, string> { [IfMatch] = ifMatch };
+        return SendAsync(signIn, http, url, body, headers, token);
     }
 
-    private static async Task<HttpReply> SendAsync(ISignInService signIn, IHttpClient http, string url, string body, Task<string> token)
+    private static async Task<HttpReply> SendAsync(ISignInService signIn, IHttpClient http, string url, string body,
+        IReadOnlyDictionary<string, string>? headers, Task<string> token)
     {
         try
         {
-            var reply = await http.PostAsync(url, body, ContentType, await token.ConfigureAwait(false)).ConfigureAwait(false);
+            var reply = await http.PostAsync(url, body, ContentType, await token.ConfigureAwait(false), headers).ConfigureAwait(false);
             if (reply.Result != HttpResult.ProtocolError || reply.StatusCode != 401) return reply;
             var fresh = await signIn.GetIdTokenAsync(forceRefresh: true).ConfigureAwait(false);
-            return await http.PostAsync(url, body, ContentType, fresh).ConfigureAwait(false);
+            return await http.PostAsync(url, body, ContentType, fresh, headers).ConfigureAwait(false);
         }
         catch (SignInRequestException e)
         {

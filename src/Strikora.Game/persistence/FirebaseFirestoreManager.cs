@@ -47,23 +47,31 @@ public sealed class FirebaseFirestoreManager : Component
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Builds a snapshot for <paramref name="type"/> and uploads it; returns at once, and a failure is only logged.</summary>
-    public void SaveToFirestore(EnumSave type)
+    /// <summary>
+    /// Builds a snapshot for <paramref name="type"/> and hands it to the upload queue; returns at once. The
+    /// task tells how the upload ended (it never faults); a failure is logged here too.
+    /// </summary>
+    public Task<SaveOutcome> SaveToFirestore(EnumSave type)
     {
         AppLog.Log(EnumLog.Info, Name, "Save game to firestore");
+        var userId = FirebaseAuthManager.Instance?.AuthUID ?? "";
         var envelope = new ServerSaveLoadStruct
         {
-            Identifier = FirebaseAuthManager.Instance?.AuthUID ?? "",
-            Data = FirestoreSnapshot.Build(type, _loaded, _saveLoadOrder),
+            Identifier = userId,
+            Data = BuildSnapshot(type),
         };
-        var upload = CloudRequest.PostAsync(SaveUrl, SaveJson.Write(envelope, SaveJson.Plain));
-        Services.Uploads.Track(upload);
+        var upload = CloudSaveQueue.Shared.Save(SaveUrl, userId, SaveJson.Write(envelope, SaveJson.Plain));
         var name = Name;
         upload.ContinueWith(t =>
         {
-            if (!t.Result.IsSuccess) AppLog.Log(EnumLog.Error, name, "Save game to firestore failed: " + t.Result.Error);
+            if (t.Result.Kind == SaveOutcomeKind.Failed) AppLog.Log(EnumLog.Error, name, "Save game to firestore failed: " + t.Result.Error);
+            else if (t.Result.Kind == SaveOutcomeKind.Conflict) AppLog.Log(EnumLog.Warning, name, "The progress was changed elsewhere; nothing was replaced");
         }, TaskScheduler.Default);
+        return upload;
     }
+
+    /// <summary>The snapshot a save of <paramref name="type"/> would upload now.</summary>
+    public SaveLoadStructFB BuildSnapshot(EnumSave type) => FirestoreSnapshot.Build(type, _loaded, _saveLoadOrder);
 
     /// <summary>Keeps a record applied from elsewhere (the old local file) as the base of later snapshots.</summary>
     public void Carry(SaveLoadStructFB loaded) => _loaded = loaded;
@@ -99,6 +107,8 @@ public sealed class FirebaseFirestoreManager : Component
                 var save = SaveJson.ToLocal(loaded);
                 _loaded = loaded;
                 _saveLoadOrder.Apply(save);
+                // Every later save builds on the revision just loaded: one stored elsewhere meanwhile is refused, not replaced.
+                CloudSaveQueue.Shared.BuildOn(envelope.Identifier, reply.ETag);
                 failure = null;
             }
             catch (Exception e)

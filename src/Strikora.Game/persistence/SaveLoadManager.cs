@@ -8,8 +8,11 @@ namespace Strikora.Game.Persistence;
 /// <summary>
 /// Decides when the game state is loaded and saved. A normal start loads the cloud snapshot; a save
 /// file left by an earlier installation is imported once instead, moved aside and uploaded at once.
-/// Saves go to the web API on pause, on quit, on a timer, on rebirth and on sign-out, and only after
-/// loading has finished, so an empty game can never overwrite the stored one.
+/// Saves go to the web API on pause, on quit, on a timer, on rebirth and on sign-out, soon after every
+/// meaningful event, and only after loading has finished, so an empty game can never overwrite the
+/// stored one. A failed save is never silent: <see cref="Status"/> feeds the cloud indicator, a failure
+/// is tried again with growing pauses, a minute of failures opens a popup that says what to try, and
+/// closing the window then asks first.
 /// </summary>
 public sealed class SaveLoadManager : Component
 {
@@ -28,6 +31,12 @@ public sealed class SaveLoadManager : Component
     /// </summary>
     public const float ProgressSaveSeconds = 10f;
 
+    /// <summary>A failed upload is tried again after these pauses, the last one repeating.</summary>
+    public static readonly float[] RetrySeconds = [2f, 4f, 8f, 16f, 30f];
+
+    /// <summary>Saves failing for this long open the popup that says so.</summary>
+    public const float FailurePopupSeconds = 60f;
+
     private LocalSaveFile? _saveFile;
     private FirebaseFirestoreManager _firestore = null!;
     private float _timerSave;
@@ -36,6 +45,13 @@ public sealed class SaveLoadManager : Component
     private double _lastSaveAt = double.NegativeInfinity;
     /// <summary>When the progress marked since the last upload is due to go up; null while nothing is marked.</summary>
     private double? _progressDue;
+    private int _uploading;
+    private int _failures;
+    private double? _failingSince;
+    private double? _retryAt;
+    private bool _failurePopupShown;
+    private bool _quitConfirmed;
+    private PopupConfirmation? _quitQuestion;
 
     public static SaveLoadManager? Instance { get; private set; }
 
@@ -43,6 +59,15 @@ public sealed class SaveLoadManager : Component
 
     /// <summary>Saving is allowed: loading has finished.</summary>
     public bool IsSave => _isSave;
+
+    /// <summary>Where the player's progress stands; the cloud indicator shows it.</summary>
+    public SaveStatus Status { get; private set; } = SaveStatus.Saved;
+
+    /// <summary>Raised when an upload is refused because the progress changed elsewhere; nothing more is sent until the player chooses.</summary>
+    public event Action<SaveConflict>? ConflictEvent;
+
+    /// <summary>The error of the last failed upload, for the log and the player's report; empty while saves succeed.</summary>
+    public string LastError { get; private set; } = "";
 
     protected override void Initialize()
     {
@@ -131,7 +156,29 @@ public sealed class SaveLoadManager : Component
 
     protected override void Update()
     {
-        if (_progressDue is { } due && Time.UnscaledTime >= due) SaveGame(EnumSave.AutoSave);
+        var now = Time.UnscaledTime;
+        if (_progressDue is { } due && now >= due) SaveGame(EnumSave.AutoSave);
+        if (_retryAt is { } retry && now >= retry) SaveGame(EnumSave.AutoSave);
+        if (_failingSince is { } since && !_failurePopupShown && now - since >= FailurePopupSeconds)
+        {
+            _failurePopupShown = true;
+            AppLog.Log(EnumLog.Error, Name, $"Saves have failed for {FailurePopupSeconds:0} s: {LastError}");
+            PopupController.Instance?.OpenPopupError(LocalizationManager.Localize("SaveFailing"));
+        }
+    }
+
+    /// <summary>Opens the choice again for a refused save; false when no save waits for one.</summary>
+    public bool ShowConflict()
+    {
+        if (CloudSaveQueue.Shared.Conflict is not { } conflict || conflict.UserId != (FirebaseAuthManager.Instance?.AuthUID ?? "")) return false;
+        ConflictEvent?.Invoke(conflict);
+        return true;
+    }
+
+    /// <summary>A save now, for the indicator's tap: a player who sees "not saved" need not wait for the next try.</summary>
+    public void RetryNow()
+    {
+        if (Status == SaveStatus.NotSaved) SaveGame(EnumSave.Save);
     }
 
     /// <summary>Uploads the state, unless loading has not finished; a rebirth then restarts the scene.</summary>
@@ -141,9 +188,42 @@ public sealed class SaveLoadManager : Component
         _timerSave = _autoSaveTimer;
         // This upload carries everything marked so far.
         _progressDue = null;
+        _retryAt = null;
         _lastSaveAt = Time.UnscaledTime;
-        _firestore.SaveToFirestore(type);
+        var upload = _firestore.SaveToFirestore(type);
+        _uploading++;
+        Status = SaveStatus.Saving;
+        var world = World;
+        upload.ContinueWith(t => world.Post(() => Uploaded(t.Result)), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         if (type == EnumSave.Rebirth) World.ReloadScene();
+    }
+
+    private void Uploaded(SaveOutcome outcome)
+    {
+        if (IsDestroyed) return;
+        _uploading--;
+        switch (outcome.Kind)
+        {
+            case SaveOutcomeKind.Stored:
+                _failures = 0;
+                _failingSince = null;
+                _failurePopupShown = false;
+                LastError = "";
+                if (_uploading == 0) Status = SaveStatus.Saved;
+                break;
+            case SaveOutcomeKind.Failed:
+                LastError = outcome.Error;
+                _failingSince ??= Time.UnscaledTime;
+                _retryAt = Time.UnscaledTime + RetrySeconds[Math.Min(_failures, RetrySeconds.Length - 1)];
+                _failures++;
+                if (_uploading == 0) Status = SaveStatus.NotSaved;
+                break;
+            default:
+                Status = SaveStatus.NotSaved;
+                if (CloudSaveQueue.Shared.Conflict is { } conflict) ConflictEvent?.Invoke(conflict);
+                break;
+        }
     }
 
     public void Rebirth() => SaveGame(EnumSave.Rebirth);
@@ -161,4 +241,22 @@ public sealed class SaveLoadManager : Component
     }
 
     protected override void OnApplicationQuit() => SaveGame(EnumSave.Quit);
+
+    /// <summary>While the progress is not saved, closing the window asks first; agreeing quits for real.</summary>
+    protected override bool OnApplicationWantsToQuit()
+    {
+        if (_quitConfirmed || Status != SaveStatus.NotSaved) return true;
+        if (_quitQuestion is { IsClosed: false }) return false;
+        _quitQuestion = PopupController.Instance?.OpenPopupConfirmation(new QuitAnyway(this), "QuitUnsaved");
+        return _quitQuestion == null;
+    }
+
+    private sealed class QuitAnyway(SaveLoadManager manager) : IConfirmation
+    {
+        public void Confirmated()
+        {
+            manager._quitConfirmed = true;
+            manager.World.Application.Quit();
+        }
+    }
 }

@@ -19,7 +19,7 @@ public sealed class DeviceAccountApi(IHttpClient http, string baseUrl)
 
     public async Task<DeviceAccountReply> RegisterAsync(CancellationToken cancellationToken = default)
     {
-        var reply = await http.PostAsync(BaseUrl + RegisterPath, "{}", Json, null, cancellationToken).ConfigureAwait(false);
+        var reply = await http.PostAsync(BaseUrl + RegisterPath, "{}", Json, null, cancellationToken: cancellationToken).ConfigureAwait(false);
         var account = Parse(reply, needsToken: true);
         if (string.IsNullOrEmpty(account.RefreshSecret)) throw new JsonException("The new account came without its refresh secret.");
         return account;
@@ -28,14 +28,14 @@ public sealed class DeviceAccountApi(IHttpClient http, string baseUrl)
     public async Task<DeviceAccountReply> RefreshAsync(string refreshSecret, CancellationToken cancellationToken = default)
     {
         var body = new JsonObject { ["refreshSecret"] = refreshSecret }.ToJsonString();
-        var reply = await http.PostAsync(BaseUrl + RefreshPath, body, Json, null, cancellationToken).ConfigureAwait(false);
+        var reply = await http.PostAsync(BaseUrl + RefreshPath, body, Json, null, cancellationToken: cancellationToken).ConfigureAwait(false);
         return Parse(reply, needsToken: true);
     }
 
     /// <summary>Whom the id token names; the reply carries the same token back.</summary>
     public async Task<DeviceAccountReply> VerifyAsync(string idToken, CancellationToken cancellationToken = default)
     {
-        var reply = await http.PostAsync(BaseUrl + VerifyPath, "{}", Json, idToken, cancellationToken).ConfigureAwait(false);
+        var reply = await http.PostAsync(BaseUrl + VerifyPath, "{}", Json, idToken, cancellationToken: cancellationToken).ConfigureAwait(false);
         var who = Parse(reply, needsToken: false);
         return who with { IdToken = idToken };
     }

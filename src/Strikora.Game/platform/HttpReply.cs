@@ -7,6 +7,9 @@ public sealed record HttpReply(HttpResult Result, int StatusCode, string Text, s
 {
     public bool IsSuccess => Result == HttpResult.Success;
 
+    /// <summary>The reply's ETag header as it came (quotes and all), or null when it had none.</summary>
+    public string? ETag { get; init; }
+
     public static HttpReply Ok(string text, int statusCode = 200) => new(HttpResult.Success, statusCode, text, "");
 
     public static HttpReply ConnectionFailed(string error) => new(HttpResult.ConnectionError, 0, "", error);

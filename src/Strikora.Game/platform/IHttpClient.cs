@@ -8,7 +8,10 @@ public interface IHttpClient
 {
     Task<HttpReply> GetAsync(string url, CancellationToken cancellationToken = default);
 
-    /// <summary>POSTs <paramref name="body"/> as UTF-8 with the given content type; a bearer token, when given, goes in the Authorization header.</summary>
+    /// <summary>
+    /// POSTs <paramref name="body"/> as UTF-8 with the given content type; a bearer token, when given, goes in
+    /// the Authorization header, and <paramref name="headers"/> (If-Match, say) go with the request as they are.
+    /// </summary>
     Task<HttpReply> PostAsync(string url, string body, string contentType, string? bearerToken = null,
-        CancellationToken cancellationToken = default);
+        IReadOnlyDictionary<string, string>? headers = null, CancellationToken cancellationToken = default);
 }

@@ -12,6 +12,6 @@ public sealed class OfflineHttpClient : IHttpClient
         Task.FromResult(HttpReply.ConnectionFailed(Message));
 
     public Task<HttpReply> PostAsync(string url, string body, string contentType, string? bearerToken = null,
-        CancellationToken cancellationToken = default) =>
+        IReadOnlyDictionary<string, string>? headers = null, CancellationToken cancellationToken = default) =>
         Task.FromResult(HttpReply.ConnectionFailed(Message));
 }

@@ -33,6 +33,7 @@ public static class GameFeatures
             new BattleFeature(battle),
             new CurrenciesFeature(),
             new RewardsFeature(),
+            new CloudSaveFeature(),
         ];
     }
 
@@ -42,5 +43,5 @@ public static class GameFeatures
     /// battle's tests). Offers asking for a video there are refused.
     /// </summary>
     public static IReadOnlyList<IGameFeature> Rules(BattleAuthoring? battle = null) =>
-        Default(battle).Where(f => f is not PresentationFeature and not PersistenceFeature and not AdsFeature).ToArray();
+        Default(battle).Where(f => f is not PresentationFeature and not PersistenceFeature and not AdsFeature and not CloudSaveFeature).ToArray();
 }

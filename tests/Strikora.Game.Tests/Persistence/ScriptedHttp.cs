@@ -5,6 +5,10 @@ namespace Strikora.Game.Tests.Persistence;
 /// <summary>
 /// An HTTP client whose answers the test chooses per address ending: answered at once, or held until
 /// the test releases them. Every request is recorded. An address nobody scripted gets a 404.
+/// A released reply completes on the releasing thread, and the game's own continuations of it run
+/// there too before <see cref="Release"/> returns, as if the network answered between two frames:
+/// the game sees the reply at the next frame, never some frames later depending on how busy the
+/// thread pool is.
 /// </summary>
 internal sealed class ScriptedHttp : IHttpClient
 {
@@ -54,16 +58,22 @@ internal sealed class ScriptedHttp : IHttpClient
             held = _held[i];
             _held.RemoveAt(i);
         }
-        held.Reply.SetResult(reply);
+        // Awaits that do not come back to a context run inline only where no synchronisation context
+        // is current; the test framework installs one on the test's thread, which would send them to
+        // the thread pool instead.
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try { held.Reply.SetResult(reply); }
+        finally { SynchronizationContext.SetSynchronizationContext(context); }
         return held.Call;
     }
 
     public Task<HttpReply> GetAsync(string url, CancellationToken cancellationToken = default) =>
-        Handle(new HttpCall("GET", url, "", null));
+        Handle(new HttpCall("GET", url, "", null, null));
 
     public Task<HttpReply> PostAsync(string url, string body, string contentType, string? bearerToken = null,
-        CancellationToken cancellationToken = default) =>
-        Handle(new HttpCall("POST", url, body, bearerToken));
+        IReadOnlyDictionary<string, string>? headers = null, CancellationToken cancellationToken = default) =>
+        Handle(new HttpCall("POST", url, body, bearerToken, headers?.GetValueOrDefault("If-Match")));
 
     private Task<HttpReply> Handle(HttpCall call)
     {
@@ -73,7 +83,7 @@ internal sealed class ScriptedHttp : IHttpClient
             var suffix = _holding.Where(s => call.Url.EndsWith(s, StringComparison.Ordinal)).MaxBy(s => s.Length);
             if (suffix != null)
             {
-                var tcs = new TaskCompletionSource<HttpReply>(TaskCreationOptions.RunContinuationsAsynchronously);
+                var tcs = new TaskCompletionSource<HttpReply>();
                 _held.Add((suffix, call, tcs));
                 return tcs.Task;
             }

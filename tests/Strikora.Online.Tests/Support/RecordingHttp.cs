@@ -17,8 +17,9 @@ internal sealed class RecordingHttp(IHttpClient inner) : IHttpClient
     public Task<HttpReply> GetAsync(string url, CancellationToken cancellationToken = default) =>
         Record(url, inner.GetAsync(url, cancellationToken));
 
-    public Task<HttpReply> PostAsync(string url, string body, string contentType, string? bearerToken = null, CancellationToken cancellationToken = default) =>
-        Record(url, inner.PostAsync(url, body, contentType, bearerToken, cancellationToken));
+    public Task<HttpReply> PostAsync(string url, string body, string contentType, string? bearerToken = null,
+        IReadOnlyDictionary<string, string>? headers = null, CancellationToken cancellationToken = default) =>
+        Record(url, inner.PostAsync(url, body, contentType, bearerToken, headers, cancellationToken));
 
     private async Task<HttpReply> Record(string url, Task<HttpReply> request)
     {

@@ -1,0 +1,21 @@
+using Strikora.Game.Scene;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Persistence;
+
+/// <summary>
+/// What keeps the player's progress safe in sight: the cloud indicator on the main screen, the
+/// messages of failed saves and the question before quitting unsaved. Built after the battle and the
+/// currencies, so the indicator lies over the battle's tap zone, in the currency column's look.
+/// </summary>
+public sealed class CloudSaveFeature : IGameFeature
+{
+    private static readonly string[] Texts = ["NotSaved", "NotSavedHelp", "SaveFailing", "QuitUnsaved"];
+
+    public IEnumerable<LocalizationKey> LocalizationKeys => Texts.Select(k => new LocalizationKey(k));
+
+    public void Build(SceneContext scene)
+    {
+        SaveIndicatorTemplate.Build(scene.CreateInGroup(StartupGroup.SceneLoad, "SaveIndicator", scene.Canvas));
+    }
+}
