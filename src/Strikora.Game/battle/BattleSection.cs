@@ -72,6 +72,8 @@ public sealed class BattleSection
         var canvas = ctx.CreateInGroup(StartupGroup.SceneLoad, "BattleCanvas", ctx.Canvas);
         canvas.Transform.Stretch();
         var tapZone = BattleHud.BuildTapZone(canvas);
+        // Over the tap zone, so a tap on a golden bee catches the bee instead of striking the enemy.
+        var bees = BattleWidgets.Fill(canvas, "Bees");
         var adventurerPanel = CharacterPanels.BuildPanel(canvas, "AdventurerPanel", "Mastery", active: true);
         var heroesPanel = CharacterPanels.BuildPanel(canvas, "HeroesPanel", "Heroes", active: false);
         var multiplier = CharacterPanels.BuildMultiplier(canvas);
@@ -93,7 +95,6 @@ public sealed class BattleSection
         var damageBar = BattleWidgets.Centered(field, "DamageBar", BattleLayout.DamageOrigin.X, BattleLayout.DamageOrigin.Y, 0, 0).AddComponent<DamageBar>();
         damageBar._damageText = FloatingTemplates.DamageText(settings.DamageText);
         damageBar._area = BattleLayout.DamageArea;
-        var bees = BattleWidgets.Fill(field, "Bees");
 
         // ---- the head-up display ----------------------------------------------------------------
         BattleHud.BuildTopBar(canvas, FloatingTemplates.StageText);

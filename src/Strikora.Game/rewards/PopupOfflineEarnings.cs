@@ -1,15 +1,88 @@
+using System.Globalization;
+using Strikora.Engine.Core;
+using Strikora.Engine.Ui;
+using Strikora.Game.Battle;
+using Strikora.Game.Core;
+using Strikora.Game.Growth;
+using Strikora.Game.Persistence;
+using Strikora.Game.Platform;
 using Strikora.Game.Ui;
+using Strikora.Game.Values;
 
 namespace Strikora.Game.Rewards;
 
 /// <summary>
-/// NOT YET BUILT — the type of the offline-earnings popup, which start-up asks for at its end. The
-/// template, the figures and this <see cref="Load"/> come with the offline earnings; until a feature
-/// registers the template, asking for the popup opens nothing.
+/// The gold earned while the player was away, offered once when the game starts: the plain amount,
+/// more for a video, more still for gems. The time away is measured on the server's clock between the
+/// last save and now; below the least time that pays, or when it earns nothing, the popup withdraws
+/// before it is seen.
 /// </summary>
-public sealed class PopupOfflineEarnings : PopupBase
+public sealed class PopupOfflineEarnings : PopupGoldOffer
 {
+    // Scene data.
+    internal int _adsMultiplier;
+    internal int _gemMultiplier;
+    internal int _offlineDivisor;
+    internal int _minOfflineTime;
+    internal int _maxOfflineTime;
+    [Required] internal Label? _descripton;
+    [Required] internal Label? _freeInfo;
+    [Required] internal Label? _adsInfo;
+    [Required] internal Label? _gemInfo;
+
+    private BigDouble _freeGold;
+    private BigDouble _adsGold;
+    private BigDouble _gemGold;
+
+    /// <summary>The time away that is paid, capped; seconds.</summary>
+    public long PaidTime { get; private set; }
+
+    public BigDouble FreeGold => _freeGold;
+    public override BigDouble AdsGold => _adsGold;
+    public override BigDouble GemGold => _gemGold;
+
     public void Load()
     {
+        long t = ServerManager.Instance?.DeltaTime ?? 0;
+        if (t < _minOfflineTime)
+        {
+            Withdraw();
+            return;
+        }
+        t = Math.Min(t, _maxOfflineTime);
+        PaidTime = t;
+        var earned = (BigDouble)(t / _offlineDivisor) * KillGold();
+        if (!(earned > 0))
+        {
+            Withdraw();
+            return;
+        }
+        var bonus = BonusManager.Instance;
+        _freeGold = bonus?.GetOfflineEarningsGold(earned) ?? earned;
+        _adsGold = _freeGold * _adsMultiplier;
+        _gemGold = _freeGold * _gemMultiplier;
+
+        if (_descripton != null)
+            _descripton.Text = string.Format(CultureInfo.CurrentCulture, LocalizationManager.Localize("AbsenceTime"),
+                FormateTime.GetFormateLocalized(t, EnumTime.Days));
+        if (_freeInfo != null) _freeInfo.Text = FormateBigNums.GetFormate(_freeGold);
+        if (_adsInfo != null) _adsInfo.Text = FormateBigNums.GetFormate(_adsGold);
+        if (_gemInfo != null) _gemInfo.Text = FormateBigNums.GetFormate(_gemGold);
+        RefreshGemButton();
+    }
+
+    /// <summary>The gold of one ordinary kill in the current chapter, for an enemy of the chapter's base health.</summary>
+    private static BigDouble KillGold()
+    {
+        var chapter = ChapterManager.Instance?.Value ?? 1;
+        var health = Const.ENEMY_HEALTH_BASE * BigDouble.Pow(Const.ENEMY_HEALTH_MULTIPLIER, (long)chapter - 1);
+        return BonusManager.Instance?.GetGold(health, false, false) ?? health / Const.ENEMY_LOOT_GOLD;
+    }
+
+    /// <summary>The plain amount, with the reward sound.</summary>
+    public void CollectClick()
+    {
+        if (IsGranted || IsClosed) return;
+        Grant(_freeGold, sound: true, save: true);
     }
 }

@@ -13,4 +13,7 @@ public static class RewardPopups
     /// <summary>An item received, with its level.</summary>
     public static PopupReward? OpenPopupReward(this PopupController controller, EnumPopupReward type, int level, ItemsSO items, ItemSO item, bool sound) =>
         controller.Open<PopupReward>(p => p.Load(type, level, items, item, sound));
+
+    /// <summary>The golden bee's offer.</summary>
+    public static PopupBeeGold? OpenPopupBeeGold(this PopupController controller) => controller.Open<PopupBeeGold>(p => p.Load());
 }

@@ -41,10 +41,10 @@ public static class LocalizationKeys
     [
         .. ((string[])
         [
-            "WheelOfFortune", "DailyReward", "FreeGems", "Claim", "Free", "SpinWheel",
+            "WheelOfFortune", "DailyReward", "FreeGems", "Free", "SpinWheel",
             "Download", "Review", "Collected", "DownloadGameConfirmation", "ReviewConfirmation",
             "PerkTime", "GoldenChest", "FantasticChest", "Artifact",
-            "Shop", "GoldShop", "GemShop", "Buy",
+            "Shop", "GoldShop", "GemShop",
         ]).Select(k => new LocalizationKey(k)),
         new("Day", 1), new("NextRewardIn", 1), new("FreeIn", 1),
     ];

@@ -146,6 +146,8 @@ public class HeroTests
             d.Skills.Berserk.Multiplier = 40f;
             d.Skills.GoldenFever.Multiplier = 40f;
             d.Skills.BloodRage.Multiplier = 49f;
+            // No golden bees: their spawn draws would shift the seeded skill draws this test counts on.
+            d.Settings.Enemies.BeeSpawnMinChapter = int.MaxValue;
         }, spawn: false);
         f.Chapter.Load(60);
         var hero = f.Heroes[0];
