@@ -73,7 +73,8 @@ public class LocalImportTests
         var kept = Path.Combine(f.DataDir, name + ".backup");
         Assert.False(File.Exists(Path.Combine(f.DataDir, name)));
         Assert.Equal(content, File.ReadAllText(kept));
-        var popup = Assert.Single(f.OpenPopups).GetComponent<PopupError>()!;
+        // The time away since the cloud save may be offered beside it.
+        var popup = Assert.Single(f.OpenPopups.Select(p => p.GetComponent<PopupError>()).OfType<PopupError>());
         // Plain words, not a parser's message: what happened to the file, where it is, and that the progress is safe.
         Assert.Equal($"The save file of an earlier installation could not be read. It has been kept as {kept}. Your progress on the server is kept.",
             popup.Description);
