@@ -15,8 +15,7 @@ internal sealed class BattleBench
     {
         World = new World(new HeadlessApplication(), seed);
         Runner = new HeadlessRunner(World);
-        Battle = SimulationBattle.Build(World, BattleAuthoring.LoadDefault(),
-            systems => Inventory = systems.CreateChild("InventoryManager").AddComponent<InventoryManager>());
+        Battle = SimulationBattle.Build(World, BattleAuthoring.LoadDefault());
         ChapterManager.Instance!.Load(400);
         foreach (var hero in HeroesManager.Instance!.Heroes) hero.Add(1);
         foreach (var hero in HeroesManager.Instance!.Heroes) hero.Add(150);
@@ -27,14 +26,31 @@ internal sealed class BattleBench
     public World World { get; }
     public HeadlessRunner Runner { get; }
     public SimulationBattle Battle { get; }
-    public InventoryManager Inventory { get; private set; } = null!;
+    public InventoryManager Inventory => InventoryManager.Instance!;
     public BonusManager Bonus => BonusManager.Instance!;
     public DamageBar DamageBar => World.FindComponent<DamageBar>()!;
     public LootBar LootBar => World.FindComponent<LootBar>()!;
 
     /// <summary>
-    /// A large inventory: every slot worn, each with several bonus lines, and many artifacts, each
-    /// listing a few kinds, so that every one of the 33 sums walks real entries.
+    /// The shipped catalogue owned whole: every item at a mid-game level, the strongest of each slot
+    /// worn, every artifact owned (and so in effect).
+    /// </summary>
+    public void OwnAuthoredCatalogue()
+    {
+        var catalogue = Inventory.Items;
+        foreach (var type in ItemsSO.Types)
+        {
+            var items = catalogue.Of(type);
+            for (var id = 0; id < items.Length; id++) Inventory.AddItem(type, new InventoryItems(id, 1 + id % 12), false);
+            if (type == EnumItem.Artifact || items.Length == 0) continue;
+            var best = Array.FindLastIndex(items, i => i.Rarity != EnumRarity.Event);
+            Inventory.Equip(type, Math.Max(best, 0));
+        }
+    }
+
+    /// <summary>
+    /// A stress inventory far past anything authored: every slot worn, each with several bonus lines,
+    /// and many artifacts, each listing a few kinds, so that every one of the 33 sums walks real entries.
     /// </summary>
     public void FillInventory(int artifacts, int perType)
     {

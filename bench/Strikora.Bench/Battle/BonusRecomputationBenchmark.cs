@@ -2,20 +2,25 @@ using BenchmarkDotNet.Attributes;
 
 namespace Strikora.Bench.Battle;
 
-/// <summary>One full rebuild of every bonus sum, with the whole hero roster hired and a large inventory stood in.</summary>
+/// <summary>
+/// One full rebuild of every bonus sum, with the whole hero roster hired: with nothing owned, with the
+/// shipped catalogue owned whole (the strongest of each slot worn, every artifact in effect), and with
+/// a stress inventory of 200 artifacts far past anything authored.
+/// </summary>
 [MemoryDiagnoser]
 public class BonusRecomputationBenchmark
 {
     private BattleBench _bench = null!;
 
-    [Params(0, 200)]
-    public int Artifacts { get; set; }
+    [Params("none", "authored", "stress")]
+    public string Inventory { get; set; } = "none";
 
     [GlobalSetup]
     public void Setup()
     {
         _bench = new BattleBench();
-        if (Artifacts > 0) _bench.FillInventory(Artifacts, perType: 40);
+        if (Inventory == "authored") _bench.OwnAuthoredCatalogue();
+        if (Inventory == "stress") _bench.FillInventory(200, perType: 40);
     }
 
     [Benchmark]

@@ -211,6 +211,8 @@ public sealed class Adventurer : BaseCharacter
             case EnumItem.Hat:
                 _character.Helmet = first;
                 _character.HelmetRenderer.Color = item.Color;
+                // The figure's own look may have gone bare-headed; a worn hat always shows.
+                _character.ShowHelmet = first != null;
                 break;
             case EnumItem.Cloak:
                 _character.Cape = first;

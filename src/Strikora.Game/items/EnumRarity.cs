@@ -1,6 +1,9 @@
 namespace Strikora.Game.Items;
 
-/// <summary>How rare an item is; the value name is also the key of its display name.</summary>
+/// <summary>
+/// How rare an item is. Chests sort their pools by it (<c>Event</c> items never come out of one),
+/// selling prices follow it, and every rarity but <c>Common</c> colours the item's title.
+/// </summary>
 public enum EnumRarity
 {
     Common = 0,

@@ -1,30 +1,18 @@
+using Strikora.Game.Items.Authoring;
+using Strikora.Game.Persistence;
 using Strikora.Game.Scene;
 using Strikora.Game.Ui;
 
 namespace Strikora.Game.Items;
 
 /// <summary>
-/// Items: the catalogue, the inventory, the chests and the inventory screen, which come with the
-/// items themselves; the texts they show are listed here already. The currencies the chests are paid
-/// with are a feature of their own (<see cref="CurrenciesFeature"/>).
+/// Items: the catalogue, the inventory with what the adventurer wears, and the chests that fill it.
+/// The inventory and the chest draws come to life in the main-load stage, before the save hands the
+/// inventory its record; the keys too (one granted for every new location reached), which pay for
+/// iron equipment chests.
 /// </summary>
 public sealed class ItemsFeature : IGameFeature
 {
-    /// <summary>Item rarities: the value names of the rarity enumeration.</summary>
-    public static readonly string[] Rarities = ["Common", "Rare", "Epic", "Legendary", "Event", "Pet", "Artifact"];
-
-    /// <summary>Equipment sets: the value names of the set enumeration.</summary>
-    public static readonly string[] Sets =
-    [
-        "None", "HighCrusader", "HighKnight", "ImperialKnight", "IronHunter", "Cataphract", "Siege", "Manticore",
-        "Ozerias", "RelentlessNightmares", "RagingCrux", "BloodiedSpirit", "Stormcaller", "EndingLight",
-        "CryingDemon", "DarkJustice", "Tech", "DragonTempest", "Elemental", "SupremeMikado", "PlatinumUnicorn",
-        "Cardinal", "Champion", "Dweller", "Guard", "Guild", "Knigh", "Militiaman", "Paladin", "FireKnight",
-        "FireWarrior", "Heavy", "IronSet", "ImperialTemplar", "Landsknecht", "Nordic", "WallKeeper", "Ajero",
-        "Arc", "Blazewing", "LoneWolf", "Qitian", "VoidDragon", "Aizen", "Brynhildr", "Decay", "EternalLight",
-        "FrozenDragon", "Demise",
-    ];
-
     private static readonly string[] Words =
     [
         "Inventory", "Sell", "Upgrade", "Equip", "Equipped", "Find", "ChestsOfEquipment", "ChestsOfPets", "Open",
@@ -34,20 +22,34 @@ public sealed class ItemsFeature : IGameFeature
         "FantasticChestPetMoreInfo", "MythicChestPetMoreInfo",
     ];
 
-    public ItemsFeature(ItemsSO catalogue) => Catalogue = catalogue;
+    public ItemsFeature(ItemsSO catalogue, ChestsData chests)
+    {
+        Catalogue = catalogue;
+        Chests = chests;
+    }
 
-    /// <summary>The item catalogue, whose item names are display keys.</summary>
+    /// <summary>The item catalogue, whose item names are display keys; the bonus sums read the same one.</summary>
     public ItemsSO Catalogue { get; }
+    public ChestsData Chests { get; }
 
     public void Build(SceneContext scene)
     {
+        var inventory = scene.CreateInGroup(StartupGroup.MainLoad, "InventoryManager").AddComponent<InventoryManager>();
+        inventory._items = Catalogue;
+        var chests = scene.CreateInGroup(StartupGroup.MainLoad, "ChestManager").AddComponent<ChestManager>();
+        chests._items = Catalogue;
+        chests._tables = Chests.ToTables();
+
+        // Every save keeps the inventory as it is, a rebirth's too: items outlive a run.
+        scene.SaveLoadOrder.Add(SaveStep.Inventory, "InventoryManager", save => inventory.Load(save.Inventory),
+            (snapshot, _) => snapshot.Inventory = inventory.Snapshot());
     }
 
     public IEnumerable<LocalizationKey> LocalizationKeys
     {
         get
         {
-            foreach (var key in Words.Concat(Rarities).Concat(Sets)) yield return new(key);
+            foreach (var key in Words.Concat(Enum.GetNames<EnumRarity>()).Concat(Enum.GetNames<EnumSet>())) yield return new(key);
             foreach (var item in Enum.GetValues<EnumItem>())
             {
                 yield return new(item.ToString());

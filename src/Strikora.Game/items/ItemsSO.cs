@@ -3,11 +3,13 @@ using Strikora.Engine.Rendering;
 namespace Strikora.Game.Items;
 
 /// <summary>
-/// The item catalogue: one array per item type. NOT YET AUTHORED — until the item catalogue arrives
-/// every array is empty, which no inventory entry can point into, so no item contributes anything.
+/// The item catalogue: one array per item type and the seven rarity colours. Everything else names
+/// an item by its type and its index in that type's array, so the arrays are append-only once saves
+/// exist. Read-only at run time; the shipped one is authored in assets/data/items.json.
 /// </summary>
 public sealed class ItemsSO
 {
+    // Field order as authored: hats come before shields here, while EnumItem puts the shield first.
     public ItemSO[] Weapons = [];
     public ItemSO[] Armors = [];
     public ItemSO[] Hats = [];
@@ -16,20 +18,52 @@ public sealed class ItemsSO
     public ItemSO[] Pets = [];
     public ItemSO[] Artifacts = [];
 
-    // The rarity colours: an item's frame in the reward popup and its title in the description panels.
-    internal Color _common = new(205, 210, 220);
-    internal Color _rare = new(80, 156, 255);
-    internal Color _epic = new(176, 96, 236);
-    internal Color _legendary = new(255, 162, 40);
-    internal Color _event = new(255, 92, 124);
-    internal Color _pet = new(112, 214, 112);
-    internal Color _artifact = new(84, 222, 210);
+    internal Color _common = Color.White;
+    internal Color _rare = Color.White;
+    internal Color _epic = Color.White;
+    internal Color _legendary = Color.White;
+    internal Color _event = Color.White;
+    internal Color _pet = Color.White;
+    internal Color _artifact = Color.White;
+
+    /// <summary>The item types in the order every search walks them.</summary>
+    public static readonly EnumItem[] Types =
+        [EnumItem.Weapon, EnumItem.Armor, EnumItem.Shield, EnumItem.Hat, EnumItem.Cloak, EnumItem.Pet, EnumItem.Artifact];
+
+    /// <summary>The array of <paramref name="type"/>; empty for a value that is no type.</summary>
+    public ItemSO[] Of(EnumItem type) => type switch
+    {
+        EnumItem.Weapon => Weapons,
+        EnumItem.Armor => Armors,
+        EnumItem.Shield => Shields,
+        EnumItem.Hat => Hats,
+        EnumItem.Cloak => Cloaks,
+        EnumItem.Pet => Pets,
+        EnumItem.Artifact => Artifacts,
+        _ => [],
+    };
+
+    /// <summary>Every item, type by type in search order.</summary>
+    public IEnumerable<ItemSO> All => Types.SelectMany(Of);
 
     /// <summary>Every item's asset name, which is also the key of its display name.</summary>
-    public IEnumerable<string> Names =>
-        Weapons.Concat(Armors).Concat(Hats).Concat(Shields).Concat(Cloaks).Concat(Pets).Concat(Artifacts).Select(i => i.Name);
+    public IEnumerable<string> Names => All.Select(i => i.Name);
 
-    /// <summary>The colour of <paramref name="type"/>; fully transparent for a value that is no rarity.</summary>
+    /// <summary>
+    /// Element <paramref name="id"/> of the array of <paramref name="type"/>. Callers pass indices
+    /// taken from the inventory or a chest pool, which come from the same arrays; a type that is
+    /// none, or an index outside its array, finds no item rather than throwing.
+    /// </summary>
+    public ItemSO? GetItem(EnumItem type, int id)
+    {
+        var items = Of(type);
+        return (uint)id < (uint)items.Length ? items[id] : null;
+    }
+
+    /// <summary>True when <paramref name="id"/> names an item of <paramref name="type"/>.</summary>
+    public bool Contains(EnumItem type, int id) => (uint)id < (uint)Of(type).Length;
+
+    /// <summary>The colour of a rarity; fully transparent black for a value that is none.</summary>
     public Color GetRarityColor(EnumRarity type) => type switch
     {
         EnumRarity.Common => _common,
@@ -39,19 +73,27 @@ public sealed class ItemsSO
         EnumRarity.Event => _event,
         EnumRarity.Pet => _pet,
         EnumRarity.Artifact => _artifact,
-        _ => new Color(0, 0, 0, 0),
+        _ => Color.Clear,
     };
 
-    /// <summary>Element <paramref name="id"/> of the array of <paramref name="type"/>; no item for an unknown type.</summary>
-    public ItemSO? GetItem(EnumItem type, int id) => type switch
+    /// <summary>
+    /// The index of the first item named exactly <paramref name="name"/>, searching weapons, armours,
+    /// shields, hats, cloaks, pets, then artifacts, each from the start; −1 (and <c>Weapon</c>) when
+    /// no item has that name.
+    /// </summary>
+    public int GetIdByName(string name, out EnumItem enumItem)
     {
-        EnumItem.Weapon => Weapons[id],
-        EnumItem.Armor => Armors[id],
-        EnumItem.Shield => Shields[id],
-        EnumItem.Hat => Hats[id],
-        EnumItem.Cloak => Cloaks[id],
-        EnumItem.Pet => Pets[id],
-        EnumItem.Artifact => Artifacts[id],
-        _ => null,
-    };
+        foreach (var type in Types)
+        {
+            var items = Of(type);
+            for (var i = 0; i < items.Length; i++)
+            {
+                if (!string.Equals(items[i].Name, name, StringComparison.Ordinal)) continue;
+                enumItem = type;
+                return i;
+            }
+        }
+        enumItem = EnumItem.Weapon;
+        return -1;
+    }
 }

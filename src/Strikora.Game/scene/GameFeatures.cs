@@ -3,6 +3,7 @@ using Strikora.Game.Battle;
 using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
+using Strikora.Game.Items.Authoring;
 using Strikora.Game.Persistence;
 using Strikora.Game.Rewards;
 using Strikora.Game.Ui;
@@ -22,13 +23,13 @@ public static class GameFeatures
     {
         battle ??= BattleAuthoring.LoadDefault();
         // Authored data two features read: the skills (the bonus sums and the heroes), the item catalogue (the inventory and the bonus sums).
-        var items = new ItemsSO();
+        var items = ItemsData.LoadDefault();
         return
         [
             new PresentationFeature(settings ?? SettingsData.LoadDefault()),
             new PersistenceFeature(),
             new AdsFeature(AdsData.LoadDefault(), battle),
-            new ItemsFeature(items),
+            new ItemsFeature(items, ChestsData.LoadDefault()),
             new GrowthFeature(battle.Skills, items, GrowthData.LoadDefault()),
             new BattleFeature(battle),
             new CurrenciesFeature(),

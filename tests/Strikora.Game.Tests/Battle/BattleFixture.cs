@@ -15,9 +15,9 @@ namespace Strikora.Game.Tests.Battle;
 /// <summary>
 /// The battle's part of the real scene, built from the authored data and brought to life stage by
 /// stage as start-up does (the save-game stage restores nothing: a new game), with the stand-ins of
-/// the spells, perks and mana in the scene so that tests can switch them on. With <c>sounds</c> the
-/// sound manager is in the scene too, each clip named after its effect, playing on a device that
-/// records what was started.
+/// the spells, perks and mana in the scene so that tests can switch them on, and the shipped item
+/// catalogue with an empty inventory. With <c>sounds</c> the sound manager is in the scene too, each
+/// clip named after its effect, playing on a device that records what was started.
 /// </summary>
 internal sealed class BattleFixture : IDisposable
 {
@@ -34,7 +34,6 @@ internal sealed class BattleFixture : IDisposable
             Spells = systems.CreateChild("SpellsManager").AddComponent<SpellsManager>();
             Perks = systems.CreateChild("PerksManager").AddComponent<PerksManager>();
             Mana = systems.CreateChild("ManaManager").AddComponent<ManaManager>();
-            Inventory = systems.CreateChild("InventoryManager").AddComponent<InventoryManager>();
             if (sounds) SoundFixture.AddNamedClips(systems.CreateChild("SoundManager").AddComponent<SoundManager>());
             if (autoAttack) StartWaitingGameManager(systems);
         });
@@ -54,7 +53,7 @@ internal sealed class BattleFixture : IDisposable
     public SpellsManager Spells { get; private set; } = null!;
     public PerksManager Perks { get; private set; } = null!;
     public ManaManager Mana { get; private set; } = null!;
-    public InventoryManager Inventory { get; private set; } = null!;
+    public InventoryManager Inventory => InventoryManager.Instance!;
 
     public BonusManager Bonus => BonusManager.Instance!;
     public StageManager Stage => StageManager.Instance!;

@@ -166,10 +166,15 @@ public static class RigArmors
     public static readonly ListStruct Glacier = Shards("Armor.Glacier", RigPalette.SkinFrost);
     public static readonly ListStruct Infernal = Fiendish("Armor.Infernal", RigPalette.Charcoal, RigPalette.Fire);
     public static readonly ListStruct Hellforged = Fiendish("Armor.Hellforged", RigPalette.Crimson, RigPalette.FireCore);
+    // Worn by the adventurer only, as the prizes of the rarest chests: no foe is dressed in them.
+    public static readonly ListStruct Radiant = Plate("Armor.Radiant", RigPalette.White, RigPalette.Gold);
+    public static readonly ListStruct Midnight = Plate("Armor.Midnight", RigPalette.Charcoal, RigPalette.Purple);
+    public static readonly ListStruct Jade = Lamellar("Armor.Jade", RigPalette.Forest, RigPalette.Gold);
 
     public static IReadOnlyList<ListStruct> All { get; } =
     [
         Knight, Iron, Gilded, Bronze, Leather, Studded, Hide, ChainBlue, ChainRed, ChainWhite, LamellarRed, LamellarBlack,
         LamellarBlue, FurBrown, FurGrey, BoneWhite, BoneGrey, RegaliaTeal, RegaliaRed, Frost, Glacier, Infernal, Hellforged,
+        Radiant, Midnight, Jade,
     ];
 }

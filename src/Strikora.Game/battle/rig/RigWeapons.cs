@@ -119,6 +119,14 @@ public static class RigWeapons
         .NoRim().Polygon(RigPalette.FireCore, -3.5f, -30, 3.5f, -30, 0, -42)
         .Tip(0, -48).Build();
 
+    /// <summary>A broad sword whose fuller glows with a line of runes.</summary>
+    public static readonly RigPart Runeblade = Hilt("Weapon.Runeblade", 20)
+        .Polygon(SteelLight, -5.5f, -8, 5.5f, -8, 5.5f, -50, 0, -62, -5.5f, -50)
+        .NoRim().Rect(0, -30, 3, 36, new RigPaint(RigPalette.FireCore, false), 1.5f)
+        .Circle(0, -18, 1.6f, RigPalette.White).Circle(0, -30, 1.6f, RigPalette.White).Circle(0, -42, 1.6f, RigPalette.White).Rim(2.2f)
+        .Group().Polygon(Gold, -12, -6, 12, -6, 8, -12, -8, -12).Circle(0, -9, 3, T(RigPalette.MagicBlue))
+        .Tip(0, -62).Build();
+
     // ---- two-handed --------------------------------------------------------------------------
 
     public static readonly RigPart Greatsword = Hilt("Weapon.Greatsword", 26, 20)
@@ -210,7 +218,7 @@ public static class RigWeapons
         .Tip(6, -80).Build();
 
     public static IReadOnlyList<RigPart> OneHanded { get; } =
-        [Sword, Broadsword, Dagger, Axe, Mace, Scimitar, Khopesh, Katana, BoneClub, Club, Sickle, IceBlade, Wand, Torch];
+        [Sword, Broadsword, Dagger, Axe, Mace, Scimitar, Khopesh, Katana, BoneClub, Club, Sickle, IceBlade, Wand, Torch, Runeblade];
 
     public static IReadOnlyList<RigPart> TwoHanded { get; } =
         [Greatsword, BattleAxe, Spear, Naginata, Warhammer, Scythe, Trident, Staff, SkullStaff, NatureStaff, Greatclub, Cleaver];
