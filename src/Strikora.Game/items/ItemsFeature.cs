@@ -9,13 +9,15 @@ namespace Strikora.Game.Items;
 /// Items: the catalogue, the inventory with what the adventurer wears, and the chests that fill it.
 /// The inventory and the chest draws come to life in the main-load stage, before the save hands the
 /// inventory its record; the keys too (one granted for every new location reached), which pay for
-/// iron equipment chests.
+/// iron equipment chests. The inventory popups (equipment, pets, artifacts) open from three buttons
+/// of the bottom bar.
 /// </summary>
 public sealed class ItemsFeature : IGameFeature
 {
     private static readonly string[] Words =
     [
-        "Inventory", "Sell", "Upgrade", "Equip", "Equipped", "Find", "ChestsOfEquipment", "ChestsOfPets", "Open",
+        "Inventory", "Sell", "Upgrade", "Equip", "Equipped", "Find", "Salvage", "InventoryHint", "FindArtifact", "Level",
+        "ChestsOfEquipment", "ChestsOfPets", "Open",
         "WoodenChestEquipMoreInfo", "IronChestEquipMoreInfo", "GoldenChestEquipMoreInfo",
         "FantasticChestEquipMoreInfo", "MythicChestEquipMoreInfo",
         "WoodenChestPetMoreInfo", "IronChestPetMoreInfo", "GoldenChestPetMoreInfo",
@@ -43,7 +45,19 @@ public sealed class ItemsFeature : IGameFeature
         // Every save keeps the inventory as it is, a rebirth's too: items outlive a run.
         scene.SaveLoadOrder.Add(SaveStep.Inventory, "InventoryManager", save => inventory.Load(save.Inventory),
             (snapshot, _) => snapshot.Inventory = inventory.Snapshot());
+
+        // The equipment kinds share one popup, with a tab per kind; pets and artifacts have their own.
+        scene.PopupTemplates.Register<PopupInventory>(InventoryTemplates.Equipment(Catalogue));
+        scene.PopupTemplates.Register<PopupInventory>(InventoryTemplates.Pets(Catalogue), EnumItem.Pet);
+        scene.PopupTemplates.Register<PopupInventory>(InventoryTemplates.Artifacts(Catalogue), EnumItem.Artifact);
+        InventoryBarButton(scene, "InventoryButton", "broadsword", "Inventory", EnumItem.Weapon);
+        InventoryBarButton(scene, "PetsButton", "wolf-head", "Pets", EnumItem.Pet);
+        InventoryBarButton(scene, "ArtifactsButton", "crystal-ball", "Artifacts", EnumItem.Artifact);
     }
+
+    /// <summary>A bottom-bar button that opens the inventory popup of <paramref name="type"/>.</summary>
+    private static void InventoryBarButton(SceneContext scene, string name, string icon, string captionKey, EnumItem type) =>
+        scene.AddBarButton(name, icon, captionKey, button => button.AddComponent<InventoryButton>()._type = type);
 
     public IEnumerable<LocalizationKey> LocalizationKeys
     {

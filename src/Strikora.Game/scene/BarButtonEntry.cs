@@ -1,4 +1,10 @@
+using Strikora.Engine.Core;
+
 namespace Strikora.Game.Scene;
 
-/// <summary>A bottom-bar button that does something of its own (opens a popup) instead of switching a panel.</summary>
-public sealed record BarButtonEntry(string Name, string Icon, string CaptionKey, Action OnClick);
+/// <summary>
+/// A bottom-bar button that does something of its own (opens a popup) instead of switching a panel.
+/// The bar sorts its own buttons by <see cref="Order"/>, lowest first, after the panels' buttons;
+/// <see cref="Attach"/> may put components of the feature's own on the button once it is built.
+/// </summary>
+public sealed record BarButtonEntry(string Name, string Icon, string CaptionKey, Action? OnClick, int Order = 0, Action<SceneObject>? Attach = null);

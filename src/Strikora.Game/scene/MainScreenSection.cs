@@ -53,7 +53,11 @@ public sealed class MainScreenSection
         }
         foreach (var obj in ctx.WithPanels) obj.SetParent(area);
         dock._whileOpen = [.. ctx.WithPanels];
-        foreach (var button in ctx.BarButtons) bar.AddButton(button.Name, button.Icon, button.CaptionKey, button.OnClick);
+        foreach (var entry in ctx.BarButtons.OrderBy(b => b.Order))
+        {
+            var (button, _) = bar.AddButton(entry.Name, entry.Icon, entry.CaptionKey, entry.OnClick);
+            entry.Attach?.Invoke(button.SceneObject);
+        }
         return new MainScreenSection(screen, area, bar, dock);
     }
 

@@ -93,9 +93,13 @@ public sealed class SceneContext
     public void AddPanel(string name, string icon, string captionKey, SceneObject panel, Func<BadgeState>? badge = null) =>
         _panels.Add(new PanelEntry(name, icon, captionKey, panel, badge));
 
-    /// <summary>A bottom-bar button that runs <paramref name="onClick"/> instead of switching a panel.</summary>
-    public void AddBarButton(string name, string icon, string captionKey, Action onClick) =>
-        _barButtons.Add(new BarButtonEntry(name, icon, captionKey, onClick));
+    /// <summary>A bottom-bar button that runs <paramref name="onClick"/> instead of switching a panel; lower <paramref name="order"/>s come first.</summary>
+    public void AddBarButton(string name, string icon, string captionKey, Action onClick, int order = 0) =>
+        _barButtons.Add(new BarButtonEntry(name, icon, captionKey, onClick, order));
+
+    /// <summary>A bottom-bar button that does what <paramref name="attach"/> puts on it (a component that listens to its press).</summary>
+    public void AddBarButton(string name, string icon, string captionKey, Action<SceneObject> attach, int order = 0) =>
+        _barButtons.Add(new BarButtonEntry(name, icon, captionKey, null, order, attach));
 
     /// <summary>Moves <paramref name="obj"/> into the panel area, shown exactly while a panel is open.</summary>
     public void ShowWithPanels(SceneObject obj) => _withPanels.Add(obj);

@@ -71,10 +71,10 @@ public sealed class BottomBar
     }
 
     /// <summary>Adds a button that does something other than switch a panel.</summary>
-    public (Button Button, SceneObject Badge) AddButton(string name, string icon, string captionKey, Action onClick)
+    public (Button Button, SceneObject Badge) AddButton(string name, string icon, string captionKey, Action? onClick)
     {
         var (button, badge) = Add(name, icon, captionKey);
-        button.OnClick += onClick;
+        if (onClick != null) button.OnClick += onClick;
         return (button, badge);
     }
 

@@ -54,7 +54,8 @@ public sealed class PresentationFeature : IGameFeature
 
         SmallPopupTemplates.RegisterAll(scene.PopupTemplates);
         scene.PopupTemplates.Register<PopupSettings>(SettingsPopupTemplate.Create(Data.Popup));
-        scene.AddBarButton("SettingsButton", "cog", "Settings", settings.OpenSettings);
+        // The settings close the bar, after every feature's own buttons.
+        scene.AddBarButton("SettingsButton", "cog", "Settings", settings.OpenSettings, order: 100);
         scene.GameManager?._audioSource = CreateMusicSource(scene);
 
         scene.SaveLoadOrder.Add(SaveStep.Settings, "SettingsManager", save => settings.Load(save.Settings), (snapshot, _) =>
@@ -146,5 +147,10 @@ public sealed class PresentationFeature : IGameFeature
         sound._closeSkillTree = clips.CloseSkillTree;
         sound._upSkill = clips.UpSkill;
         sound._ghostWalk = clips.GhostWalk;
+        sound._chestShake = clips.ChestShake;
+        sound._chestOpen = clips.ChestOpen;
+        sound._sell = clips.Sell;
+        sound._salvage = clips.Salvage;
+        sound._upgrade = clips.Upgrade;
     }
 }

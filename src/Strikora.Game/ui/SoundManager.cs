@@ -59,6 +59,11 @@ public sealed class SoundManager : SoundBase
     internal AudioClip? _closeSkillTree;
     internal AudioClip? _upSkill;
     internal AudioClip? _ghostWalk;
+    internal AudioClip? _chestShake;
+    internal AudioClip? _chestOpen;
+    internal AudioClip? _sell;
+    internal AudioClip? _salvage;
+    internal AudioClip? _upgrade;
 
     public static SoundManager? Instance { get; private set; }
 
@@ -159,6 +164,11 @@ public sealed class SoundManager : SoundBase
     public void UpSkill() => Play(_upSkill, 1f);
     public void OpenSkillTree() => Play(_openSkillTree, 1f);
     public void CloseSkillTree() => Play(_closeSkillTree, 1f);
+    public void ChestShake() => Play(_chestShake, 1f);
+    public void ChestOpen() => Play(_chestOpen, 1f);
+    public void Sell() => Play(_sell, 1f);
+    public void Salvage() => Play(_salvage, 1f);
+    public void Upgrade() => Play(_upgrade, 1f);
 
     /// <summary>
     /// The per-hero clip for <paramref name="id"/>. The arrays cover every id the roster uses; an id

@@ -60,6 +60,12 @@ public sealed class ClipLibrary
         RewardRelic = RewardClips.RelicChord();
         RewardItem = RewardClips.ItemFanfare();
 
+        ChestShake = ItemClips.ChestShake();
+        ChestOpen = ItemClips.ChestOpen();
+        Sell = ItemClips.Sell();
+        Salvage = ItemClips.Salvage();
+        Upgrade = ItemClips.Upgrade();
+
         LethalStrike = SpellClips.LethalStrike();
         BladeHoning = SpellClips.BladeHoning();
         HandOfMidas = SpellClips.HandOfMidas();
@@ -125,6 +131,11 @@ public sealed class ClipLibrary
     public AudioClip CloseSkillTree { get; }
     public AudioClip UpSkill { get; }
     public AudioClip GhostWalk { get; }
+    public AudioClip ChestShake { get; }
+    public AudioClip ChestOpen { get; }
+    public AudioClip Sell { get; }
+    public AudioClip Salvage { get; }
+    public AudioClip Upgrade { get; }
 
     /// <summary>Every distinct effect clip, for checks and for backends that upload clips ahead of time.</summary>
     public IEnumerable<AudioClip> All()

@@ -1,0 +1,39 @@
+using System.Globalization;
+using Strikora.Engine.Rendering;
+using Strikora.Engine.Ui;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Items;
+
+/// <summary>How an item is shown wherever it is shown in full: its name, its icon in its tint, its rarity's colours, and its bonus lines.</summary>
+public static class ItemLook
+{
+    /// <summary>
+    /// The item's name (its key) coloured with <paramref name="rarityColor"/> unless it is Common, its
+    /// icon tinted, and the ground and frame in the rarity's colour.
+    /// </summary>
+    public static void Show(ItemSO item, Color rarityColor, Label? title, IconGraphic? icon, ITintable? rarity, ITintable? frame)
+    {
+        if (title != null)
+        {
+            title.Color = item.Rarity == EnumRarity.Common ? UiTheme.TitleText : rarityColor;
+            if (title.SceneObject.GetComponent<LocalizedText>() is { } text) text.Key = item.Name;
+            else title.Text = LocalizationManager.Localize(item.Name);
+        }
+        if (icon != null)
+        {
+            icon.Sprite = item.Icon;
+            icon.BaseColor = item.Color;
+        }
+        if (rarity != null) rarity.Color = rarityColor;
+        if (frame != null) frame.Color = rarityColor;
+    }
+
+    /// <summary>A bonus line: its kind's text with the formatted amount in it; empty when the language has no text for the kind.</summary>
+    public static string BonusLine(EnumBonus kind, string amount)
+    {
+        var key = kind.ToString();
+        if (LocalizationManager.Instance is not { } l || !l.HasKey(key)) return "";
+        return string.Format(CultureInfo.CurrentCulture, l.GetLocalized(key), amount);
+    }
+}

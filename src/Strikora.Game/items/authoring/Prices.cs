@@ -1,0 +1,34 @@
+using Strikora.Engine.Core;
+using Strikora.Engine.Ui;
+using Strikora.Game.Growth;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Items.Authoring;
+
+/// <summary>Price buttons in the game's look for the items' popups: an icon and the price on top, what the purchase does under it.</summary>
+public static class Prices
+{
+    public static (GemButton Price, Button Button) Gem(SceneObject obj, string captionKey)
+    {
+        var parts = UiFactory.PriceButton(obj, CurrencyIcons.Gems.Sprite, CurrencyIcons.Gems.Color);
+        var price = obj.AddComponent<GemButton>();
+        price._button = parts.Face;
+        price._icon = parts.Icon;
+        price._cost = parts.Cost;
+        price._addField = parts.Caption;
+        parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = captionKey;
+        return (price, parts.Button);
+    }
+
+    public static (RelicButton Price, Button Button) Relic(SceneObject obj, string captionKey)
+    {
+        var parts = UiFactory.PriceButton(obj, CurrencyIcons.Relics.Sprite, CurrencyIcons.Relics.Color);
+        var price = obj.AddComponent<RelicButton>();
+        price._button = parts.Face;
+        price._icon = parts.Icon;
+        price._cost = parts.Cost;
+        price._addField = parts.Caption;
+        parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = captionKey;
+        return (price, parts.Button);
+    }
+}
