@@ -166,7 +166,8 @@ public sealed class BonusManager : Component
         }
     }
 
-    private static bool IsSlotRaise(EnumBonus kind) => Array.IndexOf(SlotRaises, kind) >= 0;
+    /// <summary>True for the five kinds that raise a slot's other bonuses; they are summed unraised themselves.</summary>
+    public static bool IsSlotRaise(EnumBonus kind) => Array.IndexOf(SlotRaises, kind) >= 0;
 
     /// <summary>A skill term: the 32-bit multiplier times the points, multiplied in single precision.</summary>
     private float Term(EnumSkill skill, int points) => _skillsSO.Get(skill).Multiplier * (float)points;

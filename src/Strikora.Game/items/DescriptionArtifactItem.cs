@@ -21,6 +21,7 @@ public sealed class DescriptionArtifactItem : Component, IConfirmation, IGem, IR
     // Scene data.
     internal Label? _title;
     internal Label? _level;
+    internal Label? _rarityName;
     internal Label[] _bonuses = [];
     internal Label? _relicsEarn;
     internal IconGraphic? _icon;
@@ -86,7 +87,7 @@ public sealed class DescriptionArtifactItem : Component, IConfirmation, IGem, IR
         _slotId = slotId;
         _type = item.Type;
         _salvageAsked = false;
-        ItemLook.Show(item, color, _title, _icon, _rarity, _frame);
+        ItemLook.Show(item, color, _title, _icon, _rarity, _frame, _rarityName);
         DescriptionUpdate(item, level);
     }
 
@@ -96,11 +97,11 @@ public sealed class DescriptionArtifactItem : Component, IConfirmation, IGem, IR
         _item = item;
         _shownLevel = level;
         if (_level != null) _level.Text = string.Format(CultureInfo.CurrentCulture, "{0}", level);
-        Redraw();
         _salvageCostResult = ItemPrices.Salvage(level);
         _upgradeCostResult = RelicManager.GetUpgradeCost(level);
         _upgrade?.SceneObject.SetActive(!AtCap(item, level));
         _relicsEarnResult = ItemPrices.RelicsEarn(level);
+        Redraw();
         OnGem();
         OnRelic();
     }

@@ -21,6 +21,7 @@ public sealed class DescriptionItem : Component, IConfirmation
     // Scene data.
     internal Label? _title;
     internal Label? _level;
+    internal Label? _rarityName;
     internal Label[] _bonuses = [];
     internal Label? _sellCost;
     internal SceneObject? _equipped;
@@ -70,7 +71,7 @@ public sealed class DescriptionItem : Component, IConfirmation
         _item = item;
         _shownLevel = level;
         _sellAsked = false;
-        ItemLook.Show(item, color, _title, _icon, _rarity, _frame);
+        ItemLook.Show(item, color, _title, _icon, _rarity, _frame, _rarityName);
         if (_level != null) _level.Text = string.Format(CultureInfo.CurrentCulture, "{0}", level);
 
         foreach (var line in _bonuses) line.SceneObject.SetActive(false);
@@ -96,16 +97,19 @@ public sealed class DescriptionItem : Component, IConfirmation
         {
             var show = j < rows.Length;
             _bonuses[j].SceneObject.SetActive(show);
-            if (show) _bonuses[j].Text = ItemLook.BonusLine(rows[j].Bonus, GetBonus(_shownLevel, rows[j].Value));
+            if (show) _bonuses[j].Text = ItemLook.BonusLine(rows[j].Bonus, GetBonus(_shownLevel, rows[j]));
         }
         _title?.SceneObject.GetComponent<LocalizedText>()?.Refresh();
     }
 
-    /// <summary>A line's worth at <paramref name="level"/>, after the slot raise of the item's type.</summary>
-    private string GetBonus(int level, double bonus)
+    /// <summary>
+    /// A line's worth at <paramref name="level"/>, after the slot raise of the item's type. A slot raise
+    /// itself is shown as it is summed, unraised: the panel says what the line really adds.
+    /// </summary>
+    private string GetBonus(int level, Bonuses line)
     {
-        BigDouble value = bonus * BigDouble.Pow(Core.Const.EQUIP_BONUS_MULTIPLIER, (long)level - 1);
-        if (BonusManager.Instance is { } b) value = b.GetEquipmetMultiplier(_type, value);
+        BigDouble value = line.Value * BigDouble.Pow(Core.Const.EQUIP_BONUS_MULTIPLIER, (long)level - 1);
+        if (BonusManager.Instance is { } b && !BonusManager.IsSlotRaise(line.Bonus)) value = b.GetEquipmetMultiplier(_type, value);
         return FormateBigNums.GetFormate(value);
     }
 

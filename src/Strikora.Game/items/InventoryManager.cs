@@ -4,6 +4,7 @@ using Strikora.Game.Core;
 using Strikora.Game.Growth;
 using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
+using Strikora.Game.Rewards;
 
 namespace Strikora.Game.Items;
 
@@ -168,7 +169,7 @@ public sealed class InventoryManager : Component
     public void ShowReward(EnumItem type, int id, int level, bool sound)
     {
         if (_items.GetItem(type, id) is { } entry)
-            _ = entry; // TODO(reward popup): Ui.PopupController.Instance?.OpenPopupReward(Rewards.EnumPopupReward.Items, level, _items, entry, sound);
+            Ui.PopupController.Instance?.OpenPopupReward(EnumPopupReward.Items, level, _items, entry, sound);
     }
 
     // ---- the inventory screen's requests ----------------------------------------------------------

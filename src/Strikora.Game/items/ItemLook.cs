@@ -10,10 +10,15 @@ public static class ItemLook
 {
     /// <summary>
     /// The item's name (its key) coloured with <paramref name="rarityColor"/> unless it is Common, its
-    /// icon tinted, and the ground and frame in the rarity's colour.
+    /// icon tinted, the ground and frame in the rarity's colour, and the rarity's own name in it.
     /// </summary>
-    public static void Show(ItemSO item, Color rarityColor, Label? title, IconGraphic? icon, ITintable? rarity, ITintable? frame)
+    public static void Show(ItemSO item, Color rarityColor, Label? title, IconGraphic? icon, ITintable? rarity, ITintable? frame, Label? rarityName = null)
     {
+        if (rarityName != null)
+        {
+            rarityName.Color = rarityColor;
+            if (rarityName.SceneObject.GetComponent<LocalizedText>() is { } name) name.Key = item.Rarity.ToString();
+        }
         if (title != null)
         {
             title.Color = item.Rarity == EnumRarity.Common ? UiTheme.TitleText : rarityColor;

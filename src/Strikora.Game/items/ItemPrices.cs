@@ -1,12 +1,13 @@
 using Strikora.Game.Core;
+using Strikora.Game.Growth;
 using Strikora.Game.Platform;
 
 namespace Strikora.Game.Items;
 
 /// <summary>
 /// The prices of the item economy: what equipment sells for in gems, what salvaging an artifact costs
-/// in gems and gives back in relics, what an upgrade costs in relics, and what finding a new artifact
-/// costs. Relic amounts are whole numbers, rounded as the big-number type rounds.
+/// in gems and gives back in relics, and what finding a new artifact costs (an upgrade's price is the
+/// relics' own). Relic amounts are whole numbers, rounded as the big-number type rounds.
 /// </summary>
 public static class ItemPrices
 {
@@ -30,19 +31,15 @@ public static class ItemPrices
     public static int Salvage(int level) =>
         (int)Math.Clamp(Const.SALVAGE_COST_BASE + (long)Const.SALVAGE_COST_MULTIPLIER * (level - 1L), 0, int.MaxValue);
 
-    /// <summary>Relics that raising an artifact from <paramref name="level"/> to the next costs: 5 × 1.2^(level − 1), rounded.</summary>
-    public static BigDouble Upgrade(int level) =>
-        BigDouble.Round(Const.UPGRADE_COST_BASE * BigDouble.Pow(Const.UPGRADE_COST_MULTIPLIER, level - 1L));
-
     /// <summary>
-    /// Relics a salvage gives back for an artifact of <paramref name="level"/>: the upgrade prices of
-    /// levels 0 to level − 1 (4, 9, 15, 22, 31 for levels 1 to 5).
+    /// Relics a salvage gives back for an artifact of <paramref name="level"/>: the upgrade prices
+    /// (<see cref="RelicManager.GetUpgradeCost"/>) of levels 0 to level − 1 (4, 9, 15, 22, 31 for levels 1 to 5).
     /// </summary>
     public static BigDouble RelicsEarn(int level)
     {
         BigDouble sum = BigDouble.Zero;
         var rounded = Math.Min(level, RoundedTerms);
-        for (var l = 0; l < rounded; l++) sum += Upgrade(l);
+        for (var l = 0; l < rounded; l++) sum += RelicManager.GetUpgradeCost(l);
         if (level <= rounded) return sum;
         // Past this many levels every price is a whole number already, so the rest is a geometric sum:
         // the artifacts without a cap must not make the panel count up to their level one by one.

@@ -1,3 +1,4 @@
+using Strikora.Game.Growth;
 using Strikora.Game.Items;
 
 namespace Strikora.Game.Tests.Items;
@@ -29,7 +30,7 @@ public class ItemPricesTests
     public void AnArtifactsSalvageUpgradeAndRefundFollowItsLevel(int level, int salvageGems, double upgradeRelics, double refund)
     {
         Assert.Equal(salvageGems, ItemPrices.Salvage(level));
-        Assert.Equal(upgradeRelics, ItemPrices.Upgrade(level).ToDouble());
+        Assert.Equal(upgradeRelics, RelicManager.GetUpgradeCost(level).ToDouble());
         Assert.Equal(refund, ItemPrices.RelicsEarn(level).ToDouble());
     }
 

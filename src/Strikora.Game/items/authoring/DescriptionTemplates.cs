@@ -24,10 +24,10 @@ public static class DescriptionTemplates
     {
         var panel = box.AddComponent<DescriptionItem>();
         (panel._rarity, panel._frame, panel._icon) = ItemCard(box);
-        (panel._title, panel._level, panel._bonuses) = Lines(box);
+        (panel._title, panel._level, panel._rarityName, panel._bonuses) = Lines(box);
 
         var sell = Rect(box, "Sell", 28, ButtonTop, ButtonWidth, ButtonHeight);
-        var parts = UiFactory.PriceButton(sell, CurrencyIcons.Gems.Sprite, CurrencyIcons.Gems.Color);
+        var parts = UiFactory.PriceButton(sell, CurrencyIcons.Gems.Sprite, CurrencyIcons.Gems.Color, Prices.GemFace);
         parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = "Sell";
         parts.Cost.Color = Color.FromHtml(Core.Const.GEM_TEXT_COLOR);
         panel._sell = parts.Button;
@@ -47,7 +47,7 @@ public static class DescriptionTemplates
     {
         var panel = box.AddComponent<DescriptionArtifactItem>();
         (panel._rarity, panel._frame, panel._icon) = ItemCard(box);
-        (panel._title, panel._level, panel._bonuses) = Lines(box);
+        (panel._title, panel._level, panel._rarityName, panel._bonuses) = Lines(box);
 
         var salvage = Rect(box, "Salvage", 28, ButtonTop, ButtonWidth, ButtonHeight);
         (panel._salvage, panel._salvageButton) = Prices.Gem(salvage, "Salvage");
@@ -71,8 +71,8 @@ public static class DescriptionTemplates
         return (rarity, frame, icon);
     }
 
-    /// <summary>The name, the level under it, and the bonus lines, as many as an item may have.</summary>
-    private static (Label Title, Label Level, Label[] Bonuses) Lines(SceneObject box)
+    /// <summary>The name, the level and the rarity under it, and the bonus lines, as many as an item may have.</summary>
+    private static (Label Title, Label Level, Label Rarity, Label[] Bonuses) Lines(SceneObject box)
     {
         var width = BoxWidth - TextLeft - 24;
         var titleObj = Rect(box, "Title", TextLeft, 22, width, 72);
@@ -80,12 +80,15 @@ public static class DescriptionTemplates
         titleObj.AddComponent<LocalizedText>();
         UiFactory.Caption(Rect(box, "LevelCaption", TextLeft, 96, 150, 50), "Level", 38, UiTheme.MutedText, TextAnchor.MiddleLeft);
         var level = UiFactory.Text(Rect(box, "Level", TextLeft + 154, 96, 200, 50), 40, Label.DisplayFont, Color.White, TextAnchor.MiddleLeft, outline: 2);
+        var rarityObj = Rect(box, "RarityName", TextLeft + 300, 96, width - 300, 50);
+        var rarity = UiFactory.Text(rarityObj, 38, Label.DisplayFont, Color.White, TextAnchor.MiddleRight, outline: 2);
+        rarityObj.AddComponent<LocalizedText>();
         var bonuses = new Label[ItemSO.MaxBonusRows];
         for (var j = 0; j < bonuses.Length; j++)
         {
             var line = Rect(box, "Bonus" + j, TextLeft, 156 + j * 50, width, 48, active: false);
             bonuses[j] = UiFactory.Text(line, 36, Label.BodyFont, new Color(190, 236, 160), TextAnchor.MiddleLeft);
         }
-        return (title, level, bonuses);
+        return (title, level, rarity, bonuses);
     }
 }

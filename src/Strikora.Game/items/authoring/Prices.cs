@@ -1,16 +1,24 @@
 using Strikora.Engine.Core;
+using Strikora.Engine.Rendering;
 using Strikora.Engine.Ui;
 using Strikora.Game.Growth;
 using Strikora.Game.Ui;
 
 namespace Strikora.Game.Items.Authoring;
 
-/// <summary>Price buttons in the game's look for the items' popups: an icon and the price on top, what the purchase does under it.</summary>
+/// <summary>
+/// Price buttons in the game's look for the items' popups: an icon and the price on top, what the
+/// purchase does under it. Gem and relic prices are pale (cyan, orange), so their faces are deep
+/// colours of their own rather than the gold price's cream.
+/// </summary>
 public static class Prices
 {
+    public static readonly SurfaceStyle GemFace = UiTheme.Button(new Color(34, 74, 118));
+    public static readonly SurfaceStyle RelicFace = UiTheme.Button(new Color(70, 44, 104));
+
     public static (GemButton Price, Button Button) Gem(SceneObject obj, string captionKey)
     {
-        var parts = UiFactory.PriceButton(obj, CurrencyIcons.Gems.Sprite, CurrencyIcons.Gems.Color);
+        var parts = UiFactory.PriceButton(obj, CurrencyIcons.Gems.Sprite, CurrencyIcons.Gems.Color, GemFace);
         var price = obj.AddComponent<GemButton>();
         price._button = parts.Face;
         price._icon = parts.Icon;
@@ -22,7 +30,7 @@ public static class Prices
 
     public static (RelicButton Price, Button Button) Relic(SceneObject obj, string captionKey)
     {
-        var parts = UiFactory.PriceButton(obj, CurrencyIcons.Relics.Sprite, CurrencyIcons.Relics.Color);
+        var parts = UiFactory.PriceButton(obj, CurrencyIcons.Relics.Sprite, CurrencyIcons.Relics.Color, RelicFace);
         var price = obj.AddComponent<RelicButton>();
         price._button = parts.Face;
         price._icon = parts.Icon;
