@@ -38,7 +38,8 @@ public sealed class World
         Random = new SharedRandom(seed);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
-        Audio = new AudioSystem(audio ?? new SilentAudioBackend());
+        // Without a sound device clips last their length of this world's own time, not the machine's.
+        Audio = new AudioSystem(audio ?? new SilentAudioBackend(() => Time.UnscaledTime));
         _renderContext = new RenderContext(this);
         _processPointer = Pointer.Process;
     }
@@ -124,6 +125,14 @@ public sealed class World
 
     /// <summary>Queues work from any thread onto the main thread; it runs at the start of the next frame.</summary>
     public void Post(Action action) => _mainThread.Enqueue(action);
+
+    /// <summary>
+    /// Hands a task's outcome to the main thread: <paramref name="then"/> runs at the start of the
+    /// frame after the task ended, whichever thread ended it. The hand-over itself is queued on the
+    /// ending thread, so nothing waits on the thread pool between the reply and the game.
+    /// </summary>
+    public void WhenDone<T>(T task, Action<T> then) where T : Task =>
+        task.ContinueWith(_ => Post(() => then(task)), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     public void LoadScene(IScene scene)
     {

@@ -62,11 +62,11 @@ public sealed class FirebaseFirestoreManager : Component
         };
         var upload = CloudSaveQueue.Shared.Save(SaveUrl, userId, SaveJson.Write(envelope, SaveJson.Plain));
         var name = Name;
-        upload.ContinueWith(t =>
+        World.WhenDone(upload, t =>
         {
             if (t.Result.Kind == SaveOutcomeKind.Failed) AppLog.Log(EnumLog.Error, name, "Save game to firestore failed: " + t.Result.Error);
             else if (t.Result.Kind == SaveOutcomeKind.Conflict) AppLog.Log(EnumLog.Warning, name, "The progress was changed elsewhere; nothing was replaced");
-        }, TaskScheduler.Default);
+        });
         return upload;
     }
 
@@ -85,8 +85,11 @@ public sealed class FirebaseFirestoreManager : Component
         {
             while (string.IsNullOrEmpty(FirebaseAuthManager.Instance?.AuthUID)) yield return new WaitForSeconds(SignInWaitSeconds);
 
-            var uploads = Services.Uploads.WhenIdleAsync(TimeSpan.FromSeconds(UploadWaitSeconds));
-            if (!uploads.IsCompleted) yield return new WaitForTask(uploads);
+            // Counted in the world's unscaled time, not on a wall-clock timer, so a frame-stepped
+            // start-up gives up on a lost upload at the same frame wherever it runs.
+            var uploads = Services.Uploads.UnderWay();
+            var giveUpAt = Time.UnscaledTime + UploadWaitSeconds;
+            if (!uploads.IsCompleted) yield return new WaitUntil(() => uploads.IsCompleted || Time.UnscaledTime >= giveUpAt);
 
             var envelope = new ServerSaveLoadStruct { Identifier = FirebaseAuthManager.Instance!.AuthUID };
             var request = CloudRequest.PostAsync(LoadUrl, SaveJson.Write(envelope, SaveJson.Plain));

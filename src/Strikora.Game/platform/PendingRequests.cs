@@ -25,13 +25,22 @@ public sealed class PendingRequests
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
-    /// <summary>Waits for every upload under way, for at most <paramref name="timeout"/>; true when all ended.</summary>
-    public async Task<bool> WhenIdleAsync(TimeSpan timeout)
+    /// <summary>
+    /// Ends when every upload under way now has ended (later ones are not waited for). The game bounds
+    /// its wait for it in its own time, so that a stepped frame sees the same thing on any machine.
+    /// </summary>
+    public Task UnderWay()
     {
         Task[] tasks;
         lock (_tasks) tasks = _tasks.ToArray();
-        if (tasks.Length == 0) return true;
-        var all = Task.WhenAll(tasks);
+        return tasks.Length == 0 ? Task.CompletedTask : Task.WhenAll(tasks);
+    }
+
+    /// <summary>Waits for every upload under way, for at most <paramref name="timeout"/> of wall-clock time; true when all ended.</summary>
+    public async Task<bool> WhenIdleAsync(TimeSpan timeout)
+    {
+        var all = UnderWay();
+        if (all.IsCompleted) return true;
         var finished = await Task.WhenAny(all, Task.Delay(timeout)).ConfigureAwait(false);
         return finished == all;
     }

@@ -104,6 +104,29 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_task_outcome_handed_to_the_main_thread_arrives_at_the_start_of_the_frame_after_it_ended()
+    {
+        var t = new TestWorld();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var source = new TaskCompletionSource<int>();
+        var seen = new List<(int Thread, int Result, long Frame)>();
+        t.World.WhenDone(source.Task, done => seen.Add((Environment.CurrentManagedThreadId, done.Result, t.World.Time.FrameCount)));
+        t.Frames(2);
+
+        var worker = new Thread(() => source.SetResult(7));
+        worker.Start();
+        worker.Join();
+        // The hand-over is queued on the thread that ended the task, so it is there once SetResult returns.
+        Assert.Empty(seen);
+        var frame = t.World.Time.FrameCount;
+        t.Frame();
+
+        Assert.Equal([(mainThread, 7, frame + 1)], seen);
+        t.Frames(2);
+        Assert.Single(seen);
+    }
+
+    [Fact]
     public void Nested_routines_run_to_their_end_before_the_outer_one_goes_on()
     {
         var t = new TestWorld();
