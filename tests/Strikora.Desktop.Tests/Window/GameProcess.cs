@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Strikora.Desktop.Tests.Window;
 
 /// <summary>
-/// Runs the real Strikora executable the way a player's desktop would, under Xvfb when there is no
-/// display. Every run gets its own data folder so its log and saves stay out of the user's home.
+/// Runs the real Strikora executable the way a player's desktop would, on the test run's own Xvfb
+/// display (or the session's display where Xvfb is not installed). Every run gets its own data
+/// folder so its log and saves stay out of the user's home.
 /// </summary>
 public static class GameProcess
 {
@@ -12,12 +13,27 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, string DataDirectory);
 
+    /// <summary>
+    /// Software rendering threads each test game may use. Mesa's llvmpipe starts one per core by
+    /// default; a window test beside the rest of the suite (and other runs) would then compete with
+    /// all of it for every core, and with each other.
+    /// </summary>
+    public const string RendererThreads = "2";
+
     /// <summary>Why a window cannot be opened here, or null when it can.</summary>
     public static string? NoDisplayReason()
     {
+        if (TestDisplay.XvfbInstalled) return null;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (FindOnPath("xvfb-run") != null) return null;
-        return "neither DISPLAY is set nor xvfb-run is installed (apt-get install xvfb xauth)";
+        return "neither Xvfb is installed (apt-get install xvfb) nor DISPLAY set";
+    }
+
+    /// <summary>The display window tests draw on: the run's own Xvfb, else the session's.</summary>
+    public static string? WindowDisplay()
+    {
+        if (TestDisplay.Shared is { } own) return own.Name;
+        var session = Environment.GetEnvironmentVariable("DISPLAY");
+        return string.IsNullOrEmpty(session) ? null : session;
     }
 
     /// <summary>The built Strikora.dll beside the desktop project, of the same configuration as these tests.</summary>
@@ -64,35 +80,20 @@ public static class GameProcess
     {
         var exe = LocateExecutable();
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-        var start = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Path.GetDirectoryName(exe)! };
-        var useXvfb = needsWindow && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (useXvfb)
-        {
-            start.FileName = FindOnPath("xvfb-run")!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
-        }
-        else start.FileName = dotnet;
+        var start = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Path.GetDirectoryName(exe)! };
         start.ArgumentList.Add(exe);
         foreach (var a in args) start.ArgumentList.Add(a);
 
         var data = dataDirectory ?? Directory.CreateTempSubdirectory("strikora-window-test-").FullName;
         start.Environment["XDG_DATA_HOME"] = data;
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(data, "config");
-        if (withoutDisplay)
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (withoutDisplay) start.Environment.Remove("DISPLAY");
+        else if (needsWindow)
         {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["DISPLAY"] = WindowDisplay() ?? throw new InvalidOperationException("no display for a window test: " + NoDisplayReason());
+            start.Environment["LP_NUM_THREADS"] = RendererThreads;
         }
         return new GameRun(start, data);
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }

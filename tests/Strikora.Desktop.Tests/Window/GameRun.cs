@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Strikora.Desktop.Tests.Window;
 
-/// <summary>A running Strikora process (possibly inside xvfb-run) with its output collected.</summary>
+/// <summary>A running Strikora process with its output collected.</summary>
 public sealed partial class GameRun : IDisposable
 {
     private const int SigTerm = 15;
@@ -55,11 +55,10 @@ public sealed partial class GameRun : IDisposable
         }
     }
 
-    /// <summary>Sends SIGTERM to the game itself (not to xvfb-run around it), as a session ending would.</summary>
+    /// <summary>Sends SIGTERM to the game, as a session ending would.</summary>
     public void Terminate()
     {
-        var game = FindGame(_process.Id) ?? _process.Id;
-        if (Kill(game, SigTerm) != 0) throw new InvalidOperationException($"kill({game}, SIGTERM) failed: errno {Marshal.GetLastPInvokeError()}");
+        if (Kill(_process.Id, SigTerm) != 0) throw new InvalidOperationException($"kill({_process.Id}, SIGTERM) failed: errno {Marshal.GetLastPInvokeError()}");
     }
 
     public GameProcess.Result WaitForExit()
@@ -78,39 +77,6 @@ public sealed partial class GameRun : IDisposable
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.Dispose();
-    }
-
-    /// <summary>The process under <paramref name="root"/> whose command line runs Strikora.dll.</summary>
-    private static int? FindGame(int root)
-    {
-        var queue = new Queue<int>([root]);
-        while (queue.Count > 0)
-        {
-            var pid = queue.Dequeue();
-            var cmdline = TryRead($"/proc/{pid}/cmdline");
-            if (cmdline != null && cmdline.Contains("Strikora.dll", StringComparison.Ordinal) && !cmdline.Contains("xvfb-run", StringComparison.Ordinal)) return pid;
-            foreach (var child in Children(pid)) queue.Enqueue(child);
-        }
-        return null;
-    }
-
-    private static IEnumerable<int> Children(int pid)
-    {
-        foreach (var dir in Directory.EnumerateDirectories("/proc"))
-        {
-            if (!int.TryParse(Path.GetFileName(dir), out var candidate)) continue;
-            var stat = TryRead(Path.Combine(dir, "stat"));
-            if (stat == null) continue;
-            // "pid (name) state ppid …"; the name may hold spaces, so read after its closing bracket.
-            var fields = stat[(stat.LastIndexOf(')') + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length > 1 && int.TryParse(fields[1], out var parent) && parent == pid) yield return candidate;
-        }
-    }
-
-    private static string? TryRead(string path)
-    {
-        try { return File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]

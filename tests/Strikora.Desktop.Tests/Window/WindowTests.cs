@@ -6,6 +6,7 @@ namespace Strikora.Desktop.Tests.Window;
 /// The real executable in a real window: a few seconds of frames, then the saved last frame is
 /// checked for what a player would see.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     private const int Frames = 240;

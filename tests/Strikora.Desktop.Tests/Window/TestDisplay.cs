@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Strikora.Desktop.Tests.Window;
+
+/// <summary>
+/// The X display the window tests draw on: a private Xvfb started once per test run. Xvfb picks a
+/// free display number itself (-displayfd) and tells it when it is ready for clients, so test runs
+/// started together never race for one number the way <c>xvfb-run -a</c> does, and no game is handed
+/// a display that another run's server owns and may take away.
+/// </summary>
+public sealed class TestDisplay : IDisposable
+{
+    /// <summary>Xvfb answers within a second on an idle machine; this is only the bound of a very busy one.</summary>
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
+    private static readonly Lazy<TestDisplay?> SharedDisplay = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private readonly Process _server;
+
+    private TestDisplay(Process server, string name)
+    {
+        _server = server;
+        Name = name;
+    }
+
+    /// <summary>The value for DISPLAY, for example ":7".</summary>
+    public string Name { get; }
+
+    /// <summary>The run's display, started on first use; null when Xvfb is not installed.</summary>
+    public static TestDisplay? Shared => SharedDisplay.Value;
+
+    public static bool XvfbInstalled => Programs.Find("Xvfb") != null;
+
+    private static TestDisplay? Start()
+    {
+        var xvfb = Programs.Find("Xvfb");
+        if (xvfb == null) return null;
+        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // Display number on standard output once the server listens; only local clients; a screen
+        // larger than any window the tests open.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        var errors = new System.Text.StringBuilder();
+        server.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(StartTimeout) || line.Result is not { } number || !int.TryParse(number.Trim(), out var display))
+        {
+            if (!server.HasExited) server.Kill();
+            lock (errors) throw new InvalidOperationException($"Xvfb gave no display number within {StartTimeout.TotalSeconds} s:\n{errors}");
+        }
+        var shared = new TestDisplay(server, ":" + display);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => shared.Dispose();
+        return shared;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (_server.HasExited) return;
+            _server.Kill();
+            _server.WaitForExit(5000);
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+    }
+}
