@@ -38,7 +38,7 @@ public sealed class DesktopApplication : IApplicationHost
 
     /// <summary>A desktop screen does not sleep on a game's say; kept only for the game to read back.</summary>
     public int SleepTimeout { get; set; } = -2;
-    /// <summary>False (the game's choice) stops the game's clock while the window is unfocused or minimised.</summary>
+    /// <summary>False (the game's choice) stops the game's clock while the window is minimised; an unfocused window always plays on.</summary>
     public bool RunInBackground { get; set; } = true;
 
     /// <summary>Reads and writes the system clipboard once the window exists (raylib needs it).</summary>

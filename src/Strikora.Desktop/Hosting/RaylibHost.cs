@@ -16,7 +16,8 @@ namespace Strikora.Desktop.Hosting;
 /// <summary>
 /// The window and its frame loop: polls input, steps the world by the wall-clock time of the last
 /// frame, draws its render list letterboxed, and maps the window's life to the application's —
-/// unfocused or minimised pauses, restored resumes, closed quits.
+/// minimised or hidden pauses, restored resumes, closed quits. An idle game is meant to run while
+/// the player works in another window, so an unfocused window plays on, at a low frame rate.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -25,8 +26,11 @@ public sealed class RaylibHost
     /// <summary>Frame rate used while the game has not asked for one.</summary>
     public const int DefaultFrameRate = 60;
 
-    /// <summary>Repaints a second while the game is paused behind other windows.</summary>
+    /// <summary>Frames a second while the window is unfocused (the game plays on at full speed) or minimised.</summary>
     public const int BackgroundFrameRate = 10;
+
+    /// <summary>Exit code when no window can be opened on this machine.</summary>
+    public const int ExitNoWindow = 1;
 
     /// <summary>The first frames rasterise icons and compile code; the frame rate is also reported without them.</summary>
     private const int WarmUpFrames = 60;
@@ -42,19 +46,24 @@ public sealed class RaylibHost
         // run (the game saves) and a requested screenshot is still taken.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnCloseSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
-        if (DisplayProbe.WhyNoDisplay() is { } why)
+        var display = DisplayProbe.Check();
+        if (display.WhyNoWindow is { } why)
         {
             DesktopLog.Error("Window", $"no window can be opened: {why}");
-            return 1;
+            return ExitNoWindow;
         }
+        var graphics = GraphicsProfile.For(display.Renderer);
         RaylibTraceLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (graphics.Multisample ? ConfigFlags.Msaa4xHint : 0));
+        RaylibTraceLog.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            DesktopLog.Error("Window", "no window could be opened; see raylib's lines above");
-            return 1;
+            DesktopLog.Error("Window", "no window can be opened: raylib could not open one (see its lines above)");
+            return ExitNoWindow;
         }
+        DesktopLog.Info("Window", graphics.Describe());
+        if (!GlfwButtonQueue.Install(out var noQueue))
+            DesktopLog.Warning("Input", $"mouse buttons are read once a frame, so a click shorter than a frame may be missed: {noQueue}");
         Raylib.SetWindowMinSize(180, 320);
         // Escape is not "quit" in this game; only closing the window is.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -72,11 +81,12 @@ public sealed class RaylibHost
             // A shared server named on the command line; without one the online layer chooses its own.
             if (_options.ServerUrl is { } server) Strikora.Game.Platform.Services.WebApiUrl = server.AbsoluteUri;
             world.LoadScene(SceneFactory.Create(_options));
-            Loop(world, application, assets, audio);
+            Loop(world, application, assets, audio, graphics);
             return 0;
         }
         finally
         {
+            GlfwButtonQueue.Uninstall();
             application.WindowReady = false;
             (audio as IDisposable)?.Dispose();
             assets.Dispose();
@@ -91,13 +101,14 @@ public sealed class RaylibHost
         _closeSignalled = true;
     }
 
-    private void Loop(World world, DesktopApplication application, AssetCache assets, IAudioBackend audio)
+    private void Loop(World world, DesktopApplication application, AssetCache assets, IAudioBackend audio, GraphicsProfile graphics)
     {
         var renderer = new RaylibRenderer(assets);
         var list = new RenderList();
         var input = new PointerInput();
         var clock = Stopwatch.StartNew();
-        var active = true;
+        var paused = false;
+        var focused = true;
         var appliedFps = -1;
         long frames = 0;
         var warmUpSeconds = 0.0;
@@ -109,18 +120,29 @@ public sealed class RaylibHost
             var closing = (Raylib.WindowShouldClose() && world.WantsToQuit()) || _closeSignalled;
             var lb = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-            var nowActive = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-            if (nowActive != active)
+            var nowPaused = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+            if (nowPaused != paused)
             {
-                active = nowActive;
-                if (!active) input.Release(world.Pointer, lb);
-                DesktopLog.Info("Window", active ? "window active again: resuming" : "window unfocused or minimised: pausing");
-                world.SetApplicationPaused(!active);
+                paused = nowPaused;
+                if (paused) input.Release(world.Pointer, lb);
+                DesktopLog.Info("Window", paused ? "window minimised: pausing" : "window restored: resuming");
+                world.SetApplicationPaused(paused);
             }
-            // Like a game that does not run in the background, a paused window stops the game's clock
-            // and only repaints, slowly; the game counts the time away itself when it resumes.
-            var running = active || application.RunInBackground;
-            var fps = !running ? BackgroundFrameRate : application.TargetFrameRate > 0 ? application.TargetFrameRate : DefaultFrameRate;
+            var nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                if (!focused) input.Release(world.Pointer, lb);
+                DesktopLog.Info("Window", focused
+                    ? "window focused again: full frame rate"
+                    : $"window unfocused: playing on at {BackgroundFrameRate} frames a second");
+            }
+            // A minimised window of a game that does not run in the background stops the game's clock
+            // and only repaints, slowly; the game counts the time away itself when it resumes. An
+            // unfocused window keeps the clock at full speed and only draws less often.
+            var running = !paused || application.RunInBackground;
+            var wanted = application.TargetFrameRate > 0 ? application.TargetFrameRate : DefaultFrameRate;
+            var fps = paused || !focused ? BackgroundFrameRate : graphics.Cap(wanted);
             if (fps != appliedFps)
             {
                 appliedFps = fps;

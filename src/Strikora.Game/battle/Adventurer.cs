@@ -58,6 +58,10 @@ public sealed class Adventurer : BaseCharacter
         _subscribedBar = null;
     }
 
+    // The support log says how many strikes a session made: "my taps do nothing" reads off it at once.
+    protected override void OnApplicationQuit() =>
+        AppLog.Log(EnumLog.Info, Name, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Strikes} strikes this session"));
+
     private static BonusManager? Bonus => BonusManager.Instance;
     private static bool IsSpellActive(EnumSpell spell) => SpellsManager.Instance?.IsActive(spell) ?? false;
 

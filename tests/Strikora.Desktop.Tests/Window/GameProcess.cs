@@ -76,7 +76,15 @@ public static class GameProcess
         return run.WaitForExit();
     }
 
-    private static GameRun Start(bool needsWindow, string[] args, bool withoutDisplay, string? dataDirectory = null)
+    /// <summary>Runs with a window on the given display, with extra environment variables (for example a driver's).</summary>
+    public static Result RunOn(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        using var run = Start(needsWindow: true, args, withoutDisplay: false, display: display, environment: environment);
+        return run.WaitForExit();
+    }
+
+    private static GameRun Start(bool needsWindow, string[] args, bool withoutDisplay, string? dataDirectory = null, string? display = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var exe = LocateExecutable();
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
@@ -91,9 +99,10 @@ public static class GameProcess
         if (withoutDisplay) start.Environment.Remove("DISPLAY");
         else if (needsWindow)
         {
-            start.Environment["DISPLAY"] = WindowDisplay() ?? throw new InvalidOperationException("no display for a window test: " + NoDisplayReason());
+            start.Environment["DISPLAY"] = display ?? WindowDisplay() ?? throw new InvalidOperationException("no display for a window test: " + NoDisplayReason());
             start.Environment["LP_NUM_THREADS"] = RendererThreads;
         }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return new GameRun(start, data);
     }
 }

@@ -55,6 +55,24 @@ public sealed partial class GameRun : IDisposable
         }
     }
 
+    /// <summary>The game's support log, where every line goes whatever the console shows.</summary>
+    public string LogPath => Path.Combine(DataDirectory, "Strikora", "logs", "strikora.log");
+
+    public string Log => File.Exists(LogPath) ? File.ReadAllText(LogPath) : "";
+
+    /// <summary>Waits until the support log holds <paramref name="text"/>; false if the process ended or time ran out first.</summary>
+    public bool WaitForLog(string text, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (true)
+        {
+            // The game writes each line through to the file, so a line in the file has happened.
+            if (Log.Contains(text, StringComparison.Ordinal)) return true;
+            if (_process.HasExited || DateTime.UtcNow > until) return Log.Contains(text, StringComparison.Ordinal);
+            _process.WaitForExit(TimeSpan.FromMilliseconds(50));
+        }
+    }
+
     /// <summary>Sends SIGTERM to the game, as a session ending would.</summary>
     public void Terminate()
     {

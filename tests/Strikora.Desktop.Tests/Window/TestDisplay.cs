@@ -13,7 +13,7 @@ public sealed class TestDisplay : IDisposable
     /// <summary>Xvfb answers within a second on an idle machine; this is only the bound of a very busy one.</summary>
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
-    private static readonly Lazy<TestDisplay?> SharedDisplay = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<TestDisplay?> SharedDisplay = new(StartShared, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly Process _server;
 
@@ -31,14 +31,23 @@ public sealed class TestDisplay : IDisposable
 
     public static bool XvfbInstalled => Programs.Find("Xvfb") != null;
 
-    private static TestDisplay? Start()
+    private static TestDisplay? StartShared()
     {
-        var xvfb = Programs.Find("Xvfb");
-        if (xvfb == null) return null;
+        if (!XvfbInstalled) return null;
+        var shared = Start();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => shared.Dispose();
+        return shared;
+    }
+
+    /// <summary>A display of one test's own, for example one without an extension (<c>-extension GLX</c>).</summary>
+    public static TestDisplay Start(params string[] options)
+    {
+        var xvfb = Programs.Find("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb)");
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // Display number on standard output once the server listens; only local clients; a screen
         // larger than any window the tests open.
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in options) start.ArgumentList.Add(a);
         var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         var errors = new System.Text.StringBuilder();
         server.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
@@ -49,9 +58,7 @@ public sealed class TestDisplay : IDisposable
             if (!server.HasExited) server.Kill();
             lock (errors) throw new InvalidOperationException($"Xvfb gave no display number within {StartTimeout.TotalSeconds} s:\n{errors}");
         }
-        var shared = new TestDisplay(server, ":" + display);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => shared.Dispose();
-        return shared;
+        return new TestDisplay(server, ":" + display);
     }
 
     public void Dispose()

@@ -35,7 +35,10 @@ public sealed class WindowTests
 
         var log = Path.Combine(run.DataDirectory, "Strikora", "logs", "strikora.log");
         Assert.True(File.Exists(log), $"no log file at {log}");
-        Assert.Contains("[Desktop] [Screenshot]: saved 540x960", File.ReadAllText(log));
+        var text = File.ReadAllText(log);
+        Assert.Contains("[Desktop] [Screenshot]: saved 540x960", text);
+        // Xvfb draws with Mesa's software renderer: the light settings, said once at start.
+        if (TestDisplay.XvfbInstalled) Assert.Matches(@"\[Desktop\] \[Window\]: renderer (llvmpipe|softpipe|swrast).* \(software\): MSAA off, frame cap 60 fps", text);
     }
 
     [SkippableFact]
@@ -89,6 +92,22 @@ public sealed class WindowTests
         var run = value == null ? GameProcess.Run(needsWindow: false, option) : GameProcess.Run(needsWindow: false, option, value);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Output);
+    }
+
+    [SkippableTheory]
+    [InlineData(false, "no window can be opened: the X display ':{0}' has no OpenGL (GLX) support")]
+    // The display has GLX but the driver cannot give the OpenGL 3.3 the window asks for: GLFW fails
+    // inside raylib's InitWindow, past every check the game can make before it.
+    [InlineData(true, "no window can be opened: GLX: Failed to create context")]
+    public void Without_usable_OpenGL_the_game_says_so_and_exits_instead_of_crashing(bool glx, string message)
+    {
+        Skip.IfNot(TestDisplay.XvfbInstalled, "needs Xvfb to make a display without OpenGL");
+        using var display = glx ? null : TestDisplay.Start("-extension", "GLX");
+        var name = display?.Name ?? GameProcess.WindowDisplay()!;
+        var driver = glx ? new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" } : new Dictionary<string, string>();
+        var run = GameProcess.RunOn(name, driver, "--frames", "5");
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}; output:\n{run.Output}");
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, message, name.TrimStart(':')), run.Output);
     }
 
     [Fact]
