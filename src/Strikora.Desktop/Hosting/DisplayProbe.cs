@@ -25,10 +25,7 @@ internal static unsafe partial class DisplayProbe
     private const int GlxPbufferWidth = 0x8041;
     private const uint GlRenderer = 0x1F01;
 
-    /// <summary>Null when a window can be opened; otherwise what is missing.</summary>
-    public static string? WhyNoDisplay() => Check().WhyNoWindow;
-
-    /// <summary>Whether a window can be opened, and the renderer it would draw with.</summary>
+    /// <summary>Whether a window can be opened, and the renderer it would draw with; dispose it once the window is open.</summary>
     public static DisplayCheck Check()
     {
         if (!OperatingSystem.IsLinux()) return new DisplayCheck(null, null);
@@ -44,36 +41,32 @@ internal static unsafe partial class DisplayProbe
             return new DisplayCheck("libX11 is not installed (apt-get install libx11-6)", null);
         }
         if (display == IntPtr.Zero) return new DisplayCheck($"the X display '{name}' cannot be opened", null);
-        try
-        {
-            return CheckOpenGl(display, name);
-        }
-        finally
-        {
-            _ = XCloseDisplay(display);
-        }
+        var why = WhyNoOpenGl(display, name, out var renderer);
+        if (why == null) return new DisplayCheck(null, renderer, () => XCloseDisplay(display));
+        _ = XCloseDisplay(display);
+        return new DisplayCheck(why, null);
     }
 
-    private static DisplayCheck CheckOpenGl(IntPtr display, string name)
+    private static string? WhyNoOpenGl(IntPtr display, string name, out string? renderer)
     {
+        renderer = null;
         try
         {
             int errorBase, eventBase;
-            if (glXQueryExtension(display, &errorBase, &eventBase) == 0)
-                return new DisplayCheck($"the X display '{name}' has no OpenGL (GLX) support", null);
+            if (glXQueryExtension(display, &errorBase, &eventBase) == 0) return $"the X display '{name}' has no OpenGL (GLX) support";
             var screen = XDefaultScreen(display);
             // What GLFW insists on for a window: an RGBA, double-buffered framebuffer it can draw in.
             int* window = stackalloc int[] { GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1, 0 };
             int count;
             var configs = glXChooseFBConfig(display, screen, window, &count);
             if (configs != IntPtr.Zero) _ = XFree(configs);
-            if (configs == IntPtr.Zero || count == 0)
-                return new DisplayCheck($"the X display '{name}' offers no OpenGL framebuffer for a window", null);
-            return new DisplayCheck(null, ReadRenderer(display, screen));
+            if (configs == IntPtr.Zero || count == 0) return $"the X display '{name}' offers no OpenGL framebuffer for a window";
+            renderer = ReadRenderer(display, screen);
+            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return new DisplayCheck("OpenGL is not installed (apt-get install libgl1 libglx-mesa0)", null);
+            return "OpenGL is not installed (apt-get install libgl1 libglx-mesa0)";
         }
     }
 

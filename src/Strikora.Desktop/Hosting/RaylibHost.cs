@@ -46,16 +46,19 @@ public sealed class RaylibHost
         // run (the game saves) and a requested screenshot is still taken.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnCloseSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
-        var display = DisplayProbe.Check();
-        if (display.WhyNoWindow is { } why)
+        GraphicsProfile graphics;
+        using (var display = DisplayProbe.Check())
         {
-            DesktopLog.Error("Window", $"no window can be opened: {why}");
-            return ExitNoWindow;
+            if (display.WhyNoWindow is { } why)
+            {
+                DesktopLog.Error("Window", $"no window can be opened: {why}");
+                return ExitNoWindow;
+            }
+            graphics = GraphicsProfile.For(display.Renderer);
+            RaylibTraceLog.Install();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (graphics.Multisample ? ConfigFlags.Msaa4xHint : 0));
+            RaylibTraceLog.InitWindow(_options.Width, _options.Height, Title);
         }
-        var graphics = GraphicsProfile.For(display.Renderer);
-        RaylibTraceLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (graphics.Multisample ? ConfigFlags.Msaa4xHint : 0));
-        RaylibTraceLog.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             DesktopLog.Error("Window", "no window can be opened: raylib could not open one (see its lines above)");

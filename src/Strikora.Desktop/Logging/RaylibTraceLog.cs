@@ -15,9 +15,12 @@ internal static unsafe partial class RaylibTraceLog
 {
     private const string GlfwError = "GLFW: Error: ";
 
-    // GLFW_API_UNAVAILABLE, GLFW_VERSION_UNAVAILABLE, GLFW_FORMAT_UNAVAILABLE: raised by window
-    // creation only when it fails.
-    private static readonly int[] WindowFailures = [0x00010006, 0x00010007, 0x00010009];
+    // raylib's own lines when glfwInit or glfwCreateWindow gave up.
+    private const string GlfwGaveUp = "GLFW: Failed to initialize";
+
+    // GLFW_API_UNAVAILABLE, GLFW_VERSION_UNAVAILABLE, GLFW_FORMAT_UNAVAILABLE (window creation
+    // failed), GLFW_PLATFORM_UNAVAILABLE (GLFW could not start: no display to talk to).
+    private static readonly int[] WindowFailures = [0x00010006, 0x00010007, 0x00010009, 0x0001000E];
 
     private static volatile bool _openingWindow;
 
@@ -38,6 +41,7 @@ internal static unsafe partial class RaylibTraceLog
     /// <summary>The reason in a GLFW error line that means no window was made; null for any other line.</summary>
     public static string? WindowFailure(string message)
     {
+        if (message.StartsWith(GlfwGaveUp, StringComparison.Ordinal)) return message;
         if (!message.StartsWith(GlfwError, StringComparison.Ordinal)) return null;
         var rest = message.AsSpan(GlfwError.Length);
         var space = rest.IndexOf(' ');

@@ -45,8 +45,9 @@ public sealed class TestDisplay : IDisposable
         var xvfb = Programs.Find("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb)");
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // Display number on standard output once the server listens; only local clients; a screen
-        // larger than any window the tests open.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        // larger than any window the tests open; no reset when the last client leaves, which would
+        // refuse the next test's game for a moment.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
         foreach (var a in options) start.ArgumentList.Add(a);
         var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         var errors = new System.Text.StringBuilder();
