@@ -60,7 +60,9 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public async Task Fields_the_game_cannot_show_yet_survive_a_session_untouched()
     {
-        await using var server = await OnlineServer.StartAsync(_device.Database());
+        // The server's clock stands still: time away would count the pet chest's timer down between the sessions.
+        var clock = new ServerClock(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        await using var server = await OnlineServer.StartAsync(_device.Database(), clock);
         string userId;
         using (var run = new GameRun(_device, server.Url))
         {
