@@ -6,11 +6,9 @@ using Strikora.Game.Ui;
 namespace Strikora.Game.Growth;
 
 /// <summary>
-/// Growth: the bonus calculation that every figure of the battle passes through, the relics, and the
-/// save record's mana and spell levels. The bonus calculation and the relics come to life in the
-/// main-load stage; the bonus calculation waits, enabled, for the game-load event. Mana and spells have no owner in the scene yet: their
-/// loaded values travel on unchanged in every snapshot, and a rebirth writes their defaults, as the
-/// mana and spells managers will when they arrive (they then take these two steps over).
+/// Growth: the bonus calculation that every figure of the battle passes through, and the relics. The bonus calculation and the relics come to life in the
+/// main-load stage; the bonus calculation waits, enabled, for the game-load event. Mana is a feature of
+/// its own; the spells' levels travel on unchanged until the spells arrive, and a rebirth writes their default.
 /// </summary>
 public sealed class GrowthFeature : IGameFeature
 {
@@ -38,10 +36,6 @@ public sealed class GrowthFeature : IGameFeature
             (snapshot, _) => snapshot.Game.Relic = relics.Value.ToString());
 
         var defaults = Data;
-        scene.SaveLoadOrder.Add(SaveStep.Mana, "ManaManager", static _ => { }, (snapshot, rebirth) =>
-        {
-            if (rebirth) snapshot.Game.Mana = defaults.Mana.DefaultMaxMana;
-        });
         scene.SaveLoadOrder.Add(SaveStep.Spells, "SpellsManager", static _ => { }, (snapshot, rebirth) =>
         {
             if (!rebirth) return;

@@ -25,6 +25,8 @@ public sealed class ServerManager : Component
     internal string _projectFolder = "/strikora";
     internal string _loadGame = "/load-game";
     internal string _serverTime = "/server-time";
+    /// <summary>A battle played on its own (the simulation): the clock ticks from zero and nobody is asked anything.</summary>
+    internal bool _offline;
 
     private string _url = "";
     private string _folder = "";
@@ -60,6 +62,7 @@ public sealed class ServerManager : Component
 
     protected override void Start()
     {
+        if (_offline) return;
         _url = _isMaster ? _masterUrl : _developUrl;
         _folder = _isMaster ? _masterFolder : _developFolder;
         if (_url.Length == 0) _url = Services.WebApiUrl;
@@ -91,6 +94,7 @@ public sealed class ServerManager : Component
     /// <summary>Fetches the server time again and tells the timers how far the clock jumped; one request at a time.</summary>
     public void SynchronizeTime()
     {
+        if (_offline) return;
         if (_synchronize || !IsActiveAndEnabled) return;
         _synchronize = true;
         AppLog.Log(EnumLog.Info, Name, "Synchronize server time");

@@ -24,14 +24,16 @@ public static class GameFeatures
         battle ??= BattleAuthoring.LoadDefault();
         // Authored data two features read: the skills (the bonus sums and the heroes), the item catalogue (the inventory and the bonus sums).
         var items = ItemsData.LoadDefault();
+        var growth = GrowthData.LoadDefault();
         return
         [
             new PresentationFeature(settings ?? SettingsData.LoadDefault()),
             new PersistenceFeature(),
             new AdsFeature(AdsData.LoadDefault(), battle),
             new ItemsFeature(items, ChestsData.LoadDefault()),
-            new GrowthFeature(battle.Skills, items, GrowthData.LoadDefault()),
+            new GrowthFeature(battle.Skills, items, growth),
             new BattleFeature(battle),
+            new ManaFeature(growth.Mana),
             new CurrenciesFeature(),
             new RewardsFeature(),
             new CloudSaveFeature(),

@@ -30,6 +30,10 @@ public sealed class SimulationBattle
     public static SimulationBattle Build(World world, BattleAuthoring data, Action<SceneObject>? beforeBattle = null)
     {
         var context = SceneContext.CreateRoots(world);
+        // The game clock, without a server to set it: mana and perk time run on its seconds.
+        var clock = world.CreateObject("ServerManager", context.Systems, active: false);
+        clock.AddComponent<Persistence.ServerManager>()._offline = true;
+        clock.SetActive(true);
         beforeBattle?.Invoke(context.Systems);
         var features = GameFeatures.Rules(data);
         foreach (var feature in features) feature.Build(context);

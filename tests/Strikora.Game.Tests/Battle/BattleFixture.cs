@@ -33,7 +33,6 @@ internal sealed class BattleFixture : IDisposable
         {
             Spells = systems.CreateChild("SpellsManager").AddComponent<SpellsManager>();
             Perks = systems.CreateChild("PerksManager").AddComponent<PerksManager>();
-            Mana = systems.CreateChild("ManaManager").AddComponent<ManaManager>();
             if (sounds) SoundFixture.AddNamedClips(systems.CreateChild("SoundManager").AddComponent<SoundManager>());
             if (autoAttack) StartWaitingGameManager(systems);
         });
@@ -52,7 +51,7 @@ internal sealed class BattleFixture : IDisposable
     public BattleSection Section => Battle.Section;
     public SpellsManager Spells { get; private set; } = null!;
     public PerksManager Perks { get; private set; } = null!;
-    public ManaManager Mana { get; private set; } = null!;
+    public ManaManager Mana => ManaManager.Instance!;
     public InventoryManager Inventory => InventoryManager.Instance!;
 
     public BonusManager Bonus => BonusManager.Instance!;

@@ -73,6 +73,10 @@ public class CloudSaveTests
         // The pet chest timer counted down while the player was away: 7200 s left against 10000 s
         // away, so the chest is ready, and the first tick of the clock took it to where it rests.
         if (expected["Game"]!["PetTimer"]!.GetValue<long>() <= f.Server.DeltaTime) expected["Game"]!["PetTimer"] = PetsManager.Ready;
+        // Mana regenerated while away, one every two minutes, up to the maximum: the default 50 and
+        // two Surge points of 5 each. The 37.5 saved are full after 10000 s.
+        var mana = expected["Game"]!["Mana"]!.GetValue<float>();
+        expected["Game"]!["Mana"] = Math.Min(mana + f.Server.DeltaTime / 120f, 60f);
         var heroes = expected["Heroes"]!.AsArray();
         while (heroes.Count < Heroes.Length) heroes.Add(JsonNode.Parse(SaveJson.Write(new HeroSaveStructFB(), SaveJson.Plain)));
         return expected.ToJsonString();

@@ -49,12 +49,19 @@ public class GoldenRecordTests
     /// </summary>
     private static string PetTimerCounted(string before) => before.Replace("\"PetTimer\":7200,", "\"PetTimer\":-1,");
 
+    /// <summary>
+    /// Mana used to travel unchanged too; it now regenerates while the player is away, one every two
+    /// minutes: the 37.5 saved reach the maximum of 60 (the default 50 and two Surge points of 5) in
+    /// the 10000 s away.
+    /// </summary>
+    private static string ManaCounted(string before) => before.Replace("\"Mana\":37.5,", "\"Mana\":60,");
+
     [Fact]
     public void A_played_game_uploads_the_bytes_it_always_has()
     {
         using var f = PlayedGame();
         f.SaveLoad.SaveGame(EnumSave.Save);
-        Compare("played-save.json", Assert.Single(f.SaveBodies), PetTimerCounted);
+        Compare("played-save.json", Assert.Single(f.SaveBodies), before => ManaCounted(PetTimerCounted(before)));
     }
 
     /// <summary>
