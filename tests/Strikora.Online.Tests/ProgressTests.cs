@@ -131,12 +131,14 @@ public sealed class ProgressTests : IDisposable
         {
             Assert.Equal(clockAtLoad - saved, deltaAtLoad);
             Assert.InRange(deltaAtLoad, 7200 - 2, 7200);
+            // The game saves what the load brought at once; that save is answered before the clock moves on.
+            run.WaitFor(() => run.Http.StatusesOf(FirebaseFirestoreManager.SavePath).Length == 1, "the save that follows loading");
 
             // Another two hours: the id token this run holds has run out on the server.
             clock.Now = clock.Now.AddHours(2);
             GoldManager.Instance!.Add(1000);
             run.Quit();
-            Assert.Equal([401, 204], run.Http.StatusesOf(FirebaseFirestoreManager.SavePath));
+            Assert.Equal([204, 401, 204], run.Http.StatusesOf(FirebaseFirestoreManager.SavePath));
         }
         Assert.Equal("1000", (string)(await server.SnapshotAsync(userId))!["Game"]!["Gold"]!);
     }
