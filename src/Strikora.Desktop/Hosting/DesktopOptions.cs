@@ -38,5 +38,8 @@ public sealed class DesktopOptions
     /// </summary>
     public float? PreviewVideo { get; set; }
 
+    /// <summary>The screen --preview sets the game up for (<see cref="Demo.ScreenPreview.Screens"/>); null plays normally.</summary>
+    public string? Preview { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -1,3 +1,4 @@
+using Strikora.Desktop.Demo;
 using System.Globalization;
 
 namespace Strikora.Desktop.Hosting;
@@ -21,6 +22,8 @@ public static class DesktopOptionsParser
         new("--demo", null, "show the renderer demo instead of the game", (o, _) => o.Demo = true),
         new("--preview-video", "SECONDS", "after start-up, open a watch-video offer, press it once a video is ready and exit SECONDS into the video (it grants nothing)",
             (o, v) => o.PreviewVideo = Seconds("--preview-video", v)),
+        new("--preview", "SCREEN", "after start-up, set the game up for one screen and show it: " + string.Join(", ", ScreenPreview.Screens)
+            + " (it changes the progress it plays on: give it a fresh HOME)", (o, v) => o.Preview = ScreenPreview.Check(v)),
         new("--help", null, "print this help", (o, _) => o.ShowHelp = true),
     ];
 

@@ -10,5 +10,6 @@ public static class SceneFactory
     public static IScene Create(DesktopOptions options) =>
         options.Demo ? new DemoScene()
         : options.PreviewVideo is { } at ? new MainScene(() => [.. GameFeatures.Default(), new VideoPreviewFeature(at)])
+        : options.Preview is { } screen ? new MainScene(() => [.. GameFeatures.Default(), new ScreenPreviewFeature(screen)])
         : new MainScene();
 }

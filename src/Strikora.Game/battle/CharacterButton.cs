@@ -31,6 +31,9 @@ public abstract class CharacterButton<T> : Component, IGold where T : BaseCharac
     internal Label? _notifyText;
     [Required]
     internal Button? _buyButton;
+    /// <summary>The portrait, which opens the character's skill tree; the skill tree's feature wires what it does.</summary>
+    [Required]
+    internal Button? _skillTreeButton;
 
     private GoldManager? _gold;
 

@@ -34,6 +34,7 @@ public static class GameFeatures
             new GrowthFeature(battle.Skills, items, growth),
             new BattleFeature(battle),
             new ManaFeature(growth.Mana),
+            new SkillTreeFeature(battle.Skills, SkillTreeData.LoadDefault()),
             new CurrenciesFeature(),
             new RewardsFeature(),
             new CloudSaveFeature(),

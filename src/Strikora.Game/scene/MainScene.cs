@@ -14,6 +14,8 @@ public sealed class MainScene : IScene
 {
     public const int BattleLayer = 0;
     public const int CanvasLayer = 10;
+    /// <summary>Full-screen panels over the main screen (the skill tree), under the popups they open.</summary>
+    public const int OverlayLayer = 50;
     public const int PopupLayer = 100;
     /// <summary>A video plays over everything, popups included.</summary>
     public const int AdLayer = 200;

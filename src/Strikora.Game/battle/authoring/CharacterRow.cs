@@ -26,6 +26,8 @@ public sealed class CharacterRow
     public Button Buy = null!;
     public SceneObject Notify = null!;
     public Label NotifyText = null!;
+    /// <summary>The portrait: pressing it opens the character's skill tree, which the badge on it counts points for.</summary>
+    public Button SkillTree = null!;
 
     public static CharacterRow Build(SceneObject row, string portraitIcon)
     {
@@ -33,7 +35,13 @@ public sealed class CharacterRow
         UiFactory.Row(row);
         var portrait = BattleWidgets.Rect(row, "Portrait", 16, 15, 120, 120);
         UiFactory.Inset(portrait).Style = UiTheme.InsetStyle with { Fill = PortraitFill, Radius = 60 };
+        r.SkillTree = portrait.AddComponent<Button>();
+        portrait.AddComponent<PressFeedback>();
         UiFactory.Icon(BattleWidgets.Fill(portrait, "Icon", 20), portraitIcon, UiTheme.TitleText);
+        // A small tree on the portrait's corner says that it opens the skill tree.
+        var treeMark = BattleWidgets.Rect(portrait, "SkillTreeMark", 78, 78, 46, 46);
+        treeMark.AddComponent<Surface>().Style = UiTheme.BadgeStyle with { Fill = new Color(64, 44, 96) };
+        UiFactory.Icon(BattleWidgets.Fill(treeMark, "Icon", 8), "skill-tree", BadgeFill, 0f);
 
         r.Name = BattleWidgets.Text(BattleWidgets.Rect(row, "Name", 156, 10, 520, 52), 44, TextAnchor.MiddleLeft, UiTheme.TitleText, Label.DisplayFont);
         r.Level = BattleWidgets.Text(BattleWidgets.Rect(row, "Level", 156, 62, 520, 38), 34, TextAnchor.MiddleLeft);
@@ -71,5 +79,6 @@ public sealed class CharacterRow
         button._notify = Notify;
         button._notifyText = NotifyText;
         button._buyButton = Buy;
+        button._skillTreeButton = SkillTree;
     }
 }
