@@ -81,7 +81,8 @@ public sealed class ArtifactButton : Component, IRelic
 
     public void RelicReward()
     {
-        InventoryManager.Instance?.AddRandomChestItem(EnumChest.Artifacts, true);
+        // The artifact is granted now; its chest opens over the screen and ends in its reward popup.
+        PopupChestOpening.Grant(EnumChest.Artifacts, true);
         SoundManager.Instance?.SuccessfulBuy();
         _screen?.ReloadInventory();
         OnButtonUpdate();

@@ -38,10 +38,12 @@ public static class CurrencyHud
         var keys = Chip(hud, "KeyBar", 0, CurrencyIcons.Keys, out var keyIcon, out var keyText);
         keys.SceneObject.AddComponent<KeyBar>()._keyBar = keyText;
         Lit(keys.SceneObject.AddComponent<KeyButton>(), keys, keyIcon);
+        Opens<EquipmentChestButton>(keys);
 
         var pets = Chip(hud, "PetTimeBar", 1, CurrencyIcons.PetTimer, out var petIcon, out var petText);
         pets.SceneObject.AddComponent<PetTimeBar>()._timeBar = petText;
         Lit(pets.SceneObject.AddComponent<PetTimeButton>(), pets, petIcon);
+        Opens<PetsChestButton>(pets);
 
         var hourglasses = Chip(hud, "HourglassBar", 2, CurrencyIcons.Hourglass, out _, out var hourglassText);
         hourglasses.SceneObject.AddComponent<HourglassBar>()._bar = hourglassText;
@@ -60,6 +62,14 @@ public static class CurrencyHud
         icon = UiFactory.Icon(Rect(obj, "Icon", 10, 7, 46, 46), look.Sprite, look.Color, 3f);
         text = Text(Rect(obj, "Amount", 62, 2, ChipWidth - 72, ChipHeight - 4), 38, TextAnchor.MiddleLeft, Color.White, Label.DisplayFont, outline: 3);
         return face;
+    }
+
+    /// <summary>Makes a chest's chip a button that opens its chest shop.</summary>
+    private static void Opens<T>(Surface chip) where T : ChestShopButton, new()
+    {
+        chip.SceneObject.AddComponent<Button>();
+        chip.SceneObject.AddComponent<PressFeedback>();
+        chip.SceneObject.AddComponent<T>();
     }
 
     /// <summary>A chest's chip: its face and icon tinted, and a small badge on its right edge, while the chest can be opened.</summary>

@@ -17,7 +17,8 @@ public sealed class ItemsFeature : IGameFeature
     private static readonly string[] Words =
     [
         "Inventory", "Sell", "Upgrade", "Equip", "Equipped", "Find", "Salvage", "InventoryHint", "FindArtifact", "Level",
-        "ChestsOfEquipment", "ChestsOfPets", "Open",
+        "ChestsOfEquipment", "ChestsOfPets", "Open", "Free",
+        "WoodenChest", "IronChest", "GoldenChest", "FantasticChest", "MythicChest", "ArtifactChest",
         "WoodenChestEquipMoreInfo", "IronChestEquipMoreInfo", "GoldenChestEquipMoreInfo",
         "FantasticChestEquipMoreInfo", "MythicChestEquipMoreInfo",
         "WoodenChestPetMoreInfo", "IronChestPetMoreInfo", "GoldenChestPetMoreInfo",
@@ -50,6 +51,10 @@ public sealed class ItemsFeature : IGameFeature
         scene.PopupTemplates.Register<PopupInventory>(InventoryTemplates.Equipment(Catalogue));
         scene.PopupTemplates.Register<PopupInventory>(InventoryTemplates.Pets(Catalogue), EnumItem.Pet);
         scene.PopupTemplates.Register<PopupInventory>(InventoryTemplates.Artifacts(Catalogue), EnumItem.Artifact);
+        // The chest shops open from the key and pet timer chips; a bought chest opens over the screen.
+        scene.PopupTemplates.Register<PopupChestsOfEquipment>(ChestTemplates.Equipment());
+        scene.PopupTemplates.Register<PopupChestsOfPets>(ChestTemplates.Pets());
+        scene.PopupTemplates.Register<PopupChestOpening>(ChestTemplates.Opening);
         InventoryBarButton(scene, "InventoryButton", "broadsword", "Inventory", EnumItem.Weapon);
         InventoryBarButton(scene, "PetsButton", "wolf-head", "Pets", EnumItem.Pet);
         InventoryBarButton(scene, "ArtifactsButton", "crystal-ball", "Artifacts", EnumItem.Artifact);

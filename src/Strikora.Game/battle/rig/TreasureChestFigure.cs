@@ -33,6 +33,9 @@ public sealed class TreasureChestFigure : Component, IRenderable
 
     public static AnimatorController Controller { get; } = BuildController();
 
+    /// <summary>Its wood, bands and lock: the battle's chest unless a chest popup sets its own.</summary>
+    public ChestLook Look { get; set; } = TreasureChestParts.Treasure;
+
     public Animator Animator
     {
         get
@@ -136,9 +139,9 @@ public sealed class TreasureChestFigure : Component, IRenderable
         if (alpha > 0)
         {
             if (lid < -20) RigDrawer.Draw(list, TreasureChestParts.Hoard, body, Color.White, tone);
-            RigDrawer.Draw(list, TreasureChestParts.Box, body, Color.White, tone);
+            RigDrawer.Draw(list, Look.Box, body, Color.White, tone);
             var lidM = Matrix3x2.CreateRotation(lid * Rad) * Matrix3x2.CreateTranslation(Hinge + new Vector2(0, lift)) * body;
-            RigDrawer.Draw(list, TreasureChestParts.Lid, lidM, Color.White, tone);
+            RigDrawer.Draw(list, Look.Lid, lidM, Color.White, tone);
             if (lid < -20) Glow(list, body, scale, -lid / 38f * alpha);
         }
         if (burst >= 0) Coins(list, body, scale, burst, coins);

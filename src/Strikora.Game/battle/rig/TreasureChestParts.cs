@@ -4,43 +4,61 @@ namespace Strikora.Game.Battle.Rig;
 
 /// <summary>
 /// The pieces of the treasure chest: the box (origin at the middle of its foot), the lid (origin at
-/// its back hinge, where it meets the box's top left corner), and a coin.
+/// its back hinge, where it meets the box's top left corner), and a coin. The battle's chest and the
+/// three chests the player buys (equipment, pets, artifacts) share the shape but not the colours, so
+/// each kind is known at a glance.
 /// </summary>
 public static class TreasureChestParts
 {
-    private static readonly Color Wood = Color.FromHtml("#B06A32");
-    private static readonly Color WoodDark = Color.FromHtml("#7E4522");
-    private static readonly Color Band = Color.FromHtml("#5E6470");
     private static readonly Color Rivet = Color.FromHtml("#C9D3DD");
 
-    public static readonly RigPart Box = RigPart.Draw("Chest.Box")
-        .Rect(0, -26, 100, 52, Wood, 6)
-        .NoRim()
-        .Line(-48, -34, 48, -34, 1.6f, WoodDark).Line(-48, -18, 48, -18, 1.6f, WoodDark)
-        .Rect(0, -3, 100, 6, WoodDark, 2)
-        .Rim(2.2f).Group()
-        .Rect(-36, -26, 11, 52, Band, 2).Rect(36, -26, 11, 52, Band, 2)
-        .NoRim()
-        .Circle(-36, -44, 1.8f, Rivet).Circle(-36, -26, 1.8f, Rivet).Circle(-36, -8, 1.8f, Rivet)
-        .Circle(36, -44, 1.8f, Rivet).Circle(36, -26, 1.8f, Rivet).Circle(36, -8, 1.8f, Rivet)
-        .Rim(2.2f).Group()
-        .Rect(0, -42, 18, 20, RigPalette.Gold, 4)
-        .NoRim()
-        .Circle(0, -45, 3, RigPalette.Ink).Triangle(-2, -44, 2, -44, 0, -37, RigPalette.Ink)
-        .Ellipse(-4, -48, 6, 4, new RigPaint(Color.White.WithAlpha(0.5f), false))
-        .Build();
+    /// <summary>The battle's treasure chest: plain wood, grey iron bands.</summary>
+    public static readonly ChestLook Treasure = Look("Chest", Color.FromHtml("#B06A32"), Color.FromHtml("#7E4522"), Color.FromHtml("#5E6470"), Rivet, RigPalette.Gold);
 
-    public static readonly RigPart Lid = RigPart.Draw("Chest.Lid")
-        .Rect(50, -15, 104, 32, Wood, 15)
-        .Rect(50, -5, 104, 12, Wood, 3)
-        .NoRim()
-        .Line(2, -16, 98, -16, 1.6f, WoodDark)
-        .Ellipse(36, -24, 44, 8, new RigPaint(Color.White.WithAlpha(0.22f), false))
-        .Rim(2.2f).Group()
-        .Rect(14, -14, 11, 32, Band, 4).Rect(86, -14, 11, 32, Band, 4)
-        .Group()
-        .Rect(50, 0, 14, 10, RigPalette.Gold, 3)
-        .Build();
+    /// <summary>The equipment chest: dark oak under steel bands and a steel lock, the smith's colours.</summary>
+    public static readonly ChestLook Equipment = Look("EquipmentChest", Color.FromHtml("#8A5030"), Color.FromHtml("#5A321C"), Color.FromHtml("#A9B4C2"), Color.White, Color.FromHtml("#D8E0EA"));
+
+    /// <summary>The pet chest: a green wicker hamper with gold clasps, the colour of the pet badge.</summary>
+    public static readonly ChestLook Pet = Look("PetChest", Color.FromHtml("#5FA24A"), Color.FromHtml("#3C6E2E"), Color.FromHtml("#E2B443"), Color.FromHtml("#FFF1B8"), RigPalette.Gold);
+
+    /// <summary>The artifact chest: a violet reliquary with gold bands, the relics' own colours.</summary>
+    public static readonly ChestLook Artifact = Look("ArtifactChest", Color.FromHtml("#6B3FA0"), Color.FromHtml("#43246C"), Color.FromHtml("#E8B64C"), Color.FromHtml("#FFE9A8"), Color.FromHtml("#7FE3FF"));
+
+    public static RigPart Box => Treasure.Box;
+    public static RigPart Lid => Treasure.Lid;
+
+    /// <summary>A chest's box and lid in its own wood, bands, rivets and lock.</summary>
+    private static ChestLook Look(string name, Color wood, Color woodDark, Color band, Color rivet, Color lockColor)
+    {
+        var box = RigPart.Draw(name + ".Box")
+            .Rect(0, -26, 100, 52, wood, 6)
+            .NoRim()
+            .Line(-48, -34, 48, -34, 1.6f, woodDark).Line(-48, -18, 48, -18, 1.6f, woodDark)
+            .Rect(0, -3, 100, 6, woodDark, 2)
+            .Rim(2.2f).Group()
+            .Rect(-36, -26, 11, 52, band, 2).Rect(36, -26, 11, 52, band, 2)
+            .NoRim()
+            .Circle(-36, -44, 1.8f, rivet).Circle(-36, -26, 1.8f, rivet).Circle(-36, -8, 1.8f, rivet)
+            .Circle(36, -44, 1.8f, rivet).Circle(36, -26, 1.8f, rivet).Circle(36, -8, 1.8f, rivet)
+            .Rim(2.2f).Group()
+            .Rect(0, -42, 18, 20, lockColor, 4)
+            .NoRim()
+            .Circle(0, -45, 3, RigPalette.Ink).Triangle(-2, -44, 2, -44, 0, -37, RigPalette.Ink)
+            .Ellipse(-4, -48, 6, 4, new RigPaint(Color.White.WithAlpha(0.5f), false))
+            .Build();
+        var lid = RigPart.Draw(name + ".Lid")
+            .Rect(50, -15, 104, 32, wood, 15)
+            .Rect(50, -5, 104, 12, wood, 3)
+            .NoRim()
+            .Line(2, -16, 98, -16, 1.6f, woodDark)
+            .Ellipse(36, -24, 44, 8, new RigPaint(Color.White.WithAlpha(0.22f), false))
+            .Rim(2.2f).Group()
+            .Rect(14, -14, 11, 32, band, 4).Rect(86, -14, 11, 32, band, 4)
+            .Group()
+            .Rect(50, 0, 14, 10, lockColor, 3)
+            .Build();
+        return new ChestLook(box, lid);
+    }
 
     /// <summary>The gold light inside an open chest.</summary>
     public static readonly RigPart Hoard = RigPart.Draw("Chest.Hoard").NoRim()
@@ -56,3 +74,6 @@ public static class TreasureChestParts
         .Circle(-2, -2, 1.8f, RigPalette.White)
         .Build();
 }
+
+/// <summary>A chest's two moving pieces, drawn in one look: the box and its lid.</summary>
+public sealed record ChestLook(RigPart Box, RigPart Lid);

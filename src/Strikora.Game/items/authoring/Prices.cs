@@ -39,4 +39,17 @@ public static class Prices
         parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = captionKey;
         return (price, parts.Button);
     }
+
+    /// <summary>A price the popup paints itself (a key, the pet timer), on a face of its own colour.</summary>
+    public static (CountPriceButton Price, Button Button) Count(SceneObject obj, IconLook look, SurfaceStyle face, string captionKey)
+    {
+        var parts = UiFactory.PriceButton(obj, look.Sprite, look.Color, face);
+        var price = obj.AddComponent<CountPriceButton>();
+        price._button = parts.Face;
+        price._icon = parts.Icon;
+        price._cost = parts.Cost;
+        price._addField = parts.Caption;
+        parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = captionKey;
+        return (price, parts.Button);
+    }
 }

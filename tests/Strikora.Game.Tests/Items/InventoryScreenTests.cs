@@ -1,0 +1,168 @@
+using Strikora.Engine.Ui;
+using Strikora.Game.Growth;
+using Strikora.Game.Items;
+using Strikora.Game.Tests.Ui;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Tests.Items;
+
+/// <summary>The inventory screen and its panels, opened from the bottom bar as a player does.</summary>
+public class InventoryScreenTests
+{
+    private static InventoryManager Inventory => InventoryManager.Instance!;
+
+    private static int IdOf(EnumItem type, EnumRarity rarity) =>
+        Array.FindIndex(Inventory.Items.Of(type), i => i.Rarity == rarity);
+
+    private static void Own(EnumItem type, int id, int level) => Inventory.AddItem(type, new InventoryItems(id, level), false);
+
+    private static Inventory OpenScreen(MainScreenFixture f, string barButton, EnumItem? tab = null)
+    {
+        f.Button(barButton).GetComponent<Button>()!.Click();
+        var screen = f.OpenPopups[^1].GetComponent<PopupInventory>()!.Screen!;
+        if (tab is { } type) screen.SceneObject.Parent!.Find("Tabs/" + type + "Tab")!.GetComponent<Button>()!.Click();
+        return screen;
+    }
+
+    private static void Select(Inventory screen, int cell) => screen.Cells[cell].GetComponent<Button>()!.Click();
+
+    private static DescriptionItem ItemPanel(Inventory screen) => screen.SceneObject.Find("Panel/Description")!.GetComponent<DescriptionItem>()!;
+
+    private static DescriptionArtifactItem ArtifactPanel(Inventory screen) => screen.SceneObject.Find("Panel/Description")!.GetComponent<DescriptionArtifactItem>()!;
+
+    private static PopupConfirmation Confirmation(MainScreenFixture f) => f.OpenPopups[^1].GetComponent<PopupConfirmation>()!;
+
+    private static string Title(Inventory screen) => screen._inventoryName!.GetComponent<Label>()!.Text;
+
+    [Fact]
+    public void An_empty_kind_shows_its_title_and_an_empty_grid_and_each_tab_shows_its_own_items()
+    {
+        using var f = new MainScreenFixture();
+        Own(EnumItem.Hat, 0, 1);
+        var screen = OpenScreen(f, "InventoryButton");
+        Assert.Equal(("WEAPONS", 0), (Title(screen), screen.Cells.Count));
+        screen = OpenScreen(f, "InventoryButton", EnumItem.Hat);
+        Assert.Equal(("HELMETS", 1), (Title(screen), screen.Cells.Count));
+        Assert.Equal(("PETS", 0), (Title(OpenScreen(f, "PetsButton")), OpenScreen(f, "PetsButton").Cells.Count));
+    }
+
+    [Fact]
+    public void Selling_a_cell_pays_its_price_shrinks_the_grid_clears_the_selection_and_the_marker_stays_on_its_item()
+    {
+        using var f = new MainScreenFixture();
+        var rare = IdOf(EnumItem.Weapon, EnumRarity.Rare);
+        var common = IdOf(EnumItem.Weapon, EnumRarity.Common);
+        var worn = IdOf(EnumItem.Weapon, EnumRarity.Legendary);
+        Own(EnumItem.Weapon, common, 1);
+        Own(EnumItem.Weapon, rare, 4);
+        Own(EnumItem.Weapon, worn, 1);
+        Inventory.Equip(EnumItem.Weapon, 2);
+        var screen = OpenScreen(f, "InventoryButton");
+        var gems = GemManager.Instance!.Value;
+
+        Select(screen, 1);
+        var panel = ItemPanel(screen);
+        Assert.True(screen.Cells[1].IsSelected);
+        Assert.Equal(1, screen.Cells.Count(c => c.IsSelected));
+        // A Rare at level 4: 4 × 3 gems.
+        Assert.Equal(("+12", true, true), (panel._sellCost!.Text, panel.CanSell, panel.CanEquip));
+        panel._sell!.Click();
+        Confirmation(f).OnClickOk();
+
+        Assert.Equal(gems + 12, GemManager.Instance.Value);
+        Assert.Equal(2, screen.Cells.Count);
+        Assert.DoesNotContain(screen.Cells, c => c.IsSelected);
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Equal([false, true], screen.Cells.Select(c => c.IsEquipped));
+        Assert.Equal(worn, screen.Cells[1].Item!.Id);
+        Assert.Equal(1, Inventory.WeaponSlotEquipped);
+    }
+
+    [Fact]
+    public void Declining_a_sale_changes_nothing_and_the_worn_item_offers_no_sale()
+    {
+        using var f = new MainScreenFixture();
+        Own(EnumItem.Armor, 0, 2);
+        Own(EnumItem.Armor, 1, 1);
+        Inventory.Equip(EnumItem.Armor, 1);
+        var screen = OpenScreen(f, "InventoryButton", EnumItem.Armor);
+        var gems = GemManager.Instance!.Value;
+
+        Select(screen, 0);
+        ItemPanel(screen)._sell!.Click();
+        Confirmation(f).ClosePopup();
+        Assert.Equal((gems, 2), (GemManager.Instance.Value, Inventory.ArmorsInventory.Length));
+
+        Select(screen, 1);
+        Assert.Equal((false, false, true), (ItemPanel(screen).CanSell, ItemPanel(screen).CanEquip, ItemPanel(screen).ShowsEquipped));
+    }
+
+    [Fact]
+    public void Equipping_moves_the_marker_to_the_chosen_cell_alone_and_a_pet_can_be_worn_but_not_sold()
+    {
+        using var f = new MainScreenFixture();
+        for (var id = 0; id < 3; id++) Own(EnumItem.Pet, id, 1);
+        Inventory.Equip(EnumItem.Pet, 0);
+        var screen = OpenScreen(f, "PetsButton");
+
+        Select(screen, 2);
+        var panel = ItemPanel(screen);
+        Assert.Equal((false, true), (panel.CanSell, panel.CanEquip));
+        panel._equip!.Click();
+
+        Assert.Equal([false, false, true], screen.Cells.Select(c => c.IsEquipped));
+        Assert.Equal(2, Inventory.PetSlotEquipped);
+        Assert.Equal((false, true), (panel.CanEquip, panel.ShowsEquipped));
+    }
+
+    [Fact]
+    public void An_artifact_upgrades_for_relics_in_place_and_salvages_for_gems_giving_relics_back()
+    {
+        using var f = new MainScreenFixture();
+        Own(EnumItem.Artifact, 0, 1);
+        Own(EnumItem.Artifact, 1, 1);
+        RelicManager.Instance!.AddWrapper(5, false);
+        var screen = OpenScreen(f, "ArtifactsButton");
+        Select(screen, 0);
+        var panel = ArtifactPanel(screen);
+        // Level 1: salvage 25 gems, upgrade 5 relics, 4 relics back.
+        Assert.Equal((25, 5d, 4d), (panel.SalvageCost, panel.UpgradeCost.ToDouble(), panel.RelicsEarn.ToDouble()));
+
+        var cell = screen.Cells[0];
+        panel._upgradeButton!.Click();
+        Assert.Same(cell, screen.Cells[0]);
+        Assert.Equal(("2", "2", 0d), (cell.LevelText, panel.LevelText, RelicManager.Instance.Value.ToDouble()));
+        Assert.Equal(2, Inventory.ArtifactsInventory[0].Level);
+
+        // Too few gems: the failure sound and no question.
+        var popups = f.OpenPopups.Count;
+        var failures = f.Played("_unsuccessfulBuy");
+        panel._salvageButton!.Click();
+        Assert.Equal((popups, failures + 1), (f.OpenPopups.Count, f.Played("_unsuccessfulBuy")));
+
+        // Level 2: 28 gems, and 9 relics back.
+        GemManager.Instance!.AddWrapper(28, false);
+        panel._salvageButton.Click();
+        Confirmation(f).OnClickOk();
+        Assert.Equal((0, 9d, 1), (GemManager.Instance.Value, RelicManager.Instance.Value.ToDouble(), Inventory.ArtifactsInventory.Length));
+        Assert.Single(screen.Cells);
+    }
+
+    [Fact]
+    public void The_finder_buys_a_new_artifact_with_relics_and_its_chest_opens()
+    {
+        using var f = new MainScreenFixture();
+        var screen = OpenScreen(f, "ArtifactsButton");
+        var finder = screen.SceneObject.Find("Finder")!.GetComponent<ArtifactButton>()!;
+        Assert.Equal((5d, false), (finder.CostFind.ToDouble(), finder.ShowsBadge));
+        RelicManager.Instance!.AddWrapper(5, false);
+        Assert.True(finder.ShowsBadge);
+
+        screen.SceneObject.Find("Finder/FindButton")!.GetComponent<Button>()!.Click();
+
+        Assert.Equal((0d, 1, 1), (RelicManager.Instance.Value.ToDouble(), Inventory.ArtifactsInventory.Length, screen.Cells.Count));
+        var opening = f.OpenPopups[^1].GetComponent<PopupChestOpening>()!;
+        Assert.Equal(EnumChest.Artifacts, opening.Chest);
+        Assert.Equal(6d, finder.CostFind.ToDouble());
+    }
+}
