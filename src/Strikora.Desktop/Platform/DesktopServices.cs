@@ -25,5 +25,6 @@ public static class DesktopServices
         Services.Accounts = new FileAccountStore(FileAccountStore.DefaultPath);
         PrivateFolder.Ensure(DataDirectory.Default);
         Services.PersistentDataPath = DataDirectory.Default;
+        Services.DeviceName = Environment.MachineName;
     }
 }

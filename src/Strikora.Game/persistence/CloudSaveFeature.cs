@@ -10,12 +10,20 @@ namespace Strikora.Game.Persistence;
 /// </summary>
 public sealed class CloudSaveFeature : IGameFeature
 {
-    private static readonly string[] Texts = ["NotSaved", "NotSavedHelp", "SaveFailing", "QuitUnsaved"];
+    private static readonly string[] Texts =
+    [
+        "NotSaved", "NotSavedHelp", "SaveFailing", "QuitUnsaved",
+        "SaveConflictTitle", "SaveConflictText", "ImportConflictText", "ProgressHere", "ProgressElsewhere",
+        "ProgressOldFile", "ProgressOnServer", "KeepThis",
+    ];
 
-    public IEnumerable<LocalizationKey> LocalizationKeys => Texts.Select(k => new LocalizationKey(k));
+    public IEnumerable<LocalizationKey> LocalizationKeys =>
+        Texts.Select(k => new LocalizationKey(k)).Concat([new LocalizationKey("SavedAt", 1), new LocalizationKey("SavedAtOn", 2)]);
 
     public void Build(SceneContext scene)
     {
         SaveIndicatorTemplate.Build(scene.CreateInGroup(StartupGroup.SceneLoad, "SaveIndicator", scene.Canvas));
+        scene.CreateInGroup(StartupGroup.SceneLoad, "SaveConflictResolver", scene.Systems).AddComponent<SaveConflictResolver>();
+        scene.PopupTemplates.Register<PopupSaveConflict>(PopupSaveConflictTemplate.Template);
     }
 }

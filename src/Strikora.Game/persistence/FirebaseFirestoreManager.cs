@@ -79,7 +79,12 @@ public sealed class FirebaseFirestoreManager : Component
     /// <summary>Starts the load routine; it ends by calling <see cref="SaveLoadManager.LoadFinished"/>.</summary>
     public void LoadFromFirestore() => StartRoutine(LoadRoutine());
 
-    private IEnumerator LoadRoutine()
+    /// <summary>
+    /// Asks the web API for the signed-in player's stored snapshot, once signed in and once the saves sent
+    /// just before have arrived, trying again until it answers; hands the answer (body and revision) to
+    /// <paramref name="answered"/> without applying anything.
+    /// </summary>
+    public IEnumerator FetchRoutine(Action<HttpReply> answered)
     {
         while (true)
         {
@@ -95,29 +100,28 @@ public sealed class FirebaseFirestoreManager : Component
             var request = CloudRequest.PostAsync(LoadUrl, SaveJson.Write(envelope, SaveJson.Plain));
             yield return new WaitForTask(request);
             var reply = request.Result;
-            if (!reply.IsSuccess)
+            if (reply.IsSuccess)
             {
-                AppLog.Log(EnumLog.Error, Name, reply.Error);
-                yield return new WaitForSeconds(RetrySeconds);
-                continue;
+                AppLog.Log(EnumLog.Info, Name, "Connected to destination host");
+                answered(reply);
+                yield break;
             }
-            AppLog.Log(EnumLog.Info, Name, "Connected to destination host");
+            AppLog.Log(EnumLog.Error, Name, reply.Error);
+            yield return new WaitForSeconds(RetrySeconds);
+        }
+    }
 
-            string? failure;
-            try
-            {
-                var loaded = reply.Text.Length == 0 ? new SaveLoadStructFB() : SaveJson.Read<SaveLoadStructFB>(reply.Text, SaveJson.Plain);
-                var save = SaveJson.ToLocal(loaded);
-                _loaded = loaded;
-                _saveLoadOrder.Apply(save);
-                // Every later save builds on the revision just loaded: one stored elsewhere meanwhile is refused, not replaced.
-                CloudSaveQueue.Shared.BuildOn(envelope.Identifier, reply.ETag);
-                failure = null;
-            }
-            catch (Exception e)
-            {
-                failure = e.Message;
-            }
+    /// <summary>The snapshot a load answered: the zero snapshot for a player who never saved; throws when it cannot be read.</summary>
+    public static SaveLoadStructFB ReadStored(HttpReply reply) =>
+        reply.Text.Length == 0 ? new SaveLoadStructFB() : SaveJson.Read<SaveLoadStructFB>(reply.Text, SaveJson.Plain);
+
+    private IEnumerator LoadRoutine()
+    {
+        while (true)
+        {
+            HttpReply? reply = null;
+            yield return FetchRoutine(r => reply = r);
+            var failure = Apply(FirebaseAuthManager.Instance?.AuthUID ?? "", reply!);
             if (failure == null) break;
 
             // A snapshot that cannot be read or applied must not become the game: saving what was half
@@ -128,5 +132,24 @@ public sealed class FirebaseFirestoreManager : Component
             else yield return new WaitForSeconds(RetrySeconds);
         }
         SaveLoadManager.Instance?.LoadFinished();
+    }
+
+    /// <summary>Hands out the snapshot a load answered and builds every later save on its revision; the error, or null.</summary>
+    public string? Apply(string userId, HttpReply reply)
+    {
+        try
+        {
+            var loaded = ReadStored(reply);
+            var save = SaveJson.ToLocal(loaded);
+            _loaded = loaded;
+            _saveLoadOrder.Apply(save);
+            // Every later save builds on the revision just loaded: one stored elsewhere meanwhile is refused, not replaced.
+            CloudSaveQueue.Shared.BuildOn(userId, reply.ETag);
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e.Message;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Strikora.Game.Platform;
+
 namespace Strikora.Game.Persistence;
 
 /// <summary>
@@ -13,6 +15,8 @@ internal static class FirestoreSnapshot
         var rebirth = type == EnumSave.Rebirth;
         var snapshot = SaveJson.Read<SaveLoadStructFB>(SaveJson.Write(loaded, SaveJson.Plain), SaveJson.Plain);
         foreach (var field in order.Fields) field.Write(snapshot, rebirth);
+        // The device is the one saving now, never the one the loaded record came from.
+        snapshot.Device = Services.DeviceName;
         return snapshot;
     }
 }

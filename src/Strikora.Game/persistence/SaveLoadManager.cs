@@ -1,3 +1,4 @@
+using System.Collections;
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
 using Strikora.Game.Platform;
@@ -97,11 +98,61 @@ public sealed class SaveLoadManager : Component
     private void ImportLocalFile(LocalSaveFile file)
     {
         AppLog.Log(EnumLog.Info, Name, "Load game from file");
+        SaveLoadStruct save;
         try
         {
             var text = file.ReadText();
             if (GameManager.Instance?.IsEncryptionSave ?? false) text = EncryptComponent.Decrypt(text, _key);
-            var save = SaveJson.Read<SaveLoadStruct>(text, SaveJson.LocalFile);
+            save = SaveJson.Read<SaveLoadStruct>(text, SaveJson.LocalFile);
+        }
+        catch (Exception e)
+        {
+            KeepCloudProgress(file, e);
+            return;
+        }
+        StartRoutine(ImportRoutine(file, save));
+    }
+
+    /// <summary>
+    /// The old file never replaces progress the server already holds without the player's say: the
+    /// server is asked first, and when it holds a snapshot the player chooses between the two. Either
+    /// way the file is kept aside.
+    /// </summary>
+    private IEnumerator ImportRoutine(LocalSaveFile file, SaveLoadStruct save)
+    {
+        HttpReply? stored = null;
+        yield return _firestore.FetchRoutine(r => stored = r);
+        var userId = FirebaseAuthManager.Instance?.AuthUID ?? "";
+        if (stored!.Text.Length == 0)
+        {
+            Import(file, save, userId, stored.ETag);
+            yield break;
+        }
+        ProgressSummary server;
+        try
+        {
+            server = ProgressSummary.Of(FirebaseFirestoreManager.ReadStored(stored));
+        }
+        catch (Exception e)
+        {
+            // What the server holds cannot be read; the file is the only progress the game can play.
+            AppLog.Log(EnumLog.Error, Name, $"The progress on the server cannot be read ({e.Message}); the old file is imported");
+            Import(file, save, userId, stored.ETag);
+            yield break;
+        }
+        AppLog.Log(EnumLog.Warning, Name, "The server already holds progress; the player chooses between it and the old file");
+        var fromFile = SaveJson.ToCloud(save);
+        var popup = PopupController.Instance?.Open<PopupSaveConflict>(p => p.Load("ImportConflictText",
+            new ConflictSide("ProgressOldFile", ProgressSummary.Of(fromFile), () => Import(file, save, userId, stored.ETag)),
+            new ConflictSide("ProgressOnServer", server, () => KeepServerProgress(file, stored))));
+        // Without the popup there is no one to ask: the server's progress stays, and so does the file.
+        if (popup == null) KeepServerProgress(file, stored);
+    }
+
+    private void Import(LocalSaveFile file, SaveLoadStruct save, string userId, string? storedRevision)
+    {
+        try
+        {
             // What the game has no owner for yet goes up with the imported state, not lost.
             _firestore.Carry(SaveJson.ToCloud(save));
             _saveLoadOrder.Apply(save);
@@ -111,9 +162,25 @@ public sealed class SaveLoadManager : Component
             KeepCloudProgress(file, e);
             return;
         }
+        // Built on what the server held when the player chose: a save made elsewhere since is refused, not replaced.
+        CloudSaveQueue.Shared.BuildOn(userId, storedRevision);
         LoadFinished();
         file.MoveToBackup(Name);
         SaveGame(EnumSave.Save);
+    }
+
+    private void KeepServerProgress(LocalSaveFile file, HttpReply stored)
+    {
+        var kept = file.MoveToBackup(Name) ?? file.SavePath;
+        AppLog.Log(EnumLog.Info, Name, $"The progress on the server is kept; the old file is kept as {kept}");
+        var failure = _firestore.Apply(FirebaseAuthManager.Instance?.AuthUID ?? "", stored);
+        if (failure == null)
+        {
+            LoadFinished();
+            return;
+        }
+        AppLog.Log(EnumLog.Error, Name, failure);
+        _firestore.LoadFromFirestore();
     }
 
     /// <summary>

@@ -15,4 +15,12 @@ public sealed class SaveLoadStructFB
     public FreeGemsSaveStructFB FreeGems = new();
     public InventorySaveStructFB Inventory = new();
     public HeroSaveStructFB[] Heroes = [];
+
+    /// <summary>
+    /// The name of the device that saved it, shown when two devices' progress must be chosen between.
+    /// Left out of the record when the game does not know it, so such a record is byte for byte the
+    /// older one; older games ignore it.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? Device;
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Strikora.Game.Persistence;
@@ -14,6 +15,8 @@ internal static class ZeroValueMembers
         if (info.Kind != JsonTypeInfoKind.Object) return;
         foreach (var member in info.Properties)
         {
+            // A member the record leaves out while unknown stays out: it has no zero value to write.
+            if (IsLeftOutWhenNull(member)) continue;
             var zero = ZeroOf(member.PropertyType);
             if (zero == null) continue;
             var fill = member.PropertyType.IsArray ? FillArray(member.PropertyType.GetElementType()!) : null;
@@ -23,6 +26,10 @@ internal static class ZeroValueMembers
             if (set != null) member.Set = (owner, value) => set(owner, fill?.Invoke(value) ?? value ?? zero());
         }
     }
+
+    private static bool IsLeftOutWhenNull(JsonPropertyInfo member) =>
+        member.AttributeProvider?.GetCustomAttributes(typeof(JsonIgnoreAttribute), inherit: false)
+            .OfType<JsonIgnoreAttribute>().Any(a => a.Condition == JsonIgnoreCondition.WhenWritingNull) ?? false;
 
     private static Func<object>? ZeroOf(Type type)
     {

@@ -89,6 +89,9 @@ public static class Services
     /// <summary>The app's own data folder, where an old local save file may lie; null means there is none to look at.</summary>
     public static string? PersistentDataPath { get; set; }
 
+    /// <summary>The name this device goes by in the player's saves (the machine's name); null leaves it out.</summary>
+    public static string? DeviceName { get; set; }
+
     /// <summary>Cloud saves sent and not yet answered.</summary>
     public static PendingRequests Uploads { get; private set; } = new();
 
@@ -106,6 +109,7 @@ public static class Services
         _webApiUrl = "";
         AccountRealm = "default";
         PersistentDataPath = null;
+        DeviceName = null;
         Uploads = new PendingRequests();
     }
 }

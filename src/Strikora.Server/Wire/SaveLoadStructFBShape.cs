@@ -74,6 +74,8 @@ public static class SaveLoadStructFBShape
             ("Tutorial", tutorial),
             ("FreeGems", freeGems),
             ("Inventory", inventory),
-            ("Heroes", JsonShape.ArrayOf(hero)));
+            ("Heroes", JsonShape.ArrayOf(hero)),
+            // The name of the device that saved, which the game shows when two devices' progress differ.
+            ("Device", JsonShape.String));
     }
 }

@@ -1,6 +1,7 @@
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
 using Strikora.Game.Persistence;
+using Strikora.Game.Platform;
 using Strikora.Game.Ui;
 
 namespace Strikora.Game.Tests.Persistence;
@@ -12,13 +13,20 @@ public class LocalImportTests
         SaveJson.ToLocal(SaveJson.Read<SaveLoadStructFB>(SaveRecordJsonTests.FullSnapshot, SaveJson.Plain)), SaveJson.LocalFile);
 
     [Fact]
-    public void An_old_file_is_applied_moved_aside_and_uploaded_at_once_instead_of_loading_the_cloud()
+    public void An_old_file_is_applied_moved_aside_and_uploaded_at_once_when_the_cloud_holds_nothing()
     {
-        using var f = new GameFixture(before: g => g.WritePath("Data.json", OldFile));
+        using var f = new GameFixture(before: g =>
+        {
+            g.WritePath("Data.json", OldFile);
+            g.Http.Answer(FirebaseFirestoreManager.LoadPath, _ => HttpReply.Ok("") with { ETag = "\"0\"" });
+        });
         Assert.Contains(AppLog.Line(EnumLog.Info, "SaveLoadManager", "Load game from file"), f.Log.Lines);
         Assert.Equal(12, ChapterManager.Instance!.Value);
         Assert.Equal(10, HeroesManager.Instance!.Heroes[1].Level);
-        Assert.Empty(f.Http.CallsTo(FirebaseFirestoreManager.LoadPath));
+        Assert.Single(f.Http.CallsTo(FirebaseFirestoreManager.LoadPath));
+        Assert.Empty(f.OpenPopups);
+        // Stored only while the server still holds nothing: a device that saved meanwhile is not replaced.
+        Assert.Equal("\"0\"", Assert.Single(f.Http.CallsTo(FirebaseFirestoreManager.SavePath)).IfMatch);
         Assert.False(File.Exists(Path.Combine(f.DataDir, "Data.json")));
         Assert.Equal(OldFile, File.ReadAllText(Path.Combine(f.DataDir, "Data.json.backup")));
 

@@ -66,6 +66,7 @@ public sealed class SaveRecordKindTests(SharedServer shared) : IClassFixture<Sha
         yield return ("Heroes[]", JsonShapeKind.Object);
         foreach (var key in HeroSkills)
             yield return ($"Heroes[].{key}", JsonShapeKind.Int32);
+        yield return ("Device", JsonShapeKind.String);
     }
 
     public static TheoryData<string, JsonShapeKind> Leaves()
