@@ -85,6 +85,8 @@ public sealed class SaveConflictResolver : Component
     private void KeepStored(string userId, string? storedRevision)
     {
         AppLog.Log(EnumLog.Info, Name, "The progress saved elsewhere is kept; the game loads it");
+        // No save may go out before the scene goes: it would carry this game's progress over the kept one.
+        SaveLoadManager.Instance?.StopSaving();
         CloudSaveQueue.Shared.BuildOn(userId, storedRevision);
         World.ReloadScene();
     }

@@ -295,6 +295,17 @@ public sealed class SaveLoadManager : Component
 
     public void Rebirth() => SaveGame(EnumSave.Rebirth);
 
+    /// <summary>
+    /// No more saves from this scene, the quit save included: the game is about to load other progress
+    /// (one the player kept or restored), and this state must not go up over it.
+    /// </summary>
+    public void StopSaving()
+    {
+        _isSave = false;
+        _progressDue = null;
+        _retryAt = null;
+    }
+
     protected override void FixedUpdate()
     {
         if (_timerSave > 0) _timerSave -= Const.SUBTRACT_TIME;

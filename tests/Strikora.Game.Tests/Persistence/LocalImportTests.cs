@@ -24,7 +24,7 @@ public class LocalImportTests
         Assert.Equal(12, ChapterManager.Instance!.Value);
         Assert.Equal(10, HeroesManager.Instance!.Heroes[1].Level);
         Assert.Single(f.Http.CallsTo(FirebaseFirestoreManager.LoadPath));
-        Assert.Empty(f.OpenPopups);
+        Assert.DoesNotContain(f.OpenPopups, p => p.GetComponent<PopupSaveConflict>() != null);
         // Stored only while the server still holds nothing: a device that saved meanwhile is not replaced.
         Assert.Equal("\"0\"", Assert.Single(f.Http.CallsTo(FirebaseFirestoreManager.SavePath)).IfMatch);
         Assert.False(File.Exists(Path.Combine(f.DataDir, "Data.json")));

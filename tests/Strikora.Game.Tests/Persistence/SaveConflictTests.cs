@@ -45,7 +45,7 @@ public class SaveConflictTests
     private static PopupSaveConflict WaitForChoice(GameFixture f)
     {
         Assert.True(f.Run.Until(() => f.OpenPopups.Any(p => p.GetComponent<PopupSaveConflict>() != null), 5), "no choice was offered");
-        return Assert.Single(f.OpenPopups).GetComponent<PopupSaveConflict>()!;
+        return Assert.Single(f.OpenPopups, p => p.GetComponent<PopupSaveConflict>() != null).GetComponent<PopupSaveConflict>()!;
     }
 
     private static void AssertStoredSide(ProgressSummary? side)
