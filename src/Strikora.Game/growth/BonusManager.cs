@@ -127,6 +127,9 @@ public sealed class BonusManager : Component
     private static Adventurer? AdventurerOrNull => AdventurerManager.Instance?.Adventurer;
     private static Hero[] HeroList => HeroesManager.Instance?.Heroes ?? [];
 
+    /// <summary>The summed bonus of one kind, items, skills and defaults together, as the figures read it.</summary>
+    public BigDouble GetBonus(EnumBonus kind) => this[kind];
+
     private BigDouble this[EnumBonus kind]
     {
         get => _bonus[(int)kind];

@@ -163,6 +163,7 @@ public sealed class InventoryManager : Component
         AddItemEvent?.Invoke(type);
         if (showReward) ShowReward(type, item.Id, item.Level, sound);
         BonusManager.Instance?.OnUpdate();
+        SaveLoadManager.MarkProgress();
     }
 
     /// <summary>The item reward popup for catalogue item <paramref name="id"/> gained at <paramref name="level"/> levels.</summary>
@@ -200,9 +201,11 @@ public sealed class InventoryManager : Component
         _slotEquipped[(int)type] = slotId;
         LoadRender();
         BonusManager.Instance?.OnUpdate();
+        // What the player wears is progress of its own: it goes up like a purchase.
+        SaveLoadManager.MarkProgress();
     }
 
-    /// <summary>Raises the owned artifact at <paramref name="slotId"/> by one level (paid for by the caller) and recomputes the bonuses.</summary>
+    /// <summary>Raises the owned artifact at <paramref name="slotId"/> by one level (paid for by the caller, whose payment marks the progress) and recomputes the bonuses.</summary>
     public void Upgrade(EnumItem type, int slotId)
     {
         var inventory = GetInventory(type);

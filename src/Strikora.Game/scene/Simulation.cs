@@ -151,6 +151,8 @@ public sealed class Simulation
             w.WriteNumber("gems", GemManager.Instance?.Value ?? 0);
             w.WriteNumber("keys", KeyManager.Instance?.Value ?? 0);
             w.WriteString("relics", (RelicManager.Instance?.Value ?? BigDouble.Zero).ToString());
+            w.WriteNumber("chestsOpened", player.Collector.ChestsOpened);
+            w.WriteNumber("itemsOwned", SimulationCollector.ItemsOwned);
             w.WriteNumber("kills", controller?.Kills ?? 0);
             w.WriteNumber("spawns", controller?.Spawns ?? 0);
             w.WriteNumber("taps", player.Taps);

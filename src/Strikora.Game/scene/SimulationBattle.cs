@@ -43,6 +43,8 @@ public sealed class SimulationBattle
             if (group == StartupGroup.SceneLoad) BonusManager.Instance?.OnUpdateEnable();
             foreach (var obj in context.Group(group)) obj.SetActive(true);
         }
+        // Nothing was loaded, so the free pet chest waits as a new game's does, not as a timer run out.
+        Items.PetsManager.Instance?.Load(0, 0);
         var section = features.OfType<BattleFeature>().Single().Section!;
         return new SimulationBattle(world, context, section);
     }

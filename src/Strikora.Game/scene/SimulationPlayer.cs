@@ -8,7 +8,7 @@ namespace Strikora.Game.Scene;
 
 /// <summary>
 /// The simple player of a simulation: taps at a steady rate (if asked), buys the cheapest purchase it
-/// can afford, and takes a lost boss fight up again once it has farmed a while and looks strong enough
+/// can afford, opens the chests it can pay for and wears the best of their items, and takes a lost boss fight up again once it has farmed a while and looks strong enough
 /// to win in time. It plays the live managers of whatever battle it is given, the way a player's taps
 /// and button presses would.
 /// </summary>
@@ -24,7 +24,14 @@ public sealed class SimulationPlayer
     private double _nextBuy;
     private double _lostBossAt = -1;
 
-    public SimulationPlayer(SimulationOptions options) => _options = options;
+    public SimulationPlayer(SimulationOptions options)
+    {
+        _options = options;
+        Collector = new SimulationCollector(EstimatedBossDamage);
+    }
+
+    /// <summary>Opens the chests the buyer can pay for and wears the best items.</summary>
+    public SimulationCollector Collector { get; }
 
     /// <summary>
     /// Strikes every fifth step, as auto attack does, for a battle that runs without the game manager
@@ -55,6 +62,7 @@ public sealed class SimulationPlayer
         if (!_options.Buyer || PlayTime < _nextBuy) return;
         _nextBuy = PlayTime + BuyerInterval;
         Buy();
+        Collector.Step();
         ReturnToBoss();
     }
 

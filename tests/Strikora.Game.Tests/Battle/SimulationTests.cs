@@ -22,8 +22,11 @@ public class SimulationTests
         Assert.Equal(1200, json.GetProperty("strikes").GetInt64());
         Assert.Equal(0, json.GetProperty("taps").GetInt64());
         Assert.True(double.Parse(json.GetProperty("gold").GetString()!, System.Globalization.CultureInfo.InvariantCulture) >= 0);
-        // A new game earns a key for every new location and, in two minutes, neither gems nor relics.
-        Assert.Equal(json.GetProperty("location").GetInt32(), json.GetProperty("keys").GetInt32());
+        // A new game earns a key for every new location, which the buyer spends on an iron chest at
+        // once (the first free pet chest is ten minutes away), and, in two minutes, neither gems nor relics.
+        Assert.True(json.GetProperty("location").GetInt32() >= 1);
+        Assert.Equal((json.GetProperty("location").GetInt32(), 0), (json.GetProperty("chestsOpened").GetInt32(), json.GetProperty("keys").GetInt32()));
+        Assert.InRange(json.GetProperty("itemsOwned").GetInt32(), 1, json.GetProperty("chestsOpened").GetInt32());
         Assert.Equal((0, "0"), (json.GetProperty("gems").GetInt32(), json.GetProperty("relics").GetString()));
         Assert.True(json.GetProperty("adventurerLevel").GetInt32() > 1);
         Assert.Equal(12, json.GetProperty("heroLevels").GetArrayLength());
