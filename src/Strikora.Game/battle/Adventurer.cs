@@ -63,6 +63,8 @@ public sealed class Adventurer : BaseCharacter
         AppLog.Log(EnumLog.Info, Name, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Strikes} strikes this session"));
 
     private static BonusManager? Bonus => BonusManager.Instance;
+
+    protected override SkillsSO? SkillData => Bonus?.Skills;
     private static bool IsSpellActive(EnumSpell spell) => SpellsManager.Instance?.IsActive(spell) ?? false;
 
     /// <summary>One strike: the swing, then the damage.</summary>
@@ -192,12 +194,19 @@ public sealed class Adventurer : BaseCharacter
         _adventurerButton?.UpdateButton(this);
     }
 
-    /// <summary>Dresses the figure in an equipped item.</summary>
+    /// <summary>
+    /// Dresses the figure in an equipped item. An id the catalogue does not have (a damaged record, an
+    /// item withdrawn since, or −1) leaves the figure as it is dressed, with one line in the log.
+    /// </summary>
     public void LoadEquipment(EnumItem type, int id)
     {
         if (_character == null || _itemsSO == null) return;
         var item = _itemsSO.GetItem(type, id);
-        if (item == null) return;
+        if (item == null)
+        {
+            AppLog.Log(EnumLog.Warning, Name, $"The catalogue has no {type} {id} to dress the adventurer in; the figure keeps what it wears");
+            return;
+        }
         var first = item.Elements.Length > 0 ? RigSprites.Find(item.Elements[0]) : null;
         switch (type)
         {

@@ -144,10 +144,34 @@ public abstract class BaseCharacter : Component
         if (SkillTable.Contains(type)) _skillPoints[(int)type] = points;
     }
 
-    /// <summary>Sets every skill counter from a table indexed by skill (a saved record's; 0 where it keeps none).</summary>
+    /// <summary>The skills' authored data, whose caps a restored counter is held to; none holds it to nothing.</summary>
+    protected abstract SkillsSO? SkillData { get; }
+
+    /// <summary>
+    /// Sets every skill counter from a table indexed by skill (a saved record's; 0 where it keeps none).
+    /// A counter outside 0 to the skill's cap (a damaged or foreign record) is held to the nearest bound
+    /// the tree could have reached, with one line in the log: past its cap Fury Swipes alone would bring
+    /// a hero's pause between attacks to nothing or below.
+    /// </summary>
     protected void SetSkills(IReadOnlyList<int> points)
     {
-        for (var i = 0; i < _skillPoints.Length; i++) _skillPoints[i] = i < points.Count ? points[i] : 0;
+        List<string>? held = null;
+        for (var i = 0; i < _skillPoints.Length; i++)
+        {
+            var saved = i < points.Count ? points[i] : 0;
+            var sound = Bounded((EnumSkill)i, saved);
+            if (sound != saved) (held ??= []).Add($"{(EnumSkill)i} {saved} as {sound}");
+            _skillPoints[i] = sound;
+        }
+        if (held != null)
+            AppLog.Log(EnumLog.Warning, Name, "Saved skill points outside what the skill tree allows are loaded as the nearest it allows: " + string.Join(", ", held));
+    }
+
+    private int Bounded(EnumSkill skill, int points)
+    {
+        if (points < 0) return 0;
+        var cap = SkillData?.Get(skill).MaxLevel ?? 0;
+        return cap > 0 && points > cap ? cap : points;
     }
 
     protected override void Initialize() => _enemy = World.FindComponent<Enemy>();

@@ -76,6 +76,8 @@ public sealed class Hero : BaseCharacter
     public bool IsRendered => _character?.Animator.SceneObject is not { ActiveSelf: false };
 
     private static BonusManager? Bonus => BonusManager.Instance;
+
+    protected override SkillsSO? SkillData => _skillsSO;
     private static HeroesManager? Manager => HeroesManager.Instance;
 
     protected override void OnEnable()

@@ -1,6 +1,9 @@
+using Strikora.Engine.Rendering;
 using Strikora.Game.Battle;
 using Strikora.Game.Battle.Authoring;
+using Strikora.Game.Battle.Rig;
 using Strikora.Game.Growth;
+using Strikora.Game.Items;
 using Strikora.Game.Platform;
 
 namespace Strikora.Game.Tests.Battle;
@@ -197,5 +200,32 @@ public class AdventurerStrikeTests
         f.Spells.SetTimerDuration(EnumSpell.Adrenaline, 1000);
         f.Frames(97);
         Assert.Equal(39, f.Adventurer.Strikes - strikes);
+    }
+
+    /// <summary>
+    /// The inventory dresses the adventurer by catalogue id. An id the catalogue does not have (−1,
+    /// one past the end, far off) leaves the figure as it was, with one line in the log; the one
+    /// item the catalogue holds dresses it, so the figure does follow what it is given.
+    /// </summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    [InlineData(int.MaxValue)]
+    public void AnItemIdTheCatalogueDoesNotHaveLeavesTheFigureAsItWas(int id)
+    {
+        using var f = new BattleFixture(spawn: false);
+        var sword = RigSprites.Find("Weapon.Sword");
+        Assert.NotNull(sword);
+        f.Bonus.Items.Weapons = [new ItemSO { Name = "TestSword", Type = EnumItem.Weapon, Elements = ["Weapon.Sword"], Color = new Color(10, 20, 30) }];
+        var rig = f.Adventurer.Character!;
+        rig.PrimaryMeleeWeapon = null;
+
+        f.Adventurer.LoadEquipment(EnumItem.Weapon, id);
+        Assert.Null(rig.PrimaryMeleeWeapon);
+        Assert.Single(f.Log.Lines, l => l == $"[GameLog] [Warning] [{f.Adventurer.Name}]: The catalogue has no Weapon {id} to dress the adventurer in; the figure keeps what it wears");
+
+        f.Adventurer.LoadEquipment(EnumItem.Weapon, 0);
+        Assert.Same(sword, rig.PrimaryMeleeWeapon);
+        Assert.Equal(new Color(10, 20, 30), rig.PrimaryMeleeWeaponRenderer.Color);
     }
 }

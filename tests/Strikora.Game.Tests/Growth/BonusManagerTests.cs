@@ -1,4 +1,5 @@
 using Strikora.Game.Battle;
+using Strikora.Game.Core;
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
 using Strikora.Game.Platform;
@@ -212,5 +213,216 @@ public class BonusManagerTests
         }, after);
         probe.OnUpdate();
         Assert.Equal(2, events);
+    }
+
+    /// <summary>The figure a row of <see cref="EveryEquipmentBonusKindRaisesItsFigure"/> reads; heroes 0 to 2 are hired.</summary>
+    private static BigDouble Figure(BonusManager b, string figure) => figure switch
+    {
+        "Adventurer" => b.GetAdventurerDamage(false),
+        "AdventurerBoss" => b.GetAdventurerDamage(true),
+        "AdventurerCritical" => b.GetAdventurerCriticalDamage(false),
+        "CriticalChance" => b.GetAdventurerCriticalChance(),
+        "Hero0" => b.GetHeroDamage(0, false),
+        "Hero0Critical" => b.GetHeroCriticalDamage(0, false),
+        "HeroCriticalChance" => b.GetHeroCriticalChance(0),
+        "Gold" => b.GetGold(600, false, false),
+        "BossGold" => b.GetGold(600, false, true),
+        "ChestGold" => b.GetGold(600, true, false),
+        "BeeGold" => b.GetBeeGold(500),
+        "ShopGold" => b.GetShopGold(500),
+        "OfflineGold" => b.GetOfflineEarningsGold(500),
+        "GoldenFever" => b.GetGoldenFever(),
+        "Enrage" => b.GetHeroEnrageMultiplier(),
+        "LethalStrike" => b.GetLethalStrike(false),
+        "BladeHoning" => b.GetBladeHoning(false),
+        "HandOfMidas" => b.GetHandOfMidas(),
+        "Onslaught" => b.GetOnslaught(),
+        "BattleStandard" => b.GetBattleStandard(),
+        "Adrenaline" => b.GetAdrenaline(false),
+        "SharpTalons" => b.GetSharpTalons(),
+        "TeamSpirit" => b.GetTeamSpirit(),
+        "Luck" => b.GetLuck(),
+        "PoisonCloud" => b.GetPoisonCloud(false),
+        _ => throw new ArgumentException(figure),
+    };
+
+    /// <summary>
+    /// An owned artifact with +50 of one kind (artifacts are never raised by a slot) changes the figure
+    /// that kind feeds by the factor its rule gives: a percent raise V + V × 50 / 100 is × 1.5; the
+    /// critical damage goes from +100 % to +150 % (× 1.25); the chances add 50 points to 1 (× 51);
+    /// golden fever is 10 + 10 × 50 (× 51). A factor of 1 is a figure the kind must leave alone.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumBonus.AdventurerDamage, "Adventurer", 1.5)]
+    [InlineData(EnumBonus.AdventurerDamage, "Hero0", 1.0)]
+    [InlineData(EnumBonus.HeroesDamage, "Hero0", 1.5)]
+    [InlineData(EnumBonus.HeroesDamage, "Adventurer", 1.0)]
+    [InlineData(EnumBonus.AllDamage, "Adventurer", 1.5)]
+    [InlineData(EnumBonus.AllDamage, "Hero0", 1.5)]
+    [InlineData(EnumBonus.BossDamage, "AdventurerBoss", 1.5)]
+    [InlineData(EnumBonus.BossDamage, "Adventurer", 1.0)]
+    [InlineData(EnumBonus.CritChance, "CriticalChance", 51.0)]
+    [InlineData(EnumBonus.CritChance, "HeroCriticalChance", 1.0)]
+    [InlineData(EnumBonus.AdventurerCritDamage, "AdventurerCritical", 1.25)]
+    [InlineData(EnumBonus.HeroesCritDamage, "Hero0Critical", 1.25)]
+    [InlineData(EnumBonus.HeroesCritDamage, "AdventurerCritical", 1.0)]
+    [InlineData(EnumBonus.GoldBonus, "Gold", 1.5)]
+    [InlineData(EnumBonus.GoldBonus, "ChestGold", 1.0)]
+    [InlineData(EnumBonus.GoldBossBonus, "BossGold", 1.5)]
+    [InlineData(EnumBonus.GoldBossBonus, "Gold", 1.0)]
+    [InlineData(EnumBonus.TreasureChestGold, "ChestGold", 1.5)]
+    [InlineData(EnumBonus.TreasureChestGold, "Gold", 1.0)]
+    [InlineData(EnumBonus.GoldBeeBonus, "BeeGold", 1.5)]
+    [InlineData(EnumBonus.GoldShopBonus, "ShopGold", 1.5)]
+    [InlineData(EnumBonus.OfflineEarningsBonus, "OfflineGold", 1.5)]
+    [InlineData(EnumBonus.GoldenFeverBonus, "GoldenFever", 51.0)]
+    [InlineData(EnumBonus.EnrageDamage, "Enrage", 1.5)]
+    [InlineData(EnumBonus.LethalStrikeDamage, "LethalStrike", 1.5)]
+    [InlineData(EnumBonus.BladeHoningDamage, "BladeHoning", 1.5)]
+    [InlineData(EnumBonus.HandOfMidasGold, "HandOfMidas", 1.5)]
+    [InlineData(EnumBonus.OnslaughtDamage, "Onslaught", 1.5)]
+    [InlineData(EnumBonus.BattleStandardDamage, "BattleStandard", 1.5)]
+    [InlineData(EnumBonus.AdrenalineDamage, "Adrenaline", 1.5)]
+    [InlineData(EnumBonus.SharpTalonsDamage, "SharpTalons", 1.5)]
+    [InlineData(EnumBonus.TeamSpiritDamage, "TeamSpirit", 1.5)]
+    [InlineData(EnumBonus.LuckGold, "Luck", 1.5)]
+    [InlineData(EnumBonus.PoisonCloudDamage, "PoisonCloud", 1.5)]
+    public void EveryEquipmentBonusKindRaisesItsFigure(EnumBonus kind, string figure, double factor)
+    {
+        using var f = new BattleFixture(spawn: false);
+        for (var i = 0; i < 3; i++) f.Heroes[i].Add(1);
+        var before = Figure(f.Bonus, figure).ToDouble();
+        Own(f, Item(EnumItem.Artifact, (kind, 50)));
+        Same(before * factor, Figure(f.Bonus, figure));
+    }
+
+    /// <summary>
+    /// A worn item of each slot counts, and the one raise that belongs to its slot raises it (+100 %
+    /// doubles its +10 %); the other slots' raises leave it alone.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumItem.Weapon, EnumBonus.WeaponBonus)]
+    [InlineData(EnumItem.Armor, EnumBonus.ArmorBonus)]
+    [InlineData(EnumItem.Hat, EnumBonus.HatBonus)]
+    [InlineData(EnumItem.Cloak, EnumBonus.CloakBonus)]
+    [InlineData(EnumItem.Pet, EnumBonus.PetBonus)]
+    public void AWornItemCountsAndOnlyItsOwnSlotsRaiseRaisesIt(EnumItem slot, EnumBonus raise)
+    {
+        using var f = new BattleFixture(spawn: false);
+        Own(f, Item(slot, (EnumBonus.AdventurerDamage, 10)));
+        Same(10, f.Bonus.GetAdventurerDamageMultiplier(false));
+        EnumBonus[] raises = [EnumBonus.WeaponBonus, EnumBonus.ArmorBonus, EnumBonus.HatBonus, EnumBonus.CloakBonus, EnumBonus.PetBonus];
+        foreach (var other in raises.Where(r => r != raise)) Own(f, Item(EnumItem.Artifact, (other, 100)));
+        Same(10, f.Bonus.GetAdventurerDamageMultiplier(false));
+        Own(f, Item(EnumItem.Artifact, (raise, 100)));
+        Same(20, f.Bonus.GetAdventurerDamageMultiplier(false));
+        Same(200, f.Bonus.GetEquipmetMultiplier(slot, 100));
+    }
+
+    /// <summary>A class percent raises every hired hero of that class by half, and no hero of another.</summary>
+    [Theory]
+    [InlineData(EnumBonus.MeleeDamage, EnumAttack.Melee1H, EnumAttack.Melee2H)]
+    [InlineData(EnumBonus.ArcherDamage, EnumAttack.Bow, EnumAttack.Bow)]
+    [InlineData(EnumBonus.MageDamage, EnumAttack.Mage1H, EnumAttack.Mage2H)]
+    public void AClassBonusRaisesTheHeroesOfThatClassOnly(EnumBonus kind, EnumAttack one, EnumAttack other)
+    {
+        using var f = new BattleFixture(spawn: false);
+        foreach (var hero in f.Heroes) hero.Add(1);
+        var before = f.Heroes.Select(h => f.Bonus.GetHeroDamage(h.ID, false).ToDouble()).ToArray();
+        Own(f, Item(EnumItem.Artifact, (kind, 50)));
+        Assert.Contains(f.Heroes, h => h.AttackType == one || h.AttackType == other);
+        foreach (var hero in f.Heroes)
+            Same(before[hero.ID] * (hero.AttackType == one || hero.AttackType == other ? 1.5 : 1.0), f.Bonus.GetHeroDamage(hero.ID, false));
+    }
+
+    [Fact]
+    public void AHerosCoupDeGraceRaisesItsOwnCriticalDamageOnly()
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Heroes[0].Add(1);
+        f.Heroes[1].Add(1);
+        f.Heroes[0].Invest(EnumSkill.CoupDeGrace, EnumSkill.CoupDeGrace);
+        f.Bonus.OnUpdate();
+        var s = f.Data.Skills.CoupDeGrace.Multiplier;
+        Same(f.Heroes[0].Damage.ToDouble() * (1 + (100 + 2 * s) / 100.0), f.Bonus.GetHeroCriticalDamage(0, false));
+        Same(f.Heroes[1].Damage.ToDouble() * 2, f.Bonus.GetHeroCriticalDamage(1, false));
+        Same(f.Adventurer.Damage.ToDouble() * 2, f.Bonus.GetAdventurerCriticalDamage(false));
+    }
+
+    /// <summary>The cloud strikes with the adventurer's damage and every hero's together, divided by the perk's bonus.</summary>
+    [Fact]
+    public void PoisonCloudStrikesWithTheAdventurerAndEveryHiredHero()
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Heroes[0].Add(1);
+        f.Heroes[1].Add(3);
+        f.Heroes[2].Add(7);
+        var all = f.Adventurer.Damage.ToDouble() + f.Heroes.Sum(h => h.Damage.ToDouble());
+        Assert.True(f.Heroes[2].Damage.ToDouble() > 0);
+        Same(all / Const.PERK_BONUS_POISON_CLOUD, f.Bonus.GetPoisonCloud(false));
+    }
+
+    /// <summary>While the Mana Potion runs, its bonus is mana per minute on top of the base; once it ends, only the base is left.</summary>
+    [Fact]
+    public void TheManaPotionRaisesTheRegenerationWhileItRuns()
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Perks.SetTimer(EnumPerk.ManaPotion, 30);
+        f.Bonus.OnUpdate();
+        Assert.Equal(Const.PERK_BONUS_MANA_POTION / 60f + 0.008333334f, f.Bonus.GetManaRegen(), 6);
+        f.Perks.SetTimer(EnumPerk.ManaPotion, 0);
+        f.Bonus.OnUpdate();
+        Assert.Equal(0.008333334f, f.Bonus.GetManaRegen(), 6);
+    }
+
+    [Fact]
+    public void SurgeRaisesTheMaximumMana()
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Mana._defaultMaxMana = 50;
+        f.Adventurer.Invest(EnumSkill.Surge, EnumSkill.Surge, EnumSkill.Surge);
+        f.Bonus.OnUpdate();
+        Assert.Equal(50 + 3 * f.Data.Skills.Surge.Multiplier, f.Bonus.GetMaxMana(), 4);
+    }
+
+    /// <summary>A spell or perk value that is no spell or perk is worth nothing, whatever bonus it is given.</summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(6)]
+    [InlineData(99)]
+    public void AnUnknownSpellOrPerkIsWorthNothing(int value)
+    {
+        using var f = new BattleFixture(spawn: false);
+        Own(f, Item(EnumItem.Artifact, (EnumBonus.AdrenalineDamage, 50), (EnumBonus.PoisonCloudDamage, 50)));
+        Same(0, f.Bonus.GetSpellMultiplier((EnumSpell)value, 7));
+        Same(0, f.Bonus.GetPerkMultiplier((EnumPerk)value, 7));
+    }
+
+    /// <summary>
+    /// An inventory entry naming an item the catalogue does not have (−1, one past the end, far off),
+    /// or a worn slot past the owned items, adds nothing and stops nothing; each is logged once,
+    /// however many recomputations meet it.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumItem.Weapon, -1, false)]
+    [InlineData(EnumItem.Armor, 1, false)]
+    [InlineData(EnumItem.Pet, int.MaxValue, false)]
+    [InlineData(EnumItem.Artifact, 1, false)]
+    [InlineData(EnumItem.Artifact, -1, false)]
+    [InlineData(EnumItem.Hat, 0, true)]
+    public void AnEntryTheCatalogueDoesNotHaveAddsNothing(EnumItem type, int id, bool wornPastTheEnd)
+    {
+        using var f = new BattleFixture(spawn: false);
+        Own(f, Item(type, (EnumBonus.AdventurerDamage, 10)));
+        if (wornPastTheEnd) f.Inventory.Equip(type, 5);
+        else
+        {
+            f.Inventory.AddItem(type, new InventoryItems(id, 1), false);
+            if (type != EnumItem.Artifact) f.Inventory.Equip(type, f.Inventory.GetInventory(type).Length - 1);
+        }
+        f.Bonus.OnUpdate();
+        f.Bonus.OnUpdate();
+        Same(type == EnumItem.Artifact ? 10 : 0, f.Bonus.GetAdventurerDamageMultiplier(false));
+        Assert.Single(f.Log.Lines, l => l.StartsWith("[GameLog] [Warning] [BonusManager]: ", StringComparison.Ordinal) && l.EndsWith("it adds no bonus", StringComparison.Ordinal));
     }
 }
