@@ -339,4 +339,32 @@ public class EnemyTests
         Assert.Contains("_leaveBoss", f.Sounds);
         Assert.Empty(f.Controller._damageBar!.SceneObject.Children);
     }
+
+    /// <summary>Taking the boss fight up again sends the ordinary foe away at once, and the boss comes next.</summary>
+    [Fact]
+    public void TakingTheBossFightUpAgainSendsTheOrdinaryFoeAway()
+    {
+        using var f = new BattleFixture();
+        while (f.Stage.Stage < Const.MAX_STAGE) f.Kill();
+        f.NextEnemy();
+        f.Controller.LeaveBoss();
+        var foe = f.NextEnemyOfKind(boss: false);
+        f.Controller.FightBoss();
+        f.Frames(1);
+        Assert.True(foe.IsDestroyed);
+        Assert.True(f.NextEnemy().IsBoss);
+    }
+
+    /// <summary>A beaten boss can no longer be left: the button goes at the kill, before the boss has fallen.</summary>
+    [Fact]
+    public void TheLeaveButtonGoesTheMomentTheBossDies()
+    {
+        using var f = new BattleFixture();
+        while (f.Stage.Stage < Const.MAX_STAGE) f.Kill();
+        var boss = f.NextEnemy();
+        Assert.True(f.Controller._leaveBoss!.ActiveSelf);
+        boss.InflictDamage(boss.GetHealth(), EnumDamage.Adventurer, false, 0, 0);
+        Assert.False(boss.IsDestroyed);
+        Assert.False(f.Controller._leaveBoss.ActiveSelf);
+    }
 }

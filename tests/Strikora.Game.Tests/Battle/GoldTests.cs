@@ -135,4 +135,34 @@ public class GoldTests
         Assert.Equal(1234, f.Gold.Value.ToDouble());
         Assert.Equal(1, events);
     }
+
+    /// <summary>The gold bar shows the gold held after every change, in the short form (two decimals and a suffix from a thousand up).</summary>
+    [Fact]
+    public void TheGoldBarFollowsTheGold()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var bar = f.Context.Canvas.GetComponentInChildren<GoldBar>()!._goldBar!;
+        f.Gold.Set(999);
+        Assert.Equal("999", bar.Text);
+        f.Gold.Add(235);
+        Assert.Equal("1.23K", bar.Text);
+        f.Gold.Set(new BigDouble(4.5, 6));
+        Assert.Equal("4.50M", bar.Text);
+        f.Gold.SubWrapper(new BigDouble(4.5, 6), new Buyer());
+        Assert.Equal("0", bar.Text);
+    }
+
+    /// <summary>The heroes' damage bar is every hero's damage added up: 30, 120 and 480 for the first three at level 1.</summary>
+    [Fact]
+    public void TheHeroesDamageBarSumsEveryHero()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var bar = f.Context.Canvas.GetComponentInChildren<HeroesDamageBar>()!._heroesDamageBar!;
+        Assert.Equal("0", bar.Text);
+        f.Heroes[0].Add(1);
+        Assert.Equal("30", bar.Text);
+        f.Heroes[1].Add(1);
+        f.Heroes[2].Add(1);
+        Assert.Equal("630", bar.Text);
+    }
 }

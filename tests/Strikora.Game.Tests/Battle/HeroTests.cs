@@ -1,4 +1,5 @@
 using Strikora.Game.Battle;
+using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Growth;
 using Strikora.Game.Values;
 using static Strikora.Game.Ui.LocalizationManager;
@@ -224,5 +225,163 @@ public class HeroTests
         f.Start();
         f.Frames(3);
         Assert.Equal(1, hero.Attacks);
+    }
+
+    /// <summary>A hero alone against a foe that outlives the test, its criticals off unless it loses its points.</summary>
+    private static BattleFixture Duel(int id, Action<BattleAuthoring>? edit = null, params EnumSkill[] skills)
+    {
+        var f = new BattleFixture(edit: d =>
+        {
+            d.Skills.BloodRage.Multiplier = -1f;
+            edit?.Invoke(d);
+        }, spawn: false);
+        f.Chapter.Load(60);
+        var hero = f.Heroes[id];
+        hero.Add(1);
+        hero.Invest([EnumSkill.BloodRage, .. skills]);
+        f.Bonus.OnUpdate();
+        f.Start();
+        return f;
+    }
+
+    /// <summary>Every hit the enemy takes from now on: the health it lost and the kind of its number.</summary>
+    private static List<(EnumDamage Type, double Damage)> Hits(BattleFixture f)
+    {
+        var hits = new List<(EnumDamage, double)>();
+        var enemy = f.NextEnemy();
+        var health = enemy.GetHealth();
+        enemy.HealthBarEvent += (left, _) =>
+        {
+            var text = f.Controller._damageBar!.SceneObject.Children[^1].GetComponent<DamageText>()!;
+            hits.Add((text.Type, (health - left).ToDouble()));
+            health = left;
+        };
+        return hits;
+    }
+
+    /// <summary>A hit read back from a health of some hundred million carries that number's rounding.</summary>
+    private static void Same(double expected, double actual) =>
+        Assert.True(Math.Abs(actual - expected) <= 1e-6 * Math.Abs(expected), $"expected {expected}, got {actual}");
+
+    /// <summary>
+    /// A certain Enrage fires on the first hit, which then deals three times the hero's damage, as does
+    /// every hit of its ten seconds. With the points reset meanwhile it cannot fire again, and once it
+    /// has run out the hits are plain again.
+    /// </summary>
+    [Fact]
+    public void EnrageTriplesAHerosHitsWhileItRunsAndOnlyThen()
+    {
+        using var f = Duel(0, d => d.Skills.Enrage.Multiplier = 100f, EnumSkill.Enrage);
+        var hero = f.Heroes[0];
+        var plain = hero.Damage.ToDouble();
+        var hits = Hits(f);
+        Assert.True(f.Run.Until(() => hits.Count > 0, 10), "the hero never hit");
+        Assert.Equal(EnumDamage.Hero, hits[0].Type);
+        Same(3 * plain, hits[0].Damage);
+        Assert.True(hero.EnrageTimer > 0);
+
+        hero.ResetSkillPoints(0);
+        Assert.True(f.Run.Until(() => hero.EnrageTimer <= 0, 11), "Enrage never ended");
+        var enraged = hits.Where(h => h.Type == EnumDamage.Hero).ToList();
+        Assert.True(enraged.Count >= 3, $"{enraged.Count} hits in ten seconds of Enrage");
+        Assert.All(enraged, h => Same(3 * plain, h.Damage));
+
+        var after = hits.Count;
+        f.Seconds(12);
+        var later = hits.Skip(after).Where(h => h.Type == EnumDamage.Hero).ToList();
+        Assert.True(later.Count >= 2, $"{later.Count} hits after Enrage");
+        Assert.All(later, h => Same(plain, h.Damage));
+    }
+
+    /// <summary>Points in Enrage are only a chance: a chance of nothing never makes a hit stronger.</summary>
+    [Fact]
+    public void EnragePointsAloneDoNotRaiseAHit()
+    {
+        using var f = Duel(0, d => d.Skills.Enrage.Multiplier = 0f, EnumSkill.Enrage);
+        var hits = Hits(f);
+        f.Seconds(12);
+        Assert.True(hits.Count >= 3);
+        Assert.All(hits, h => Same(f.Heroes[0].Damage.ToDouble(), h.Damage));
+        Assert.Equal(0, f.Heroes[0].EnrageTimer);
+    }
+
+    /// <summary>Bows and spells take longer to land than a blade, and land the hero's whole damage all the same.</summary>
+    [Theory]
+    [InlineData(1, EnumAttack.Bow)]
+    [InlineData(2, EnumAttack.Mage1H)]
+    [InlineData(5, EnumAttack.Mage2H)]
+    public void ABowOrASpellLandsTheHerosDamage(int id, EnumAttack attack)
+    {
+        using var f = Duel(id);
+        Assert.Equal(attack, f.Heroes[id].AttackType);
+        var hits = Hits(f);
+        Assert.True(f.Run.Until(() => hits.Count >= 3, 15), $"{hits.Count} hits landed");
+        Assert.All(hits, h =>
+        {
+            Assert.Equal(EnumDamage.Hero, h.Type);
+            Same(f.Heroes[id].Damage.ToDouble(), h.Damage);
+        });
+    }
+
+    /// <summary>Golden Fever points are a chance; until the fever has fired, a hero's hits drop no coins.</summary>
+    [Fact]
+    public void AHerosHitsDropNoCoinsUntilItsGoldenFeverFires()
+    {
+        using var f = Duel(0, d => d.Skills.GoldenFever.Multiplier = 0f, EnumSkill.GoldenFever);
+        var hits = Hits(f);
+        var loot = f.Controller._lootBar!;
+        f.Seconds(12);
+        Assert.True(hits.Count >= 3);
+        Assert.Equal(0, f.Heroes[0].GoldenFeverTimer);
+        Assert.Equal(0, loot.CoinsSpawned);
+    }
+
+    /// <summary>A hero's first pause is drawn from the whole seconds 2 and 3 (the upper bound, 4, is never drawn).</summary>
+    [Fact]
+    public void AHerosFirstPauseIsTwoOrThreeWholeSeconds()
+    {
+        using var f = new BattleFixture(spawn: false);
+        foreach (var hero in f.Heroes) hero.Add(1);
+        f.Frames(1);
+        Assert.Equal([2f, 3f], f.Heroes.Select(h => h.AttackSpeed).Distinct().Order());
+    }
+
+    /// <summary>
+    /// A hired hero's price is that of the next levels at the multiplier in force, base × 1.07^n for
+    /// each level n bought, and its row shows it as the multiplier goes round x10, x100, x1000, x1.
+    /// </summary>
+    [Fact]
+    public void AHiredHerosPriceAndItsRowFollowTheMultiplier()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var hero = f.Heroes[1];
+        f.Heroes[0].Add(1);
+        hero.Add(1);
+        hero.Add(2);
+        Assert.Equal(3, hero.Level);
+        var baseCost = f.HeroesManager._baseCost * (1 + f.HeroesManager._multiplier / 100.0);
+        foreach (var multiplier in new[] { 10, 100, 1000, 1 })
+        {
+            f.Multiplier.ChangeMultiplier();
+            Assert.Equal(multiplier, f.Multiplier.Multiplier);
+            var price = Enumerable.Range(3, multiplier).Sum(n => baseCost * Math.Pow(1.07, n));
+            Assert.True(Math.Abs(hero.Cost.ToDouble() / price - 1) < 1e-9, $"x{multiplier}: {hero.Cost} for {price}");
+            Assert.Equal(FormateBigNums.GetFormate(hero.Cost), hero.HeroButton!._cost!.Text);
+        }
+    }
+
+    /// <summary>Hiring grants one level, so an unhired hero's price is one level's at every multiplier, also when the roster is restored under it.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AnUnhiredHeroCostsOneLevelAtAnyMultiplier(int changes)
+    {
+        using var f = new BattleFixture(spawn: false);
+        for (var i = 0; i < changes; i++) f.Multiplier.ChangeMultiplier();
+        Assert.NotEqual(1, f.Multiplier.Multiplier);
+        f.HeroesManager.Load(null);
+        var m = f.HeroesManager;
+        Assert.All(f.Heroes, h => Assert.Equal(m._baseCost * Math.Pow(1 + m._multiplier / 100.0, h.ID), h.Cost.ToDouble(), 6));
     }
 }

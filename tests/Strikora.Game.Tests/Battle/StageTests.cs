@@ -154,4 +154,33 @@ public class StageTests
         Assert.Equal(stored, f.Stage.Stage);
         Assert.DoesNotContain(f.Log.Lines, l => l.Contains("[StageManager]: The saved stage", StringComparison.Ordinal));
     }
+
+    /// <summary>A Ghost Walk is heard as well as seen; an ordinary step is silent.</summary>
+    [Theory]
+    [InlineData(100f, 1)]
+    [InlineData(0f, 0)]
+    public void AGhostWalkPlaysItsSound(float chance, int sounds)
+    {
+        using var f = new BattleFixture(edit: d => d.Skills.GhostWalk.Multiplier = chance, spawn: false, sounds: true);
+        f.Adventurer.Invest(EnumSkill.GhostWalk);
+        f.Bonus.OnUpdate();
+        f.Stage.Load(2);
+        f.Stage.Add(1);
+        Assert.Equal(sounds, f.Sounds.Count(s => s == "_ghostWalk"));
+    }
+
+    /// <summary>A move to the next location recomputes the bonuses (and every figure that shows them); a chapter within the location does not.</summary>
+    [Fact]
+    public void ANewLocationRecomputesTheBonuses()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var recomputations = 0;
+        f.Bonus.BonusEvent += () => recomputations++;
+        f.Chapter.Add(1, int.MaxValue);
+        Assert.Equal(0, recomputations);
+        f.Chapter.Load(5);
+        f.Chapter.Add(1, int.MaxValue);
+        Assert.Equal(1, f.Location.Location);
+        Assert.Equal(1, recomputations);
+    }
 }

@@ -248,6 +248,33 @@ public class CloudSaveTests
         Assert.Equal(1, f.SignIn.ForcedRefreshes);
     }
 
+    /// <summary>
+    /// Only a 401 says the token is no longer accepted. Any other refusal is no reason to ask for a new
+    /// token: the load is tried again a second later with the same one.
+    /// </summary>
+    [Theory]
+    [InlineData(400)]
+    [InlineData(403)]
+    [InlineData(404)]
+    [InlineData(500)]
+    [InlineData(503)]
+    public void Any_other_refusal_is_tried_again_with_the_same_token(int status)
+    {
+        using var f = new GameFixture(before: g =>
+        {
+            var refused = false;
+            g.Http.Answer(FirebaseFirestoreManager.LoadPath, call =>
+            {
+                if (refused) return HttpReply.Ok("");
+                refused = true;
+                return HttpReply.Status(status, "Refused");
+            });
+        }, start: false);
+        Assert.True(f.Run.Until(() => f.SceneLoaded, 10), "the scene did not load");
+        Assert.Equal(["id-token", "id-token"], f.Http.CallsTo(FirebaseFirestoreManager.LoadPath).Select(c => c.Bearer));
+        Assert.Equal(0, f.SignIn.ForcedRefreshes);
+    }
+
     [Fact]
     public void A_load_that_cannot_reach_the_server_is_tried_again_every_second()
     {

@@ -165,4 +165,20 @@ public class ServerManagerTests
         Assert.Single(f.Http.CallsTo(GameFixture.ServerTimePath));
         Assert.Contains("[GameLog] [Info] [ServerManager]: Synchronize server time", f.Log.Lines);
     }
+
+    /// <summary>Every return from the background sets the clock from the server again, not only the first.</summary>
+    [Fact]
+    public void Every_return_from_the_background_synchronises_again()
+    {
+        using var f = new GameFixture();
+        for (var time = 1; time <= 3; time++)
+        {
+            f.Http.Answer(GameFixture.ServerTimePath, HttpReply.Ok("{\"ServerTime\":" + (1_900_000_000 + time * 1000) + "}"));
+            f.World.SetApplicationPaused(true);
+            f.World.SetApplicationPaused(false);
+            f.Run.Frame();
+            Assert.Equal(time, f.Http.CallsTo(GameFixture.ServerTimePath).Length);
+            Assert.Equal(1_900_000_000 + time * 1000, f.Server.LocalTime);
+        }
+    }
 }
