@@ -67,7 +67,6 @@ public sealed class BonusManager : Component
     private double _ghostWalkMultiplier;
     private float _manaPotionMultiplier;
     private bool isBonusUpdate;
-    private readonly HashSet<string> _reported = [];
 
     private GameManager? _subscribedGame;
 
@@ -394,10 +393,7 @@ public sealed class BonusManager : Component
         foreach (var slot in WornSlots)
         {
             var equipped = inventory.GetSlotEquipped(slot);
-            if (equipped == InventoryManager._emptySlotId) continue;
-            var owned = inventory.GetInventory(slot);
-            if ((uint)equipped < (uint)owned.Length) sum += GetBonus(slot, type, equipped, owned, forItem);
-            else ReportUnknown($"The worn {slot} is slot {equipped} of an inventory of {owned.Length}; it adds no bonus");
+            if (equipped != InventoryManager._emptySlotId) sum += GetBonus(slot, type, equipped, inventory.GetInventory(slot), forItem);
         }
         var artifacts = inventory.ArtifactsInventory;
         for (var slot = 0; slot < artifacts.Length; slot++)
@@ -408,13 +404,8 @@ public sealed class BonusManager : Component
     private BigDouble GetBonus(EnumItem itemType, EnumBonus type, int slotId, InventoryItems[] inventory, bool forItem)
     {
         BigDouble total = BigDouble.Zero;
-        var id = inventory[slotId].Id;
-        var item = _items.GetItem(itemType, id);
-        if (item == null)
-        {
-            ReportUnknown($"The owned {itemType} at slot {slotId} is item {id}, which the catalogue does not have; it adds no bonus");
-            return total;
-        }
+        var item = _items.GetItem(itemType, inventory[slotId].Id);
+        if (item == null) return total;
         foreach (var line in item.Bonuses)
         {
             if (line.Bonus != type) continue;
@@ -425,15 +416,6 @@ public sealed class BonusManager : Component
             if (forItem) total = SlotRaise(itemType, total);
         }
         return total;
-    }
-
-    /// <summary>
-    /// An inventory entry that names no item (a damaged record, an item withdrawn since) counts for
-    /// nothing. Every recomputation meets it again, so each is logged once.
-    /// </summary>
-    private void ReportUnknown(string message)
-    {
-        if (_reported.Add(message)) AppLog.Log(EnumLog.Warning, Name, message);
     }
 
     private BigDouble SlotRaise(EnumItem type, BigDouble bonus) =>

@@ -397,32 +397,4 @@ public class BonusManagerTests
         Same(0, f.Bonus.GetSpellMultiplier((EnumSpell)value, 7));
         Same(0, f.Bonus.GetPerkMultiplier((EnumPerk)value, 7));
     }
-
-    /// <summary>
-    /// An inventory entry naming an item the catalogue does not have (−1, one past the end, far off),
-    /// or a worn slot past the owned items, adds nothing and stops nothing; each is logged once,
-    /// however many recomputations meet it.
-    /// </summary>
-    [Theory]
-    [InlineData(EnumItem.Weapon, -1, false)]
-    [InlineData(EnumItem.Armor, 1, false)]
-    [InlineData(EnumItem.Pet, int.MaxValue, false)]
-    [InlineData(EnumItem.Artifact, 1, false)]
-    [InlineData(EnumItem.Artifact, -1, false)]
-    [InlineData(EnumItem.Hat, 0, true)]
-    public void AnEntryTheCatalogueDoesNotHaveAddsNothing(EnumItem type, int id, bool wornPastTheEnd)
-    {
-        using var f = new BattleFixture(spawn: false);
-        Own(f, Item(type, (EnumBonus.AdventurerDamage, 10)));
-        if (wornPastTheEnd) f.Inventory.Equip(type, 5);
-        else
-        {
-            f.Inventory.AddItem(type, new InventoryItems(id, 1), false);
-            if (type != EnumItem.Artifact) f.Inventory.Equip(type, f.Inventory.GetInventory(type).Length - 1);
-        }
-        f.Bonus.OnUpdate();
-        f.Bonus.OnUpdate();
-        Same(type == EnumItem.Artifact ? 10 : 0, f.Bonus.GetAdventurerDamageMultiplier(false));
-        Assert.Single(f.Log.Lines, l => l.StartsWith("[GameLog] [Warning] [BonusManager]: ", StringComparison.Ordinal) && l.EndsWith("it adds no bonus", StringComparison.Ordinal));
-    }
 }

@@ -125,7 +125,8 @@ public class ManaTests
     [InlineData(60, 50f, 50f, 5)]
     public void A_kill_gives_one_mana_by_the_soul_catcher_chance(int points, float start, float after, int captions)
     {
-        using var f = new BattleFixture(spawn: false);
+        // Sixty points make the chance certain; a restored counter is held to the skill's cap, so the cap is lifted here.
+        using var f = new BattleFixture(edit: d => d.Skills.SoulCatcher.MaxLevel = 0, spawn: false);
         var skills = new int[Enum.GetValues<EnumSkill>().Length];
         skills[(int)EnumSkill.SoulCatcher] = points;
         f.Adventurer.Set(f.Adventurer.Level, 0, skills);
