@@ -12,6 +12,9 @@ namespace Strikora.Server;
 /// <summary>Builds the game's web API, either as the standalone server or inside the game's process.</summary>
 public static class ServerHost
 {
+    /// <summary>The standalone server's exit code when its SQLite file is damaged (2 is a setting that cannot work).</summary>
+    public const int DamagedDatabaseExitCode = 3;
+
     /// <summary>Runs the server until it is stopped, or an operator command when one is given.</summary>
     public static async Task<int> RunAsync(string[] args)
     {
@@ -40,10 +43,19 @@ public static class ServerHost
         }
 
         await using var _ = app;
-        if (command is not null)
-            return await command.RunAsync(app.Services.GetRequiredService<IGameStore>(), Console.Out, app.Services.GetRequiredService<TimeProvider>());
-        await app.RunAsync();
-        return 0;
+        try
+        {
+            if (command is not null)
+                return await command.RunAsync(app.Services.GetRequiredService<IGameStore>(), Console.Out, app.Services.GetRequiredService<TimeProvider>());
+            await app.RunAsync();
+            return 0;
+        }
+        catch (DamagedDatabaseException ex)
+        {
+            // Nothing was written to the file; the operator decides whether to recover it or start afresh.
+            Console.Error.WriteLine(ex.Message);
+            return DamagedDatabaseExitCode;
+        }
     }
 
     /// <summary>
@@ -80,6 +92,7 @@ public static class ServerHost
         services.AddSingleton<BearerAuthenticator>();
         services.AddHostedService<StoreInitializer>();
         services.AddProblemDetails();
+        services.AddExceptionHandler<DamagedDatabaseHandler>();
         ClientRateLimits.Add(services, limits);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = limits.MaxBodyBytes + 1L);
 

@@ -108,7 +108,30 @@ public sealed class SqliteGameStore : SqlGameStore
     {
         DataDirectory.Ensure(System.IO.Path.GetDirectoryName(DatabasePath)!);
         CreatePrivateFile();
-        await base.InitializeAsync(cancellationToken);
+        try
+        {
+            await CheckIntegrityAsync(cancellationToken);
+            await base.InitializeAsync(cancellationToken);
+        }
+        catch (Exception ex) when (ex is not DamagedDatabaseException && DamagedDatabaseException.IsDamage(ex))
+        {
+            throw new DamagedDatabaseException(DatabasePath, [ex.Message], ex);
+        }
+    }
+
+    // A file damaged by a disk fault or a copy cut short would otherwise start, answer its first load with an
+    // error and look to the player like a lost connection. quick_check reads every page once (a small game's
+    // file takes milliseconds) without the index cross-checks of a full integrity_check.
+    private async Task CheckIntegrityAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await using var check = Command(connection, null, "PRAGMA quick_check");
+        await using var reader = await check.ExecuteReaderAsync(cancellationToken);
+        var findings = new List<string>();
+        while (await reader.ReadAsync(cancellationToken))
+            findings.Add(reader.GetString(0));
+        if (findings is not ["ok"])
+            throw new DamagedDatabaseException(DatabasePath, findings.Count == 0 ? ["the check gave no answer"] : findings);
     }
 
     // The file holds every player's progress and the account table. An empty file is a valid new database,
