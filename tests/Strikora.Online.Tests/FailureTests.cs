@@ -1,9 +1,11 @@
+using Strikora.Desktop.Online;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
 using Strikora.Game.Persistence;
+using Strikora.Game.Platform;
 using Strikora.Game.Ui;
 using Strikora.Online.Tests.Support;
 
@@ -32,6 +34,7 @@ public sealed class FailureTests : IDisposable
         run.WaitFor(() => run.OpenPopups.Any(), "the connection-error popup");
         var popup = Assert.Single(run.OpenPopups).GetComponent<PopupServerConnectionError>()!;
         Assert.Equal(LocalizationManager.Localize("ServerConnectionError"), popup.Description);
+        Assert.Equal(PopupServerConnectionError.ConnectionTitle, popup.TitleKey);
         Assert.DoesNotContain("{", popup.Description);
         Assert.Contains(run.Log.Lines, l => l.StartsWith("[GameLog] [Error] [ServerManager]: ", StringComparison.Ordinal));
         Assert.False(run.SceneLoaded);
@@ -40,6 +43,34 @@ public sealed class FailureTests : IDisposable
         popup.Reconnect();
         run.WaitFor(() => run.SceneLoaded, "the scene after reconnecting");
         Assert.Equal(1, run.ScenesLoaded);
+    }
+
+    [Fact]
+    public async Task A_damaged_built_in_database_is_named_in_the_start_up_error_and_left_as_it_was()
+    {
+        var database = _device.Database();
+        await using (var server = await OnlineServer.StartAsync(database))
+        {
+            using var first = new GameRun(_device, server.Url);
+            first.Quit();
+        }
+        using (var file = File.OpenWrite(database))
+            file.Write("not a database.."u8);
+        var before = File.ReadAllBytes(database);
+
+        string? damaged;
+        using (EmbeddedWebApi.Start(null, OnlineServer.GameVersion, database))
+            damaged = Services.DamagedDatabase;
+        using var run = new GameRun(_device, Services.WebApiUrl, waitForScene: false, services: () => Services.DamagedDatabase = damaged);
+        run.WaitFor(() => run.OpenPopups.Any(), "the start-up error popup");
+
+        Assert.Equal(Path.GetFullPath(database), damaged);
+        var popup = Assert.Single(run.OpenPopups).GetComponent<PopupServerConnectionError>()!;
+        Assert.Equal(LocalizationManager.Localize("SaveDatabaseDamaged").Replace("{0}", damaged), popup.Description);
+        Assert.Contains(database, popup.Description);
+        Assert.Equal(PopupServerConnectionError.DamagedDatabaseTitle, popup.TitleKey);
+        Assert.Equal(before, File.ReadAllBytes(database));
+        Assert.False(run.SceneLoaded);
     }
 
     [Fact]

@@ -23,7 +23,8 @@ public sealed class EmbeddedWebApi : IDisposable
 
     private EmbeddedWebApi(EmbeddedServer? server) => _server = server;
 
-    public static EmbeddedWebApi Start(Uri? serverUrl, string gameVersion)
+    /// <param name="databasePath">The built-in server's SQLite file; by default server.db in the user's data directory.</param>
+    public static EmbeddedWebApi Start(Uri? serverUrl, string gameVersion, string? databasePath = null)
     {
         var shared = serverUrl ?? ServerUrlSetting.Read(ServerUrlSetting.DefaultPath);
         if (shared != null)
@@ -39,12 +40,19 @@ public sealed class EmbeddedWebApi : IDisposable
         {
             var server = ServerHost.StartEmbeddedAsync(new EmbeddedServerOptions
             {
-                DatabasePath = Path.Combine(DataDirectory.Default, DatabaseFileName),
+                DatabasePath = databasePath ?? Path.Combine(DataDirectory.Default, DatabaseFileName),
                 GameVersions = [gameVersion],
             }).GetAwaiter().GetResult();
             Services.WebApiUrl = server.BaseAddress.ToString();
             DesktopLog.Info("Online", $"built-in game server on {Services.WebApiUrl}");
             return new EmbeddedWebApi(server);
+        }
+        catch (DamagedDatabaseException e)
+        {
+            // The file is left as it was; the game opens and its start-up error names the file.
+            Services.DamagedDatabase = e.DatabasePath;
+            DesktopLog.Error("Online", e.Message);
+            return new EmbeddedWebApi(null);
         }
         catch (Exception e)
         {

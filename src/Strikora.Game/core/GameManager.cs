@@ -3,6 +3,7 @@ using Strikora.Engine.Core;
 using Strikora.Engine.Ui;
 using Strikora.Game.Battle;
 using Strikora.Game.Persistence;
+using Strikora.Game.Platform;
 using Strikora.Game.Ui;
 using Strikora.Game.Values;
 
@@ -115,7 +116,14 @@ public sealed class GameManager : Component
     {
         if (serverState == EnumServerState.Error)
         {
-            PopupController.Instance?.OpenPopupServerConnectionError(LocalizationManager.Localize("ServerConnectionError"));
+            // A damaged database of the built-in server is no connection problem: say which file it is.
+            var damaged = Services.DamagedDatabase;
+            if (damaged == null)
+                PopupController.Instance?.OpenPopupServerConnectionError(LocalizationManager.Localize("ServerConnectionError"));
+            else
+                PopupController.Instance?.OpenPopupServerConnectionError(
+                    LocalizationManager.Localize("SaveDatabaseDamaged").Replace("{0}", damaged, StringComparison.Ordinal),
+                    PopupServerConnectionError.DamagedDatabaseTitle);
             return;
         }
         if (!_isDevelopment)

@@ -92,6 +92,12 @@ public static class Services
     /// <summary>The name this device goes by in the player's saves (the machine's name); null leaves it out.</summary>
     public static string? DeviceName { get; set; }
 
+    /// <summary>
+    /// The built-in server's database file when it was found damaged at start (the server then did not start),
+    /// else null; the start-up error names this file instead of blaming the connection.
+    /// </summary>
+    public static string? DamagedDatabase { get; set; }
+
     /// <summary>Cloud saves sent and not yet answered.</summary>
     public static PendingRequests Uploads { get; private set; } = new();
 
@@ -110,6 +116,7 @@ public static class Services
         AccountRealm = "default";
         PersistentDataPath = null;
         DeviceName = null;
+        DamagedDatabase = null;
         Uploads = new PendingRequests();
     }
 }

@@ -27,7 +27,7 @@ public static class LocalizationKeys
     public static readonly string[] StartUp =
     [
         "ContactingServer", "ContactingAuth", "MainLoad", "SaveGameLoad", "SceneLoad",
-        "ServerConnectionError", "EngineeringWorks", "Loading",
+        "ServerConnectionError", "SaveDatabaseDamaged", "SaveDatabaseDamagedTitle", "EngineeringWorks", "Loading",
     ];
 
     /// <summary>Unit letters of localized durations.</summary>

@@ -78,8 +78,8 @@ public sealed class PopupController : Component
     public PopupConfirmation? OpenPopupConfirmation(IConfirmation confirmation, string description) =>
         Open<PopupConfirmation>(p => p.Load(confirmation, description));
 
-    public PopupServerConnectionError? OpenPopupServerConnectionError(string msg) =>
-        Open<PopupServerConnectionError>(p => p.Load(msg));
+    public PopupServerConnectionError? OpenPopupServerConnectionError(string msg, string titleKey = PopupServerConnectionError.ConnectionTitle) =>
+        Open<PopupServerConnectionError>(p => p.Load(msg, titleKey));
 
     public PopupUpdate? OpenPopupUpdate() => Open<PopupUpdate>();
 

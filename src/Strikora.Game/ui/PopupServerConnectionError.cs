@@ -10,12 +10,22 @@ public sealed class PopupServerConnectionError : PopupBase
     [Required]
     internal Label? _description;
 
+    [Required]
+    internal LocalizedText? _title;
+
     public string Description => _description?.Text ?? "";
 
-    public void Load(string msg)
+    /// <summary>The title's key: the connection's, or the damaged database's.</summary>
+    public string TitleKey => _title?.Key ?? "";
+
+    public void Load(string msg, string titleKey = ConnectionTitle)
     {
         if (_description != null) _description.Text = msg;
+        if (_title != null) _title.Key = titleKey;
     }
+
+    public const string ConnectionTitle = "ConnectionErrorTitle";
+    public const string DamagedDatabaseTitle = "SaveDatabaseDamagedTitle";
 
     public void Reconnect()
     {

@@ -19,10 +19,11 @@ public static class SmallPopupTemplates
     /// <summary>No way round it: the only button tries again.</summary>
     public static readonly Template ServerConnectionError = new("PopupServerConnectionError", root =>
     {
-        var frame = PopupFrame.Build(root, "ConnectionErrorTitle", height: 760);
+        var frame = PopupFrame.Build(root, PopupServerConnectionError.ConnectionTitle, height: 760);
         frame.SetIcon("cloud-download", new Color(150, 200, 255));
         var popup = root.AddComponent<PopupServerConnectionError>();
         popup._description = frame.Body;
+        popup._title = frame.Title.GetComponent<LocalizedText>();
         frame.AddButton("Reconnect", "Reconnect", UiTheme.PrimaryButton, popup.Reconnect);
     });
 

@@ -22,7 +22,8 @@ internal sealed class GameRun : IDisposable
 
     private readonly SystemHttpClient _http = new(TimeSpan.FromSeconds(10));
 
-    public GameRun(Device device, string url, Action<GameManager>? configure = null, bool waitForScene = true)
+    /// <param name="services">Sets further services before the scene is built, after the defaults above.</param>
+    public GameRun(Device device, string url, Action<GameManager>? configure = null, bool waitForScene = true, Action? services = null)
     {
         Services.Reset();
         Http = new RecordingHttp(_http);
@@ -31,6 +32,7 @@ internal sealed class GameRun : IDisposable
         Services.AccountRealm = Realm;
         Services.Accounts = new FileAccountStore(device.AccountFile);
         Services.PersistentDataPath = device.DataDir;
+        services?.Invoke();
 
         World = new World(new HeadlessApplication { Version = OnlineServer.GameVersion }, seed: 1) { RethrowCallbackExceptions = true };
         Run = new HeadlessRunner(World);
