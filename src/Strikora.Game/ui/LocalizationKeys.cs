@@ -27,8 +27,11 @@ public static class LocalizationKeys
     public static readonly string[] StartUp =
     [
         "ContactingServer", "ContactingAuth", "MainLoad", "SaveGameLoad", "SceneLoad",
-        "ServerConnectionError", "SaveDatabaseDamaged", "SaveDatabaseDamagedTitle", "EngineeringWorks", "Loading",
+        "ServerConnectionError", "SaveDatabaseDamagedTitle", "EngineeringWorks", "Loading",
     ];
+
+    /// <summary>Start-up error texts that name something: the damaged database's takes its file.</summary>
+    public static readonly LocalizationKey[] StartUpWithArguments = [new("SaveDatabaseDamaged", 1)];
 
     /// <summary>Unit letters of localized durations.</summary>
     public static readonly string[] TimeUnits = ["d", "h", "m", "s"];
@@ -79,6 +82,7 @@ public static class LocalizationKeys
         }
 
         foreach (var k in StartUp.Concat(TimeUnits)) Add(new LocalizationKey(k));
+        foreach (var k in StartUpWithArguments) Add(k);
         foreach (var k in WrittenAhead) Add(k);
         foreach (var feature in features)
         foreach (var k in feature.LocalizationKeys)
