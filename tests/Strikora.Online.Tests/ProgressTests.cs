@@ -106,15 +106,20 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal(2, KeyManager.Instance!.Value);
     }
 
+    /// <summary>Whole seconds of game time the run has played: the most the game clock can have ticked on its own.</summary>
+    private static long GameSeconds(GameRun run) => (long)Math.Ceiling(run.World.Time.Time);
+
     [Fact]
     public async Task Time_away_is_measured_on_the_server_clock_and_an_expired_id_token_is_renewed()
     {
-        var clock = new ServerClock(DateTimeOffset.FromUnixTimeSeconds(1_800_000_000));
+        const long serverStart = 1_800_000_000, twoHours = 2 * 3600;
+        var clock = new ServerClock(DateTimeOffset.FromUnixTimeSeconds(serverStart));
         await using var server = await OnlineServer.StartAsync(_device.Database(), clock);
         string userId;
         using (var run = new GameRun(_device, server.Url))
         {
-            Assert.InRange(run.Server.LocalTime, 1_800_000_000, 1_800_000_001);
+            // The server's time, moved on since only by the game's own seconds (as many as the replies took).
+            Assert.InRange(run.Server.LocalTime, serverStart, serverStart + GameSeconds(run));
             userId = run.UserId;
             run.Quit();
         }
@@ -122,15 +127,16 @@ public sealed class ProgressTests : IDisposable
 
         // Two hours pass on the server, none on this machine's clock.
         clock.Now = clock.Now.AddHours(2);
-        long deltaAtLoad = -1, clockAtLoad = -1;
+        long deltaAtLoad = -1, clockAtLoad = -1, gameSecondsAtLoad = -1;
         using (var run = new GameRun(_device, server.Url, gm => gm.GameLoadEvent += () =>
                {
                    deltaAtLoad = ServerManager.Instance!.DeltaTime;
                    clockAtLoad = ServerManager.Instance.LocalTime;
+                   gameSecondsAtLoad = (long)Math.Ceiling(ServerManager.Instance.World.Time.Time);
                }))
         {
             Assert.Equal(clockAtLoad - saved, deltaAtLoad);
-            Assert.InRange(deltaAtLoad, 7200 - 2, 7200);
+            Assert.InRange(clockAtLoad, serverStart + twoHours, serverStart + twoHours + gameSecondsAtLoad);
             // The game saves what the load brought at once; that save is answered before the clock moves on.
             run.WaitFor(() => run.Http.StatusesOf(FirebaseFirestoreManager.SavePath).Length == 1, "the save that follows loading");
 
