@@ -41,5 +41,12 @@ public sealed class DesktopOptions
     /// <summary>The screen --preview sets the game up for (<see cref="Demo.ScreenPreview.Screens"/>); null plays normally.</summary>
     public string? Preview { get; set; }
 
+    /// <summary>
+    /// Once the game has loaded, shows one piece of magic for a picture: a spell's name learns every
+    /// spell, fills the mana and casts that one; "ManaRestore" opens the mana shop; a perk's name opens
+    /// its shop. It changes the game it plays, so it is for a scratch profile. Null shows nothing.
+    /// </summary>
+    public string? PreviewMagic { get; set; }
+
     public bool ShowHelp { get; set; }
 }

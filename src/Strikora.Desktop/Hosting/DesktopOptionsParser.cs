@@ -24,6 +24,8 @@ public static class DesktopOptionsParser
             (o, v) => o.PreviewVideo = Seconds("--preview-video", v)),
         new("--preview", "SCREEN", "after start-up, set the game up for one screen and show it: " + string.Join(", ", ScreenPreview.Screens)
             + " (it changes the progress it plays on: give it a fresh HOME)", (o, v) => o.Preview = ScreenPreview.Check(v)),
+        new("--preview-magic", "WHAT", "after start-up, cast the spell WHAT (every spell learned, the mana full), or open the ManaRestore or a perk's shop; it changes the game played, so use a scratch profile",
+            (o, v) => o.PreviewMagic = Magic(v)),
         new("--help", null, "print this help", (o, _) => o.ShowHelp = true),
     ];
 
@@ -71,6 +73,11 @@ public static class DesktopOptionsParser
         lines.Add("  plays SECONDS of game time without a window and prints one JSON line of the state reached");
         return string.Join(Environment.NewLine, lines);
     }
+
+    private static string Magic(string v) =>
+        Demo.MagicPreview.IsKnown(v)
+            ? v
+            : throw new OptionsException($"--preview-magic needs a spell, a perk or ManaRestore (for example --preview-magic {nameof(Strikora.Game.Growth.EnumSpell.BladeHoning)}), not '{v}'");
 
     private static int AnyInt(string name, string v) =>
         int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)

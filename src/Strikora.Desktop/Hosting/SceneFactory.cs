@@ -11,5 +11,6 @@ public static class SceneFactory
         options.Demo ? new DemoScene()
         : options.PreviewVideo is { } at ? new MainScene(() => [.. GameFeatures.Default(), new VideoPreviewFeature(at)])
         : options.Preview is { } screen ? new MainScene(() => [.. GameFeatures.Default(), new ScreenPreviewFeature(screen)])
+        : options.PreviewMagic is { } magic ? new MainScene(() => [.. GameFeatures.Default(), new MagicPreviewFeature(magic)])
         : new MainScene();
 }

@@ -13,6 +13,9 @@ namespace Strikora.Game.Battle;
 /// </summary>
 public sealed class BattleFeature : IGameFeature
 {
+    /// <summary>The mastery panel's button; the spells add their rows to that panel.</summary>
+    public const string MasteryButton = "MasteryButton";
+
     public BattleFeature(BattleAuthoring data) => Data = data;
 
     public BattleAuthoring Data { get; }
@@ -26,7 +29,7 @@ public sealed class BattleFeature : IGameFeature
         var adventurers = section.AdventurerManager;
         var heroes = section.HeroesManager;
 
-        scene.AddPanel("MasteryButton", "visored-helm", "Mastery", section.AdventurerPanel,
+        scene.AddPanel(MasteryButton, "visored-helm", "Mastery", section.AdventurerPanel,
             () => PanelBadges.Adventurer(adventurers.Adventurer?.SkillPoint ?? 0));
         scene.AddPanel("HeroesButton", "crossed-swords", "Heroes", section.HeroesPanel,
             () => PanelBadges.Heroes(heroes.Heroes.Select(h => h.SkillPoint), heroes.GetSkillPoints()));

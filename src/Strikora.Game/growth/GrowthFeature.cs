@@ -7,8 +7,8 @@ namespace Strikora.Game.Growth;
 
 /// <summary>
 /// Growth: the bonus calculation that every figure of the battle passes through, and the relics. The bonus calculation and the relics come to life in the
-/// main-load stage; the bonus calculation waits, enabled, for the game-load event. Mana is a feature of
-/// its own; the spells' levels travel on unchanged until the spells arrive, and a rebirth writes their default.
+/// main-load stage; the bonus calculation waits, enabled, for the game-load event. Mana, spells and
+/// perks are features of their own.
 /// </summary>
 public sealed class GrowthFeature : IGameFeature
 {
@@ -34,17 +34,6 @@ public sealed class GrowthFeature : IGameFeature
         // A rebirth adds its relics before it saves, so the snapshot of either kind writes what is held.
         scene.SaveLoadOrder.Add(SaveStep.Relic, "RelicManager", save => relics.LoadSaved(save.Game.Relic),
             (snapshot, _) => snapshot.Game.Relic = relics.Value.ToString());
-
-        var defaults = Data;
-        scene.SaveLoadOrder.Add(SaveStep.Spells, "SpellsManager", static _ => { }, (snapshot, rebirth) =>
-        {
-            if (!rebirth) return;
-            var level = defaults.Spells.DefaultLevel;
-            snapshot.Spells = new SpellSaveStructFB
-            {
-                LethalStrike = level, BladeHoning = level, HandOfMidas = level, Onslaught = level, BattleStandard = level, Adrenaline = level,
-            };
-        });
     }
 
     public IEnumerable<LocalizationKey> LocalizationKeys

@@ -10,7 +10,7 @@ public static class PopupManaRestoreTemplate
 
     public static Template Create() => new("PopupManaRestore", root =>
     {
-        var frame = PopupFrame.Build(root, "ManaRestore", Width, 900);
+        var frame = PopupFrame.Build(root, "ManaRestore", Width, 720);
         frame.HideStandardBody();
         var popup = root.AddComponent<PopupManaRestore>();
         var content = frame.Content;

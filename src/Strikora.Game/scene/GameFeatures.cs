@@ -35,6 +35,7 @@ public static class GameFeatures
             new BattleFeature(battle),
             new ManaFeature(growth.Mana),
             new SkillTreeFeature(battle.Skills, SkillTreeData.LoadDefault()),
+            new SpellsFeature(growth.Spells),
             new CurrenciesFeature(),
             new RewardsFeature(),
             new CloudSaveFeature(),

@@ -164,6 +164,10 @@ public sealed class Simulation
             w.WriteStartArray("heroLevels");
             foreach (var hero in heroes) w.WriteNumberValue(hero.Level);
             w.WriteEndArray();
+            w.WriteStartArray("spellLevels");
+            foreach (var spell in SpellsManager.Instance?.Spells ?? []) w.WriteNumberValue(spell.Level);
+            w.WriteEndArray();
+            w.WriteNumber("spellCasts", player.Casts);
             w.WriteStartArray("chapterReachedAt");
             foreach (var t in player.ChapterTimes) w.WriteNumberValue(Math.Round(t, 1));
             w.WriteEndArray();

@@ -8,7 +8,8 @@ namespace Strikora.Game.Scene;
 
 /// <summary>
 /// The simple player of a simulation: taps at a steady rate (if asked), buys the cheapest purchase it
-/// can afford, opens the chests it can pay for and wears the best of their items, and takes a lost boss fight up again once it has farmed a while and looks strong enough
+/// can afford (spell levels among them), casts a spell whenever one is ready and the mana pays for
+/// it, opens the chests it can pay for and wears the best of their items, and takes a lost boss fight up again once it has farmed a while and looks strong enough
 /// to win in time. It plays the live managers of whatever battle it is given, the way a player's taps
 /// and button presses would.
 /// </summary>
@@ -42,6 +43,7 @@ public sealed class SimulationPlayer
     public double PlayTime { get; private set; }
     public long Taps { get; private set; }
     public int Purchases { get; private set; }
+    public int Casts { get; private set; }
     public int BossesLeft { get; private set; }
     public int BossesFought { get; private set; }
     public IReadOnlyList<double> ChapterTimes => _chapterTimes;
@@ -63,6 +65,7 @@ public sealed class SimulationPlayer
         _nextBuy = PlayTime + BuyerInterval;
         Buy();
         Collector.Step();
+        Cast();
         ReturnToBoss();
     }
 
@@ -93,6 +96,8 @@ public sealed class SimulationPlayer
             if (Adventurer is { _adventurerButton: { } button } adventurer) Consider(button, adventurer.Cost);
             foreach (var hero in HeroesManager.Instance?.Heroes ?? [])
                 if (hero.HeroButton is { SceneObject.ActiveSelf: true } heroButton) Consider(heroButton, hero.Cost);
+            foreach (var spell in SpellsManager.Instance?.Spells ?? [])
+                if (spell.Level < Const.SPELL_MAX_LEVEL && spell.SpellButton is { } spellButton) Consider(spellButton, spell.Cost);
             if (cheapest == null || !gold.HasKey(price)) return;
             var hiring = cheapest is HeroButton { Hero.Level: 0 };
             cheapest.GoldClick();
@@ -105,6 +110,23 @@ public sealed class SimulationPlayer
                 price = cost;
                 cheapest = buyer;
             }
+        }
+    }
+
+    /// <summary>
+    /// Casts the dearest ready spell the mana pays for, as a player who saves no mana would: the
+    /// cheap Lethal Strike does not starve the others, since they are looked at first.
+    /// </summary>
+    private void Cast()
+    {
+        var mana = ManaManager.Instance;
+        if (mana == null) return;
+        foreach (var spell in (SpellsManager.Instance?.Spells ?? []).OrderByDescending(s => s.Mana))
+        {
+            if (!spell.IsReady || !mana.HasKey(spell.Mana)) continue;
+            spell.ManaClick();
+            Casts++;
+            return;
         }
     }
 

@@ -44,11 +44,19 @@ public sealed class DesktopOptionsParserTests
     [InlineData(new[] { "--demo=yes" }, "takes no value")]
     [InlineData(new[] { "-frames", "3" }, "unknown option")]
     [InlineData(new[] { "240" }, "unknown option")]
+    [InlineData(new[] { "--preview-magic", "Fireball" }, "a spell, a perk or ManaRestore")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string message)
     {
         var e = Assert.Throws<OptionsException>(() => DesktopOptionsParser.Parse(args));
         Assert.Contains(message, e.Message);
     }
+
+    [Theory]
+    [InlineData("BladeHoning")]
+    [InlineData("ManaRestore")]
+    [InlineData("PoisonCloud")]
+    public void The_magic_preview_takes_a_spell_a_perk_or_the_mana_shop(string what) =>
+        Assert.Equal(what, DesktopOptionsParser.Parse(["--preview-magic", what]).PreviewMagic);
 
     [Fact]
     public void Usage_names_every_option()

@@ -31,7 +31,6 @@ internal sealed class BattleFixture : IDisposable
         edit?.Invoke(Data);
         Battle = SimulationBattle.Build(World, Data, systems =>
         {
-            Spells = systems.CreateChild("SpellsManager").AddComponent<SpellsManager>();
             Perks = systems.CreateChild("PerksManager").AddComponent<PerksManager>();
             if (sounds) SoundFixture.AddNamedClips(systems.CreateChild("SoundManager").AddComponent<SoundManager>());
             if (autoAttack) StartWaitingGameManager(systems);
@@ -49,7 +48,7 @@ internal sealed class BattleFixture : IDisposable
     public SceneContext Context => Battle.Context;
     public BattleAuthoring Data { get; }
     public BattleSection Section => Battle.Section;
-    public SpellsManager Spells { get; private set; } = null!;
+    public SpellsManager Spells => SpellsManager.Instance!;
     public PerksManager Perks { get; private set; } = null!;
     public ManaManager Mana => ManaManager.Instance!;
     public InventoryManager Inventory => InventoryManager.Instance!;

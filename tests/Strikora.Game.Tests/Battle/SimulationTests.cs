@@ -34,6 +34,24 @@ public class SimulationTests
         Assert.True(json.GetProperty("wallSeconds").GetDouble() > 0);
     }
 
+    [Fact]
+    public void The_buyer_learns_a_spell_and_casts_it_when_the_mana_pays()
+    {
+        var simulation = new Simulation(new SimulationOptions { Seconds = 0, Seed = 3 });
+        Assert.True(simulation.Start());
+        Strikora.Game.Growth.ManaManager.Instance!.Load(50f);
+        simulation.Advance(300);
+        var json = JsonDocument.Parse(Simulation.ResultJson(new SimulationOptions { Seed = 3 }, simulation.Player, 0)).RootElement;
+        simulation.World.ReloadScene();
+        simulation.World.Step(0);
+        var levels = json.GetProperty("spellLevels").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        Assert.Equal(6, levels.Length);
+        // Lethal Strike costs 500 gold to learn: the cheapest purchase a few minutes in.
+        Assert.True(levels[0] >= 1);
+        // A full bar pays five casts of Lethal Strike; its five-second cooldown lets it go again and again.
+        Assert.InRange(json.GetProperty("spellCasts").GetInt32(), 2, 50);
+    }
+
     [Theory]
     [InlineData("--simulate 3600 --seed 7", 3600.0, 7, true, 0.0, false)]
     [InlineData("--frames 10 --simulate 90.5 --no-auto-attack --taps-per-second 5", 90.5, 1, false, 5.0, false)]

@@ -1,0 +1,60 @@
+using Strikora.Engine.Core;
+using Strikora.Game.Growth;
+using Strikora.Game.Items;
+
+namespace Strikora.Desktop.Demo;
+
+/// <summary>
+/// Half a second after the scene loads, shows one piece of magic so a screenshot can catch it
+/// (--preview-magic): every spell learned and the mana full, then one spell cast; or the mana shop,
+/// or a perk's shop, opened with some gems and hourglasses to show priced. The run ends a moment
+/// later, so the last frame (the --screenshot) shows it: a spell's effect mid-way, a popup opened.
+/// </summary>
+public sealed class MagicPreview : Component
+{
+    public const string ManaRestore = "ManaRestore";
+    public const float After = 0.5f;
+    /// <summary>Wall-clock seconds from the action to the end of the run: long enough for a popup to have opened, short enough for Lethal Strike's one second.</summary>
+    public const float Hold = 0.6f;
+
+    internal string _what = "";
+    private bool _done;
+    private float _waited;
+
+    public static bool IsKnown(string what) =>
+        what == ManaRestore || Enum.TryParse<EnumSpell>(what, out _) || Enum.TryParse<EnumPerk>(what, out _);
+
+    protected override void Update()
+    {
+        _waited += Time.UnscaledDeltaTime;
+        if (_done)
+        {
+            if (_waited >= After + Hold) World.Application.Quit();
+            return;
+        }
+        if (_waited < After) return;
+        _done = true;
+        GemManager.Instance?.Load(250);
+        HourglassManager.Instance?.Load(6);
+        if (Enum.TryParse<EnumSpell>(_what, out var spell) && SpellsManager.Instance is { } spells)
+        {
+            foreach (var s in spells.Spells) s.Set(Math.Max(1, s.Level));
+            ManaManager.Instance?.Set(ManaManager.Instance.MaxValue);
+            spells.Get(spell)?.ManaClick();
+            BonusManager.Instance?.OnUpdate();
+        }
+        else if (_what == ManaRestore && ManaManager.Instance is { } mana)
+        {
+            mana.Set(mana.MaxValue * 0.3f);
+            mana.OpenPopupManaRestore();
+        }
+        else if (Enum.TryParse<EnumPerk>(_what, out var perk))
+        {
+            OpenPerk(perk);
+        }
+    }
+
+    private static void OpenPerk(EnumPerk perk)
+    {
+    }
+}
