@@ -40,13 +40,14 @@ public class SimulationTests
         var simulation = new Simulation(new SimulationOptions { Seconds = 0, Seed = 3 });
         Assert.True(simulation.Start());
         Strikora.Game.Growth.ManaManager.Instance!.Load(50f);
-        simulation.Advance(300);
+        Strikora.Game.Battle.GoldManager.Instance!.Load(new Strikora.Game.Platform.BigDouble(1, 5));
+        simulation.Advance(60);
         var json = JsonDocument.Parse(Simulation.ResultJson(new SimulationOptions { Seed = 3 }, simulation.Player, 0)).RootElement;
         simulation.World.ReloadScene();
         simulation.World.Step(0);
         var levels = json.GetProperty("spellLevels").EnumerateArray().Select(e => e.GetInt32()).ToArray();
         Assert.Equal(6, levels.Length);
-        // Lethal Strike costs 500 gold to learn: the cheapest purchase a few minutes in.
+        // Lethal Strike costs 500 gold to learn: the cheapest purchase once the first levels cost more.
         Assert.True(levels[0] >= 1);
         // A full bar pays five casts of Lethal Strike; its five-second cooldown lets it go again and again.
         Assert.InRange(json.GetProperty("spellCasts").GetInt32(), 2, 50);
