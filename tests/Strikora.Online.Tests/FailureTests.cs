@@ -1,3 +1,4 @@
+using Strikora.Desktop.Platform;
 using Strikora.Desktop.Online;
 using System.Net;
 using System.Net.Sockets;
@@ -71,6 +72,39 @@ public sealed class FailureTests : IDisposable
         Assert.Equal(PopupServerConnectionError.DamagedDatabaseTitle, popup.TitleKey);
         Assert.Equal(before, File.ReadAllBytes(database));
         Assert.False(run.SceneLoaded);
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public async Task An_emptied_database_is_damage_only_while_the_device_has_an_account_in_it(bool hasAccount, bool fileLeftEmpty, bool damage)
+    {
+        var database = _device.Database();
+        if (hasAccount)
+        {
+            await using var server = await OnlineServer.StartAsync(database);
+            using var first = new GameRun(_device, server.Url);
+            first.Quit();
+        }
+        if (fileLeftEmpty)
+            File.WriteAllBytes(database, []);
+        else
+            File.Delete(database);
+        var accountFile = hasAccount ? File.ReadAllText(_device.AccountFile) : null;
+        Services.Reset();
+        Services.Accounts = new FileAccountStore(_device.AccountFile);
+
+        using (EmbeddedWebApi.Start(null, OnlineServer.GameVersion, database))
+        {
+            Assert.Equal(damage ? Path.GetFullPath(database) : null, Services.DamagedDatabase);
+            Assert.Equal(damage, Services.WebApiUrl == "");
+        }
+
+        Assert.Equal(damage, new FileInfo(database).Length == 0);
+        if (hasAccount)
+            Assert.Equal(accountFile, File.ReadAllText(_device.AccountFile));
+        Services.Reset();
     }
 
     [Fact]

@@ -36,11 +36,14 @@ public sealed class EmbeddedWebApi : IDisposable
         }
 
         Services.AccountRealm = EmbeddedRealm;
+        var database = Path.GetFullPath(databasePath ?? Path.Combine(DataDirectory.Default, DatabaseFileName));
         try
         {
+            if (CutToNothing(database))
+                throw new DamagedDatabaseException(database, ["the file is empty, yet this device has an account in it"]);
             var server = ServerHost.StartEmbeddedAsync(new EmbeddedServerOptions
             {
-                DatabasePath = databasePath ?? Path.Combine(DataDirectory.Default, DatabaseFileName),
+                DatabasePath = database,
                 GameVersions = [gameVersion],
             }).GetAwaiter().GetResult();
             Services.WebApiUrl = server.BaseAddress.ToString();
@@ -60,6 +63,20 @@ public sealed class EmbeddedWebApi : IDisposable
             DesktopLog.Error("Online", $"the built-in game server did not start: {e.Message}");
             return new EmbeddedWebApi(null);
         }
+    }
+
+    /// <summary>
+    /// SQLite takes an empty file for a new database and would start afresh in it. A healthy one is never empty
+    /// once created (its first page is written when the server sets it up), so an empty file while this device
+    /// holds an account of the built-in server is progress lost to a file cut short, not a first start. A file
+    /// that is missing altogether is a new start: the player may have moved it away on purpose.
+    /// </summary>
+    private static bool CutToNothing(string database)
+    {
+        var file = new FileInfo(database);
+        var log = new FileInfo(database + "-wal");
+        return file.Exists && file.Length == 0 && !(log.Exists && log.Length > 0)
+            && Services.Accounts.Read(EmbeddedRealm).HasDeviceAccount;
     }
 
     public void Dispose()
