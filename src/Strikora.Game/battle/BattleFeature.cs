@@ -32,12 +32,18 @@ public sealed class BattleFeature : IGameFeature
         scene.AddPanel(MasteryButton, "visored-helm", "Mastery", section.AdventurerPanel,
             () => PanelBadges.Adventurer(adventurers.Adventurer?.SkillPoint ?? 0));
         scene.AddPanel("HeroesButton", "crossed-swords", "Heroes", section.HeroesPanel,
-            () => PanelBadges.Heroes(heroes.Heroes.Select(h => h.SkillPoint), heroes.GetSkillPoints()));
+            () => PanelBadges.Heroes(HiredSkillPoints(heroes), HiredSkillPoints(heroes).Sum()));
         scene.ShowWithPanels(section.BuyMultiplier.SceneObject);
         scene.GameManager?._enemyController = section.EnemyController;
 
         RegisterSaveFields(scene.SaveLoadOrder, section);
     }
+
+    /// <summary>
+    /// The points the heroes' badge counts: only a hired hero's tree opens, so an unhired one's points
+    /// (only a damaged record gives it any) would make the badge invite a tap that leads nowhere.
+    /// </summary>
+    private static IEnumerable<int> HiredSkillPoints(HeroesManager heroes) => heroes.Heroes.Where(h => h.Level > 0).Select(h => h.SkillPoint);
 
     private static void RegisterSaveFields(SaveLoadOrder order, BattleSection section)
     {

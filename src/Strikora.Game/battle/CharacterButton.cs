@@ -81,7 +81,8 @@ public abstract class CharacterButton<T> : Component, IGold where T : BaseCharac
     {
         if (_cost != null) _cost.Text = FormateBigNums.GetFormate(character.Cost);
         _goldButton?.UpdateButton(character.Cost);
-        _notify?.SetActive(character.SkillPoint > 0);
+        // Points to spend are shown where the portrait opens the tree, which it does only for a hired character.
+        _notify?.SetActive(character.SkillPoint > 0 && character.Level > 0);
         if (_notifyText != null) _notifyText.Text = character.SkillPoint.ToString(CultureInfo.InvariantCulture);
     }
 

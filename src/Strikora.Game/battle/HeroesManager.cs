@@ -108,7 +108,7 @@ public sealed class HeroesManager : Component
         return x;
     }
 
-    /// <summary>Unspent points over the roster, for the heroes tab's badge.</summary>
+    /// <summary>Unspent points over the whole roster, hired or not (the heroes tab counts the hired only).</summary>
     public int GetSkillPoints()
     {
         var sum = 0;

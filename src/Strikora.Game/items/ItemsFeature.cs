@@ -1,3 +1,4 @@
+using Strikora.Game.Growth;
 using Strikora.Game.Items.Authoring;
 using Strikora.Game.Persistence;
 using Strikora.Game.Scene;
@@ -55,14 +56,19 @@ public sealed class ItemsFeature : IGameFeature
         scene.PopupTemplates.Register<PopupChestsOfEquipment>(ChestTemplates.Equipment());
         scene.PopupTemplates.Register<PopupChestsOfPets>(ChestTemplates.Pets());
         scene.PopupTemplates.Register<PopupChestOpening>(ChestTemplates.Opening);
+        // A badge invites a tap, so it goes only where the tap leads to what it counts. Keys and the free
+        // pet chest are spent in the chest shops, which open from their chips (lit, with a badge of
+        // their own, while a chest can be opened), not from these screens: their bar buttons carry none.
+        // The artifacts screen holds the finder, so enough relics to find one show on its button.
         InventoryBarButton(scene, "InventoryButton", "broadsword", "Inventory", EnumItem.Weapon);
         InventoryBarButton(scene, "PetsButton", "wolf-head", "Pets", EnumItem.Pet);
-        InventoryBarButton(scene, "ArtifactsButton", "crystal-ball", "Artifacts", EnumItem.Artifact);
+        InventoryBarButton(scene, "ArtifactsButton", "crystal-ball", "Artifacts", EnumItem.Artifact,
+            () => PanelBadges.Artifacts(RelicManager.Instance?.Value, InventoryManager.Instance?.GetCostFind()));
     }
 
     /// <summary>A bottom-bar button that opens the inventory popup of <paramref name="type"/>.</summary>
-    private static void InventoryBarButton(SceneContext scene, string name, string icon, string captionKey, EnumItem type) =>
-        scene.AddBarButton(name, icon, captionKey, button => button.AddComponent<InventoryButton>()._type = type);
+    private static void InventoryBarButton(SceneContext scene, string name, string icon, string captionKey, EnumItem type, Func<BadgeState>? badge = null) =>
+        scene.AddBarButton(name, icon, captionKey, button => button.AddComponent<InventoryButton>()._type = type, badge: badge);
 
     public IEnumerable<LocalizationKey> LocalizationKeys
     {

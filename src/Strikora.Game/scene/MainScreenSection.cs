@@ -55,8 +55,9 @@ public sealed class MainScreenSection
         dock._whileOpen = [.. ctx.WithPanels];
         foreach (var entry in ctx.BarButtons.OrderBy(b => b.Order))
         {
-            var (button, _) = bar.AddButton(entry.Name, entry.Icon, entry.CaptionKey, entry.OnClick);
+            var (button, badge) = bar.AddButton(entry.Name, entry.Icon, entry.CaptionKey, entry.OnClick);
             entry.Attach?.Invoke(button.SceneObject);
+            if (entry.Badge != null) bar.Panels.AddBadge(badge, entry.Badge);
         }
         return new MainScreenSection(screen, area, bar, dock);
     }

@@ -97,9 +97,12 @@ public sealed class SceneContext
     public void AddBarButton(string name, string icon, string captionKey, Action onClick, int order = 0) =>
         _barButtons.Add(new BarButtonEntry(name, icon, captionKey, onClick, order));
 
-    /// <summary>A bottom-bar button that does what <paramref name="attach"/> puts on it (a component that listens to its press).</summary>
-    public void AddBarButton(string name, string icon, string captionKey, Action<SceneObject> attach, int order = 0) =>
-        _barButtons.Add(new BarButtonEntry(name, icon, captionKey, null, order, attach));
+    /// <summary>
+    /// A bottom-bar button that does what <paramref name="attach"/> puts on it (a component that listens to its press).
+    /// A <paramref name="badge"/> invites a tap, so give one only where the button leads to what it counts.
+    /// </summary>
+    public void AddBarButton(string name, string icon, string captionKey, Action<SceneObject> attach, int order = 0, Func<BadgeState>? badge = null) =>
+        _barButtons.Add(new BarButtonEntry(name, icon, captionKey, null, order, attach, badge));
 
     /// <summary>Moves <paramref name="obj"/> into the panel area, shown exactly while a panel is open.</summary>
     public void ShowWithPanels(SceneObject obj) => _withPanels.Add(obj);

@@ -108,4 +108,70 @@ public class PanelBadgesTests
         Assert.Equal(shown, badge.ActiveSelf);
         Assert.Equal(shown ? "1" : "", badge.GetComponentInChildren<Engine.Ui.Label>(true)!.Text);
     }
+
+    /// <summary>
+    /// A badge invites a tap, so it shows only where the tap leads to what it counts. Only a hired
+    /// hero's portrait opens its tree: an unhired hero's points (a damaged record is the only source)
+    /// light neither the heroes' tab nor its row, and the tab counts the hired heroes' points alone.
+    /// </summary>
+    [Fact]
+    public void An_unhired_heros_points_light_no_badge()
+    {
+        using var f = new MainScreenFixture();
+        f.Heroes[0].Set(0, 20, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        f.Heroes[1].Set(1, 0, 3, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        Game.Growth.BonusManager.Instance!.OnUpdate();
+        Assert.True(f.Badge("HeroesButton").ActiveSelf);
+        Assert.Equal("1", f.BadgeText("HeroesButton"));
+        Assert.True(f.Heroes[0].HeroButton!._notify!.ActiveSelf);
+        Assert.False(f.Heroes[1].HeroButton!._notify!.ActiveSelf);
+
+        f.Heroes[0].Set(0, 20, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        Game.Growth.BonusManager.Instance!.OnUpdate();
+        Assert.False(f.Badge("HeroesButton").ActiveSelf);
+    }
+
+    /// <summary>Relics enough to find an artifact light the artifacts button, whose screen holds the finder, lit too.</summary>
+    [Fact]
+    public void Relics_enough_for_an_artifact_light_the_button_that_leads_to_the_finder()
+    {
+        using var f = new MainScreenFixture();
+        var relics = Game.Growth.RelicManager.Instance!;
+        var price = Game.Items.InventoryManager.Instance!.GetCostFind();
+        relics.Set(price - 1);
+        Game.Growth.BonusManager.Instance!.OnUpdate();
+        Assert.False(f.Badge("ArtifactsButton").ActiveSelf);
+
+        relics.Set(price);
+        Game.Growth.BonusManager.Instance!.OnUpdate();
+        Assert.True(f.Badge("ArtifactsButton").ActiveSelf);
+        Assert.Equal("*", f.BadgeText("ArtifactsButton"));
+        f.Tap(f.Button("ArtifactsButton"));
+        var finder = Assert.Single(f.OpenPopups).GetComponentInChildren<Game.Items.ArtifactButton>()!;
+        Assert.True(finder._notify!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Keys and a ready pet chest are spent in the chest shops, which open from their chips: the chips
+    /// light with their badges and lead there, while the inventory and pets buttons, whose screens open
+    /// no chest, show none.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Keys_and_a_ready_pet_chest_light_their_chips_which_open_the_chests(bool keys)
+    {
+        using var f = new MainScreenFixture();
+        f.Keys.Add(2, int.MaxValue);
+        Game.Items.PetsManager.Instance!.Set(Game.Items.PetsManager.Ready);
+        Game.Growth.BonusManager.Instance!.OnUpdate();
+        Assert.False(f.Badge("InventoryButton").ActiveSelf);
+        Assert.False(f.Badge("PetsButton").ActiveSelf);
+
+        var chip = keys ? f.World.FindComponent<Game.Items.KeyButton>()!.SceneObject : f.World.FindComponent<Game.Items.PetTimeButton>()!.SceneObject;
+        Assert.True(chip.FindChild("Notify")!.ActiveSelf);
+        f.Tap(chip);
+        var shop = Assert.Single(f.OpenPopups);
+        Assert.True(keys ? shop.GetComponent<Game.Items.PopupChestsOfEquipment>() != null : shop.GetComponent<Game.Items.PopupChestsOfPets>() != null);
+    }
 }
