@@ -49,6 +49,38 @@ public sealed class HistoryEndpointTests
     }
 
     [Fact]
+    public async Task The_servers_clock_and_its_configured_tiers_decide_which_snapshots_the_list_keeps()
+    {
+        var clock = new FixedTimeProvider(Start);
+        await using var server = await RunningServer.StartAsync(clock: clock, settings: new Dictionary<string, string?>
+        {
+            ["Strikora:Storage:HistoryDepth"] = "2",
+            ["Strikora:Storage:HistoryHours"] = "3",
+            ["Strikora:Storage:HistoryDays"] = "2",
+            // One sign-in lasts the three days the clock moves through.
+            ["Strikora:Auth:IdTokenLifetimeMinutes"] = "10000",
+        });
+        var player = await server.RegisterAsync();
+        // A save every 40 minutes for three days, each stamped by the server's clock.
+        var times = Enumerable.Range(0, 108).Select(i => Start.AddMinutes(40 * i)).ToList();
+        for (var i = 0; i < times.Count; i++)
+        {
+            clock.Now = times[i];
+            (await server.SaveAsync(player, SnapshotJson.Full(i + 1))).EnsureSuccessStatusCode();
+        }
+
+        var kept = (await ListAsync(server, player)).GetProperty("snapshots").EnumerateArray().Select(e => e.GetProperty("savedAt").GetInt64());
+
+        // The two newest; the newest of each UTC hour of the last three hours; the newest of each UTC day of the last two days.
+        var now = times[^1];
+        var expected = times.OrderDescending().Take(2)
+            .Union(times.Where(t => t >= now.AddHours(-3)).GroupBy(t => new DateTime(t.Year, t.Month, t.Day, t.Hour, 0, 0)).Select(g => g.Max()))
+            .Union(times.Where(t => t >= now.AddDays(-2)).GroupBy(t => t.Date).Select(g => g.Max()))
+            .OrderDescending().Select(t => t.ToUnixTimeSeconds());
+        Assert.Equal(expected, kept);
+    }
+
+    [Fact]
     public async Task A_new_player_has_an_empty_list_at_revision_zero()
     {
         await using var server = await RunningServer.StartAsync();
