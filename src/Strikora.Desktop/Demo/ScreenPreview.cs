@@ -1,17 +1,29 @@
+using System.Collections;
 using Strikora.Engine.Core;
+using Strikora.Engine.Routines;
 using Strikora.Game.Battle;
+using Strikora.Game.Core;
 using Strikora.Game.Growth;
+using Strikora.Game.Platform;
 using Strikora.Desktop.Hosting;
 
 namespace Strikora.Desktop.Demo;
 
 /// <summary>
 /// Puts a freshly loaded game in the state one screen needs to be seen (--preview SCREEN), so it can be
-/// checked by eye and on screenshots: a part-learned skill tree.
+/// checked by eye and on screenshots: a part-learned skill tree; a boss whose time runs out under the
+/// adventurer's and the heroes' blows (the run ends while "Time's up!" shows); the adventurer striking
+/// in the very moment a hero's blow lands, so both numbers rise together (the run ends as they do).
 /// </summary>
 public sealed class ScreenPreview : Component
 {
-    public static readonly string[] Screens = ["skill-tree"];
+    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo"];
+
+    /// <summary>How fast the boss's thirty seconds pass in the boss preview, so the run stays short.</summary>
+    public const float BossTimeScale = 6f;
+
+    /// <summary>Wall-clock seconds from the moment shown to the end of the run (the last frame is the screenshot).</summary>
+    public const float Hold = 0.35f;
 
     internal string _screen = "";
 
@@ -25,7 +37,78 @@ public sealed class ScreenPreview : Component
             case "skill-tree":
                 SkillTreeScreen();
                 break;
+            case "boss-timeout":
+                StartRoutine(BossTimeout());
+                break;
+            case "combo":
+                StartRoutine(Combo());
+                break;
         }
+    }
+
+    private static Adventurer? TheAdventurer => AdventurerManager.Instance?.Adventurer;
+    private Enemy? Foe => World.FindComponent<EnemyController>()?.Enemy;
+
+    /// <summary>Three heroes hired, so their numbers rise beside the adventurer's.</summary>
+    private static void HireHeroes()
+    {
+        if (HeroesManager.Instance is not { } heroes) return;
+        for (var i = 0; i < 3 && i < heroes.Heroes.Length; i++)
+            if (heroes.Heroes[i].Level == 0) heroes.Heroes[i].Add(1);
+    }
+
+    /// <summary>The stage before the boss; the foe there is struck down, the boss comes, and its clock runs out while it is being hit.</summary>
+    private IEnumerator BossTimeout()
+    {
+        ChapterManager.Instance?.Set(30);
+        HireHeroes();
+        yield return new WaitUntil(() => Foe is { IsDying: false });
+        StageManager.Instance?.Load(Const.MAX_STAGE - 1);
+        Foe!.InflictDamage(Foe.GetHealth(), EnumDamage.Adventurer, false, 0, 0);
+        yield return new WaitUntil(() => Foe is { IsBoss: true, IsDying: false });
+        var boss = Foe!;
+        Time.TimeScale = BossTimeScale;
+        yield return new WaitUntil(() => boss.Timer < 1.5f);
+        Time.TimeScale = 1f;
+        while (!boss.IsDestroyed)
+        {
+            TheAdventurer?.OnClick();
+            yield return new WaitForSeconds(0.15f);
+        }
+        yield return new WaitForSecondsRealtime(Hold);
+        World.Application.Quit();
+    }
+
+    /// <summary>Waits for a hero's blow and strikes with the adventurer in the same moment, three times; ends while the last pair rises.</summary>
+    private IEnumerator Combo()
+    {
+        ChapterManager.Instance?.Set(30);
+        TheAdventurer?.Add(24);
+        HireHeroes();
+        var combos = 0;
+        var striking = false;
+        Enemy? watched = null;
+        void OnHit(BigDouble left, BigDouble max)
+        {
+            if (striking || left <= 0) return;
+            striking = true;
+            TheAdventurer?.OnClick();
+            striking = false;
+            combos++;
+        }
+        while (combos < 3)
+        {
+            if (Foe is { IsDying: false } foe && foe != watched)
+            {
+                if (watched != null) watched.HealthBarEvent -= OnHit;
+                watched = foe;
+                foe.HealthBarEvent += OnHit;
+            }
+            yield return null;
+        }
+        if (watched != null) watched.HealthBarEvent -= OnHit;
+        yield return new WaitForSecondsRealtime(Hold);
+        World.Application.Quit();
     }
 
     /// <summary>The adventurer at level 60 with four points in three branches, two free, Greed chosen.</summary>
