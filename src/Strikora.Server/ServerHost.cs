@@ -92,7 +92,7 @@ public static class ServerHost
         services.AddSingleton<BearerAuthenticator>();
         services.AddHostedService<StoreInitializer>();
         services.AddProblemDetails();
-        services.AddExceptionHandler<DamagedDatabaseHandler>();
+        services.AddExceptionHandler<StoreFaultHandler>();
         ClientRateLimits.Add(services, limits);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = limits.MaxBodyBytes + 1L);
 
