@@ -95,13 +95,19 @@ public abstract class BaseCharacter : Component
     /// <summary>
     /// Spends one point on <paramref name="type"/>. The skill tree checks beforehand that one is free;
     /// a call without one is refused, because a negative balance would be repaid out of the points the
-    /// next levels earn.
+    /// next levels earn. A skill at its cap takes no more (the tree hides its button there): past its
+    /// cap Fury Swipes would bring a hero's pause between attacks to nothing.
     /// </summary>
     public void UpgradeSkill(EnumSkill type)
     {
         if (SkillPoint < 1)
         {
             AppLog.Log(EnumLog.Warning, Name, $"No free skill point to spend on {type}; nothing changed");
+            return;
+        }
+        if (SkillTable.Contains(type) && Bounded(type, GetSkill(type) + 1) == GetSkill(type))
+        {
+            AppLog.Log(EnumLog.Warning, Name, $"{type} is at its cap of {GetSkill(type)}; the point stays free");
             return;
         }
         // A value that is no skill reads as 0 and is not written, so only the point is spent.

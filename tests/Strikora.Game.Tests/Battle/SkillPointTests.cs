@@ -1,3 +1,4 @@
+using Strikora.Game.Battle;
 using Strikora.Game.Growth;
 
 namespace Strikora.Game.Tests.Battle;
@@ -116,4 +117,29 @@ public class SkillPointTests
     }
 
     public static readonly TheoryData<EnumSkill> EverySkill = new(Enum.GetValues<EnumSkill>());
+
+    /// <summary>
+    /// A skill at its cap takes no more points, whoever asks: the point stays free and one line says
+    /// why. A skill without a cap, or one below it, takes the point. The caps are the authored ones
+    /// (Fury Swipes 10, Ghost Walk 25).
+    /// </summary>
+    [Theory]
+    // hero?, skill, points in it already, points in it afterwards
+    [InlineData(true, EnumSkill.FurySwipes, 10, 10)]
+    [InlineData(true, EnumSkill.FurySwipes, 9, 10)]
+    [InlineData(true, EnumSkill.Might, 40, 41)]
+    [InlineData(false, EnumSkill.GhostWalk, 25, 25)]
+    [InlineData(false, EnumSkill.Surge, 30, 31)]
+    public void A_skill_at_its_cap_takes_no_more_points(bool hero, EnumSkill skill, int invested, int after)
+    {
+        using var f = new BattleFixture(spawn: false);
+        BaseCharacter character = hero ? f.Heroes[0] : f.Adventurer;
+        if (hero) f.Heroes[0].Add(1);
+        character.Invest(Enumerable.Repeat(skill, invested).ToArray());
+        var free = character.SkillPoint;
+        character.Invest(skill);
+        Assert.Equal(after, character.GetSkill(skill));
+        Assert.Equal(free + 1 - (after - invested), character.SkillPoint);
+        Assert.Equal(after == invested ? 1 : 0, f.Log.Lines.Count(l => l.Contains("[Warning]") && l.Contains($"{skill} is at its cap")));
+    }
 }
