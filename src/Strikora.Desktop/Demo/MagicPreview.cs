@@ -54,7 +54,15 @@ public sealed class MagicPreview : Component
         }
     }
 
-    private static void OpenPerk(EnumPerk perk)
+    /// <summary>The perks panel open with a few perks running, and the shop of <paramref name="perk"/> over it.</summary>
+    private void OpenPerk(EnumPerk perk)
     {
+        if (PerksManager.Instance is not { } perks) return;
+        perks.Get(EnumPerk.Luck)?.Set(2 * 3600 + 125);
+        perks.Get(EnumPerk.PoisonCloud)?.Set(9 * 60 + 30);
+        perks.Get(perk)?.Set(3600 + 23 * 60 + 45);
+        BonusManager.Instance?.OnUpdate();
+        World.Find("Canvas/MainScreen/BottomBar/Buttons/PerksButton")?.GetComponent<Strikora.Engine.Ui.Button>()?.Click();
+        if (perks.Get(perk) is { } shown) Strikora.Game.Ui.PopupController.Instance?.OpenPopupPerk(shown);
     }
 }

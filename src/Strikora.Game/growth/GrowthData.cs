@@ -11,6 +11,7 @@ public sealed class GrowthData
     [JsonPropertyName("_reasoning")] public string[] Reasoning = [];
     [JsonPropertyName("ManaManager")] public ManaManagerData Mana = new();
     [JsonPropertyName("SpellsManager")] public SpellsManagerData Spells = new();
+    [JsonPropertyName("PopupPerk")] public PopupPerkData PopupPerk = new();
 
     public static GrowthData LoadDefault() => BattleDataFile.Load<GrowthData>(FileName);
 }

@@ -36,6 +36,7 @@ public static class GameFeatures
             new ManaFeature(growth.Mana),
             new SkillTreeFeature(battle.Skills, SkillTreeData.LoadDefault()),
             new SpellsFeature(growth.Spells),
+            new PerksFeature(growth.PopupPerk),
             new CurrenciesFeature(),
             new RewardsFeature(),
             new CloudSaveFeature(),

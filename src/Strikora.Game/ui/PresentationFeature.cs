@@ -146,6 +146,7 @@ public sealed class PresentationFeature : IGameFeature
         sound._openSkillTree = clips.OpenSkillTree;
         sound._closeSkillTree = clips.CloseSkillTree;
         sound._upSkill = clips.UpSkill;
+        sound._perkBought = clips.PerkBought;
         sound._ghostWalk = clips.GhostWalk;
         sound._chestShake = clips.ChestShake;
         sound._chestOpen = clips.ChestOpen;

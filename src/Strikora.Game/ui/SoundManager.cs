@@ -58,6 +58,7 @@ public sealed class SoundManager : SoundBase
     internal AudioClip? _openSkillTree;
     internal AudioClip? _closeSkillTree;
     internal AudioClip? _upSkill;
+    internal AudioClip? _perkBought;
     internal AudioClip? _ghostWalk;
     internal AudioClip? _chestShake;
     internal AudioClip? _chestOpen;
@@ -162,6 +163,8 @@ public sealed class SoundManager : SoundBase
     public void EquipItem() => Play(_equipItem, 1f);
     public void GhostWalk() => Play(_ghostWalk, 1f);
     public void UpSkill() => Play(_upSkill, 1f);
+    /// <summary>Time was bought for a perk.</summary>
+    public void PerkBought() => Play(_perkBought, 1f);
     public void OpenSkillTree() => Play(_openSkillTree, 1f);
     public void CloseSkillTree() => Play(_closeSkillTree, 1f);
     public void ChestShake() => Play(_chestShake, 1f);

@@ -31,7 +31,6 @@ internal sealed class BattleFixture : IDisposable
         edit?.Invoke(Data);
         Battle = SimulationBattle.Build(World, Data, systems =>
         {
-            Perks = systems.CreateChild("PerksManager").AddComponent<PerksManager>();
             if (sounds) SoundFixture.AddNamedClips(systems.CreateChild("SoundManager").AddComponent<SoundManager>());
             if (autoAttack) StartWaitingGameManager(systems);
         });
@@ -49,7 +48,7 @@ internal sealed class BattleFixture : IDisposable
     public BattleAuthoring Data { get; }
     public BattleSection Section => Battle.Section;
     public SpellsManager Spells => SpellsManager.Instance!;
-    public PerksManager Perks { get; private set; } = null!;
+    public PerksManager Perks => PerksManager.Instance!;
     public ManaManager Mana => ManaManager.Instance!;
     public InventoryManager Inventory => InventoryManager.Instance!;
 

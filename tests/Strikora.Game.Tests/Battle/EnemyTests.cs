@@ -220,7 +220,7 @@ public class EnemyTests
         var hits = new List<long>();
         var health = enemy.GetHealth();
         enemy.HealthBarEvent += (_, _) => hits.Add(f.World.Time.FixedStepCount);
-        f.Perks.SetTimer(EnumPerk.PoisonCloud, 100);
+        f.Perks.Get(EnumPerk.PoisonCloud)!.Set(100);
         f.Seconds(10.1);
         Assert.InRange(hits.Count, 9, 10);
         for (var i = 1; i < hits.Count; i++) Assert.InRange(hits[i] - hits[i - 1], 50, 51);

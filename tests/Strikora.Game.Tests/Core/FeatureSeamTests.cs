@@ -61,7 +61,7 @@ public class FeatureSeamTests
         // Its panel's button follows the features' panels, before the buttons of their own (the
         // settings last of all); its badge follows its rule.
         var buttons = f.World.Find("Canvas/MainScreen/BottomBar/Buttons")!.Children.Select(c => c.Name);
-        Assert.Equal(["MasteryButton", "HeroesButton", "SpinsButton", "InventoryButton", "PetsButton", "ArtifactsButton", "SettingsButton"], buttons);
+        Assert.Equal(["MasteryButton", "HeroesButton", "PerksButton", "SpinsButton", "InventoryButton", "PetsButton", "ArtifactsButton", "SettingsButton"], buttons);
         BonusManager.Instance!.OnUpdate();
         Assert.True(f.World.Find("Canvas/MainScreen/BottomBar/Buttons/SpinsButton/Notify")!.ActiveSelf);
     }

@@ -91,8 +91,8 @@ public class BonusManagerTests
     {
         using var f = new BattleFixture(spawn: false);
         f.Heroes[0].Add(1);
-        if (talons) f.Perks.SetTimer(EnumPerk.SharpTalons, 60);
-        if (spirit) f.Perks.SetTimer(EnumPerk.TeamSpirit, 60);
+        if (talons) f.Perks.Get(EnumPerk.SharpTalons)!.Set(60);
+        if (spirit) f.Perks.Get(EnumPerk.TeamSpirit)!.Set(60);
         if (onslaught) f.Spells.SetTimerDuration(EnumSpell.Onslaught, 5);
         if (standard) f.Spells.SetTimerDuration(EnumSpell.BattleStandard, 5);
         var b = f.Bonus;
@@ -112,7 +112,7 @@ public class BonusManagerTests
     public void TinyLootBecomesThreeOrFour(double health, bool chest, bool boss, bool luck, bool floored)
     {
         using var f = new BattleFixture(seed: 4, spawn: false);
-        if (luck) f.Perks.SetTimer(EnumPerk.Luck, 10);
+        if (luck) f.Perks.Get(EnumPerk.Luck)!.Set(10);
         var raw = (chest ? health / 1.5 : health / 15) * (luck ? 2 : 1);
         var seen = new HashSet<double>();
         for (var i = 0; i < 60; i++) seen.Add(f.Bonus.GetGold(health, chest, boss).ToDouble());
@@ -367,10 +367,10 @@ public class BonusManagerTests
     public void TheManaPotionRaisesTheRegenerationWhileItRuns()
     {
         using var f = new BattleFixture(spawn: false);
-        f.Perks.SetTimer(EnumPerk.ManaPotion, 30);
+        f.Perks.Get(EnumPerk.ManaPotion)!.Set(30);
         f.Bonus.OnUpdate();
         Assert.Equal(Const.PERK_BONUS_MANA_POTION / 60f + 0.008333334f, f.Bonus.GetManaRegen(), 6);
-        f.Perks.SetTimer(EnumPerk.ManaPotion, 0);
+        f.Perks.Get(EnumPerk.ManaPotion)!.Set(0);
         f.Bonus.OnUpdate();
         Assert.Equal(0.008333334f, f.Bonus.GetManaRegen(), 6);
     }

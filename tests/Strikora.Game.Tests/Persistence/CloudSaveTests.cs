@@ -77,6 +77,9 @@ public class CloudSaveTests
         // two Surge points of 5 each. The 37.5 saved are full after 10000 s.
         var mana = expected["Game"]!["Mana"]!.GetValue<float>();
         expected["Game"]!["Mana"] = Math.Min(mana + f.Server.DeltaTime / 120f, 60f);
+        // The perks' time ran while the player was away, down to 0 at the least.
+        foreach (var perk in expected["Perks"]!.AsObject().ToArray())
+            expected["Perks"]![perk.Key] = Math.Max(0, perk.Value!.GetValue<long>() - f.Server.DeltaTime);
         var heroes = expected["Heroes"]!.AsArray();
         while (heroes.Count < Heroes.Length) heroes.Add(JsonNode.Parse(SaveJson.Write(new HeroSaveStructFB(), SaveJson.Plain)));
         return expected.ToJsonString();

@@ -56,12 +56,17 @@ public class GoldenRecordTests
     /// </summary>
     private static string ManaCounted(string before) => before.Replace("\"Mana\":37.5,", "\"Mana\":60,");
 
+    /// <summary>The perks' timers, which travelled unchanged as well, lose the time away: at most 1200 s were left, all gone in 10000 s.</summary>
+    private static string PerksCounted(string before) => before.Replace(
+        "\"Perks\":{\"SharpTalons\":600,\"TeamSpirit\":0,\"Luck\":1200,\"ManaPotion\":30,\"PoisonCloud\":9}",
+        "\"Perks\":{\"SharpTalons\":0,\"TeamSpirit\":0,\"Luck\":0,\"ManaPotion\":0,\"PoisonCloud\":0}");
+
     [Fact]
     public void A_played_game_uploads_the_bytes_it_always_has()
     {
         using var f = PlayedGame();
         f.SaveLoad.SaveGame(EnumSave.Save);
-        Compare("played-save.json", Assert.Single(f.SaveBodies), before => ManaCounted(PetTimerCounted(before)));
+        Compare("played-save.json", Assert.Single(f.SaveBodies), before => PerksCounted(ManaCounted(PetTimerCounted(before))));
     }
 
     /// <summary>
@@ -75,7 +80,7 @@ public class GoldenRecordTests
         f.SaveLoad.Rebirth();
         var growth = GrowthData.LoadDefault();
         var level = growth.Spells.DefaultLevel.ToString(CultureInfo.InvariantCulture);
-        Compare("played-rebirth.json", f.SaveBodies[0], before => PetTimerCounted(before)
+        Compare("played-rebirth.json", f.SaveBodies[0], before => PerksCounted(PetTimerCounted(before))
             .Replace("\"Mana\":37.5,", "\"Mana\":" + growth.Mana.DefaultMaxMana.ToString(CultureInfo.InvariantCulture) + ",")
             .Replace("\"Spells\":{\"LethalStrike\":3,\"BladeHoning\":2,\"HandOfMidas\":1,\"Onslaught\":4,\"BattleStandard\":5,\"Adrenaline\":6}",
                 $"\"Spells\":{{\"LethalStrike\":{level},\"BladeHoning\":{level},\"HandOfMidas\":{level},\"Onslaught\":{level},\"BattleStandard\":{level},\"Adrenaline\":{level}}}"));

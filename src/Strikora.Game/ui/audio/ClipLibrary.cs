@@ -52,6 +52,7 @@ public sealed class ClipLibrary
         OpenSkillTree = InterfaceClips.TreeOpen();
         CloseSkillTree = InterfaceClips.TreeClose();
         UpSkill = InterfaceClips.LevelUp();
+        PerkBought = RewardClips.PerkSurge();
 
         RewardGolds = RewardClips.CoinCascade();
         RewardGems = RewardClips.CrystalSparkle();
@@ -130,6 +131,7 @@ public sealed class ClipLibrary
     public AudioClip OpenSkillTree { get; }
     public AudioClip CloseSkillTree { get; }
     public AudioClip UpSkill { get; }
+    public AudioClip PerkBought { get; }
     public AudioClip GhostWalk { get; }
     public AudioClip ChestShake { get; }
     public AudioClip ChestOpen { get; }

@@ -35,6 +35,14 @@ public static class RewardClips
         .Bell(0.32, NoteTable.Frequency("D6"), 0.3, 0.25, 1, 2.0, 3.0)
         .ToClip("ClockChime", 0.62);
 
+    /// <summary>A perk bought: a quick upward sweep that lands on a bright open fifth, like a boost kicking in.</summary>
+    public static AudioClip PerkSurge() => new SoundBuffer(0.7)
+        .Tone(0, 0.22, 220, 880, Wave.Saw, 0.25, new Envelope(0.01, 0.1, 0.3, 0.08), filter: FilterMode.LowPass, cutoffFrom: 800, cutoffTo: 5000)
+        .Bell(0.18, NoteTable.Frequency("E5"), 0.55, 0.4, 1, 2.0, 3.0)
+        .Bell(0.18, NoteTable.Frequency("B5"), 0.45, 0.35, 1, 2.0, 3.0)
+        .Noise(0.16, 0.3, 0.08, Envelope.Perc(0.2), FilterMode.HighPass, 6000, 9000, seed: 331)
+        .ToClip("PerkSurge", 0.6);
+
     /// <summary>Mana: a rising, shimmering chord.</summary>
     public static AudioClip ManaShimmer()
     {
