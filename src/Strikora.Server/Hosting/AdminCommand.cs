@@ -62,30 +62,63 @@ public sealed record AdminCommand(string Verb, string UserId, long? SnapshotId)
                 output.WriteLine($"No snapshots kept for {UserId}.");
                 return 1;
             }
-            output.WriteLine("id\trevision\tsaved at (UTC)\tbytes\tchapter\tgold\tcurrent\trestored from");
+            output.WriteLine("id\trevision\tsaved at (UTC)\tbytes\tchapter\tgold\tcurrent\trestored from\treadable");
             for (var i = 0; i < entries.Count; i++)
             {
                 var entry = entries[i];
                 var summary = SnapshotSummary.Read(entry.Data);
                 // The newest entry is the current snapshot: every save and every restore adds one.
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{entry.Id}\t{entry.Revision}\t{Time(entry.SavedAtMs)}\t{entry.Data.Length}\t{summary.Chapter}\t{summary.Gold}\t{(i == 0 ? "yes" : "")}\t{entry.RestoredFrom}"));
+                    $"{entry.Id}\t{entry.Revision}\t{Time(entry.SavedAtMs)}\t{entry.Data.Length}\t{summary.Chapter}\t{summary.Gold}\t{(i == 0 ? "yes" : "")}\t{entry.RestoredFrom}\t{(SnapshotReadability.FindProblem(entry.Data) is null ? "yes" : "no")}"));
             }
             return 0;
         }
 
-        var now = (clock ?? TimeProvider.System).GetUtcNow().ToUnixTimeMilliseconds();
-        var outcome = await store.RestoreAsync(UserId, SnapshotId, now, RevisionCondition.None);
-        if (outcome.Restored is not { } restored)
+        // A snapshot the game cannot read would leave the player on the loading screen, so a rollback never
+        // makes one current: a chosen one is refused, and stepping back passes over them.
+        var target = SnapshotId is { } chosen ? await store.GetSnapshotAsync(UserId, chosen) : await StepBackAsync(store, output);
+        if (target is null)
         {
             output.WriteLine(SnapshotId is null
-                ? $"{UserId} has no earlier snapshot to roll back to."
+                ? $"{UserId} has no earlier snapshot the game can read to roll back to."
                 : $"{UserId} has no kept snapshot with id {SnapshotId}.");
+            return 1;
+        }
+        if (SnapshotReadability.FindProblem(target.Data) is { } problem)
+        {
+            output.WriteLine($"Entry {target.Id} cannot be read by the game ({problem}); nothing was changed. Choose another with {Snapshot}.");
+            return 1;
+        }
+
+        var now = (clock ?? TimeProvider.System).GetUtcNow().ToUnixTimeMilliseconds();
+        var outcome = await store.RestoreAsync(UserId, target.Id, now, RevisionCondition.None);
+        if (outcome.Restored is not { } restored)
+        {
+            output.WriteLine($"{UserId} has no kept snapshot with id {target.Id} any more.");
             return 1;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{UserId} now has the snapshot of entry {restored.RestoredFrom} again, as revision {restored.Revision} (entry {restored.Id}); the newer snapshots stay in the history."));
         return 0;
+    }
+
+    /// <summary>
+    /// The newest readable entry saved before the current snapshot's original (the entry it was restored from,
+    /// or itself), so that repeating the rollback keeps stepping back instead of swapping two snapshots.
+    /// </summary>
+    private async Task<SnapshotEntry?> StepBackAsync(IGameStore store, TextWriter output)
+    {
+        var entries = await store.GetHistoryAsync(UserId);
+        if (entries.Count == 0)
+            return null;
+        var origin = entries[0].RestoredFrom ?? entries[0].Id;
+        foreach (var entry in entries.Where(e => e.Id < origin))
+        {
+            if (SnapshotReadability.FindProblem(entry.Data) is not { } problem)
+                return entry;
+            output.WriteLine($"Passing over entry {entry.Id}: the game cannot read it ({problem}).");
+        }
+        return null;
     }
 
     private static string Time(long unixMs) =>

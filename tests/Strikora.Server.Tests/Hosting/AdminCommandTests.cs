@@ -6,6 +6,13 @@ namespace Strikora.Server.Tests.Hosting;
 
 public sealed class AdminCommandTests
 {
+    private static string WithGold(string snapshot, string gold)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(snapshot)!;
+        node["Game"]!["Gold"] = gold;
+        return node.ToJsonString();
+    }
+
     [Theory]
     [InlineData(new[] { "--history", "abc", "--urls", "http://127.0.0.1:1" }, "--history", "abc", null, new[] { "--urls", "http://127.0.0.1:1" })]
     [InlineData(new[] { "--Strikora:Storage:SqlitePath", "/x.db", "--rollback", "abc" }, "--rollback", "abc", null, new[] { "--Strikora:Storage:SqlitePath", "/x.db" })]
@@ -56,7 +63,7 @@ public sealed class AdminCommandTests
 
         Assert.Equal(0, listed);
         var rows = listing.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(r => r.TrimEnd('\r').Split('\t')).ToArray();
-        Assert.Equal(["id", "revision", "saved at (UTC)", "bytes", "chapter", "gold", "current", "restored from"], rows[0]);
+        Assert.Equal(["id", "revision", "saved at (UTC)", "bytes", "chapter", "gold", "current", "restored from", "readable"], rows[0]);
         Assert.Equal(4, rows.Length);
         // Newest first: revision 3 is the current one, saved at 3 s, chapter 10 + seed, gold as the seed wrote it.
         Assert.Equal(["3", "1970-01-01 00:00:03.000", "13", "1.3E+28", "yes", ""], [rows[1][1], rows[1][2], rows[1][4], rows[1][5], rows[1][6], rows[1][7]]);
@@ -67,6 +74,36 @@ public sealed class AdminCommandTests
         var afterRows = after.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(r => r.TrimEnd('\r').Split('\t')).ToArray();
         Assert.Equal(5, afterRows.Length);
         Assert.Equal(["4", "2026-12-23 12:00:00.000", "12", "yes", rows[2][0]], [afterRows[1][1], afterRows[1][2], afterRows[1][4], afterRows[1][6], afterRows[1][7]]);
+    }
+
+    [Fact]
+    public async Task Rollback_never_makes_a_snapshot_the_game_cannot_read_current()
+    {
+        await using var test = await TestStore.CreateAsync(StoreKind.Sqlite);
+        const string user = "fedcba9876543210fedcba9876543210";
+        // Saved by a server before the checks: seed 2's gold is no number the game reads.
+        var snapshots = new[] { SnapshotJson.Full(1), WithGold(SnapshotJson.Full(2), "abc"), SnapshotJson.Full(3) };
+        for (var i = 0; i < snapshots.Length; i++)
+            await test.Store.SaveSnapshotAsync(user, Encoding.UTF8.GetBytes(snapshots[i]), (i + 1) * 1000L);
+        var ids = (await test.Store.GetHistoryAsync(user)).Select(e => e.Id).Reverse().ToArray();
+
+        var listing = new StringWriter();
+        await new AdminCommand(AdminCommand.History, user, null).RunAsync(test.Store, listing);
+        var refusal = new StringWriter();
+        var chosen = await new AdminCommand(AdminCommand.Rollback, user, ids[1]).RunAsync(test.Store, refusal);
+        var unchanged = (await test.Store.LoadCurrentAsync(user))!;
+        var report = new StringWriter();
+        var stepped = await new AdminCommand(AdminCommand.Rollback, user, null).RunAsync(test.Store, report);
+
+        var readable = listing.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(r => r.TrimEnd('\r').Split('\t')[8]);
+        Assert.Equal(["yes", "no", "yes"], readable);
+        Assert.Equal(1, chosen);
+        Assert.Contains($"Entry {ids[1]} cannot be read by the game (data.Game.Gold", refusal.ToString());
+        Assert.Equal((3L, snapshots[2]), (unchanged.Revision, Encoding.UTF8.GetString(unchanged.Data)));
+        Assert.Equal(0, stepped);
+        Assert.Contains($"Passing over entry {ids[1]}", report.ToString());
+        Assert.Contains($"now has the snapshot of entry {ids[0]} again, as revision 4", report.ToString());
+        Assert.Equal(snapshots[0], Encoding.UTF8.GetString((await test.Store.LoadSnapshotAsync(user))!));
     }
 
     [Fact]
