@@ -15,15 +15,18 @@ public sealed class CloudSaveFeature : IGameFeature
         "NotSaved", "NotSavedHelp", "SaveFailing", "QuitUnsaved",
         "SaveConflictTitle", "SaveConflictText", "ImportConflictText", "ProgressHere", "ProgressElsewhere",
         "ProgressOldFile", "ProgressOnServer", "KeepThis",
+        "RestoreProgress", "RestoreLoading", "RestoreListEmpty", "RestoreListFailed", "RestoreHint", "Restore",
+        "RestoreWorking", "RestoreChanged", "RestoreFailed",
     ];
 
     public IEnumerable<LocalizationKey> LocalizationKeys =>
-        Texts.Select(k => new LocalizationKey(k)).Concat([new LocalizationKey("SavedAt", 1), new LocalizationKey("SavedAtOn", 2)]);
+        Texts.Select(k => new LocalizationKey(k)).Concat([new LocalizationKey("SavedAt", 1), new LocalizationKey("SavedAtOn", 2), new LocalizationKey("RestoreConfirm", 3)]);
 
     public void Build(SceneContext scene)
     {
         SaveIndicatorTemplate.Build(scene.CreateInGroup(StartupGroup.SceneLoad, "SaveIndicator", scene.Canvas));
         scene.CreateInGroup(StartupGroup.SceneLoad, "SaveConflictResolver", scene.Systems).AddComponent<SaveConflictResolver>();
         scene.PopupTemplates.Register<PopupSaveConflict>(PopupSaveConflictTemplate.Template);
+        scene.PopupTemplates.Register<PopupRestoreProgress>(PopupRestoreProgressTemplate.Template);
     }
 }

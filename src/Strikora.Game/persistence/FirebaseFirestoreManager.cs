@@ -34,7 +34,8 @@ public sealed class FirebaseFirestoreManager : Component
     public string LoadUrl => BaseUrl + LoadPath;
     public string SaveUrl => BaseUrl + SavePath;
 
-    private string BaseUrl => _baseUrl.Length > 0 ? _baseUrl.TrimEnd('/') : Services.WebApiUrl;
+    /// <summary>The web API the cloud save talks to, without a trailing slash.</summary>
+    public string BaseUrl => _baseUrl.Length > 0 ? _baseUrl.TrimEnd('/') : Services.WebApiUrl;
 
     protected override void Initialize()
     {

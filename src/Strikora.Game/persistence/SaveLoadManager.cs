@@ -306,6 +306,13 @@ public sealed class SaveLoadManager : Component
         _retryAt = null;
     }
 
+    /// <summary>Saves go out again after <see cref="StopSaving"/>, when the other progress did not come (a restore that failed).</summary>
+    public void ResumeSaving()
+    {
+        _isSave = true;
+        OnProgress();
+    }
+
     protected override void FixedUpdate()
     {
         if (_timerSave > 0) _timerSave -= Const.SUBTRACT_TIME;

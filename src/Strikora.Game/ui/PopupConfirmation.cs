@@ -18,6 +18,13 @@ public sealed class PopupConfirmation : PopupBase
         if (_description != null) _description.Text = LocalizationManager.Localize(description);
     }
 
+    /// <summary>As <see cref="Load"/>, with a question already in the player's words (one that names figures).</summary>
+    public void LoadText(IConfirmation confirmation, string text)
+    {
+        _confirmation = confirmation;
+        if (_description != null) _description.Text = text;
+    }
+
     public void OnClickOk()
     {
         if (IsClosed) return;

@@ -93,6 +93,9 @@ public sealed class PopupSettings : PopupBase, IConfirmation
         _copyCaption?.Show("Copied");
     }
 
+    /// <summary>Opens the list of earlier progress the server keeps; restoring one asks first.</summary>
+    public void OpenRestoreProgress() => PopupController.Instance?.Open<PopupRestoreProgress>(p => p.Load());
+
     public void SignOut() => PopupController.Instance?.OpenPopupConfirmation(this, "YouAreSure");
 
     public void Confirmated() => FirebaseAuthManager.Instance?.SignOut();

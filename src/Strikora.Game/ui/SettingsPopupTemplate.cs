@@ -13,7 +13,7 @@ namespace Strikora.Game.Ui;
 public static class SettingsPopupTemplate
 {
     public const float Width = 920f;
-    public const float Height = 1370f;
+    public const float Height = 1516f;
     private const float Inner = Width - 2 * UiTheme.BorderWidth;
     private const float Margin = 56f;
     /// <summary>Wide enough for "Копировать" and "Скопировано" at full size.</summary>
@@ -40,14 +40,16 @@ public static class SettingsPopupTemplate
 
         var community = At(body, "Community", Margin, 750, Inner - 2 * Margin, 120);
         LabelledButton(community, UiTheme.Button(new Color(88, 101, 242)), "share", "Community").OnClick += popup.OpenLinkDiscord;
-        var signOut = At(body, "SignOut", Margin, 896, Inner - 2 * Margin, 120);
+        var restore = At(body, "RestoreProgress", Margin, 896, Inner - 2 * Margin, 120);
+        LabelledButton(restore, UiTheme.SecondaryButton, "backward-time", "RestoreProgress").OnClick += popup.OpenRestoreProgress;
+        var signOut = At(body, "SignOut", Margin, 1042, Inner - 2 * Margin, 120);
         LabelledButton(signOut, UiTheme.DangerButton, "exit-door", "SignOut").OnClick += popup.SignOut;
         // The confirmation behind the button asks the question every confirmation asks; what signing
         // out does is said here, where the player decides to press it.
-        var note = At(body, "SignOutNote", Margin + 20, 1026, Inner - 2 * Margin - 40, 90);
+        var note = At(body, "SignOutNote", Margin + 20, 1172, Inner - 2 * Margin - 40, 90);
         UiFactory.Caption(note, "SignOutNote", 32, UiTheme.MutedText).WordWrap = true;
 
-        var footer = At(body, "Footer", Margin, 1130, Inner - 2 * Margin, 170);
+        var footer = At(body, "Footer", Margin, 1276, Inner - 2 * Margin, 170);
         UiFactory.Inset(footer);
         var version = At(footer, "Version", 28, 12, Inner - 2 * Margin - 300, 50);
         popup._version = UiFactory.Text(version, UiTheme.SmallSize, color: UiTheme.MutedText, alignment: TextAnchor.MiddleLeft);
