@@ -13,6 +13,8 @@ namespace Strikora.Desktop.Demo;
 public sealed class MagicPreview : Component
 {
     public const string ManaRestore = "ManaRestore";
+    /// <summary>The perks panel with three perks running, and no shop over it.</summary>
+    public const string Perks = "Perks";
     public const float After = 0.5f;
     /// <summary>Wall-clock seconds from the action to the end of the run: long enough for a popup to have opened, short enough for Lethal Strike's one second.</summary>
     public const float Hold = 0.6f;
@@ -22,7 +24,7 @@ public sealed class MagicPreview : Component
     private float _waited;
 
     public static bool IsKnown(string what) =>
-        what == ManaRestore || Enum.TryParse<EnumSpell>(what, out _) || Enum.TryParse<EnumPerk>(what, out _);
+        what == ManaRestore || what == Perks || Enum.TryParse<EnumSpell>(what, out _) || Enum.TryParse<EnumPerk>(what, out _);
 
     protected override void Update()
     {
@@ -50,12 +52,16 @@ public sealed class MagicPreview : Component
         }
         else if (Enum.TryParse<EnumPerk>(_what, out var perk))
         {
-            OpenPerk(perk);
+            OpenPerk(perk, shop: true);
+        }
+        else if (_what == Perks)
+        {
+            OpenPerk(EnumPerk.SharpTalons, shop: false);
         }
     }
 
     /// <summary>The perks panel open with a few perks running, and the shop of <paramref name="perk"/> over it.</summary>
-    private void OpenPerk(EnumPerk perk)
+    private void OpenPerk(EnumPerk perk, bool shop)
     {
         if (PerksManager.Instance is not { } perks) return;
         perks.Get(EnumPerk.Luck)?.Set(2 * 3600 + 125);
@@ -63,6 +69,6 @@ public sealed class MagicPreview : Component
         perks.Get(perk)?.Set(3600 + 23 * 60 + 45);
         BonusManager.Instance?.OnUpdate();
         World.Find("Canvas/MainScreen/BottomBar/Buttons/PerksButton")?.GetComponent<Strikora.Engine.Ui.Button>()?.Click();
-        if (perks.Get(perk) is { } shown) Strikora.Game.Ui.PopupController.Instance?.OpenPopupPerk(shown);
+        if (shop && perks.Get(perk) is { } shown) Strikora.Game.Ui.PopupController.Instance?.OpenPopupPerk(shown);
     }
 }

@@ -24,7 +24,7 @@ public static class DesktopOptionsParser
             (o, v) => o.PreviewVideo = Seconds("--preview-video", v)),
         new("--preview", "SCREEN", "after start-up, set the game up for one screen and show it: " + string.Join(", ", ScreenPreview.Screens)
             + " (it changes the progress it plays on: give it a fresh HOME)", (o, v) => o.Preview = ScreenPreview.Check(v)),
-        new("--preview-magic", "WHAT", "after start-up, cast the spell WHAT (every spell learned, the mana full), or open the ManaRestore or a perk's shop; it changes the game played, so use a scratch profile",
+        new("--preview-magic", "WHAT", "after start-up, cast the spell WHAT (every spell learned, the mana full), or open the ManaRestore, the Perks panel or a perk's shop; it changes the game played, so use a scratch profile",
             (o, v) => o.PreviewMagic = Magic(v)),
         new("--help", null, "print this help", (o, _) => o.ShowHelp = true),
     ];

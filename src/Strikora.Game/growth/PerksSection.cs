@@ -11,7 +11,6 @@ namespace Strikora.Game.Growth;
 public static class PerksSection
 {
     public const float RowHeight = 150f;
-    private const float BodyWidth = MainScreenLayout.Width - 2 * (MainScreenLayout.PanelMargin + UiTheme.BorderWidth) - 24;
 
     public static PerkButton BuildRow(SceneObject list, Perk perk)
     {
@@ -27,7 +26,9 @@ public static class PerksSection
         var description = BattleWidgets.Text(BattleWidgets.Rect(row, "Description", 156, 62, 560, 76), 32, TextAnchor.MiddleLeft);
         description.WordWrap = true;
 
-        var clock = BattleWidgets.Rect(row, "Timer", BodyWidth - 16 - 300, 30, 300, 90);
+        // Held against the row's right edge, whatever width the list gives the row.
+        var clock = row.CreateChild("Timer");
+        clock.Transform.Place(new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(300, 90), new Vector2(1f, 0.5f));
         UiFactory.Inset(clock);
         UiFactory.Icon(BattleWidgets.Rect(clock, "Icon", 14, 17, 56, 56), CurrencyIcons.PerkTime.Sprite, CurrencyIcons.PerkTime.Color);
         var timer = BattleWidgets.Text(BattleWidgets.Rect(clock, "Value", 80, 0, 210, 90), 44, TextAnchor.MiddleLeft, CurrencyIcons.PerkTime.Color, Label.DisplayFont);

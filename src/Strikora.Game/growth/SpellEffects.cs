@@ -47,11 +47,11 @@ public static class SpellEffects
                 effect._pulseRate = 2f;
                 break;
             case EnumSpell.HandOfMidas:
-                parts.Add(Glow(visual, Blade + new Vector2(-40, 30), new Vector2(220, 220), color.WithAlpha(0.85f)));
+                parts.Add(Glow(visual, Blade + new Vector2(-40, 30), new Vector2(260, 260), color));
                 parts.Add(Icon(visual, "two-coins", OverHead + new Vector2(-80, 0), 84, color));
                 break;
             case EnumSpell.Onslaught:
-                parts.Add(Glow(visual, Body, new Vector2(400, 520), color.WithAlpha(0.75f)));
+                parts.Add(Glow(visual, Body, new Vector2(420, 560), color));
                 parts.Add(Icon(visual, "flame", OverHead, 84, color));
                 effect._pulseRate = 2.5f;
                 break;

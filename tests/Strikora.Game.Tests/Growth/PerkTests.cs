@@ -171,4 +171,25 @@ public class PerkTests
         var saved = f.Saves.Single().Data.Perks;
         Assert.Equal((321L, luck), (saved.TeamSpirit, saved.Luck));
     }
+
+    [Fact]
+    public void The_running_perks_show_as_chips_over_the_battle_closing_up_around_the_others()
+    {
+        using var f = new MainScreenFixture();
+        var chips = f.World.FindComponent<PerkChips>()!;
+        Assert.Equal(0, chips.Shown);
+        var perks = PerksManager.Instance!;
+        Shop(f, EnumPerk.PoisonCloud).RewardedAdReward();
+        Shop(f, EnumPerk.TeamSpirit).RewardedAdReward();
+        Assert.Equal(2, chips.Shown);
+        var team = chips._chips[(int)EnumPerk.TeamSpirit];
+        var poison = chips._chips[(int)EnumPerk.PoisonCloud];
+        Assert.Equal((0f, PerkChips.ChipWidth + PerkChips.Gap), (team.Chip.Transform.LocalPosition.X, poison.Chip.Transform.LocalPosition.X));
+        Assert.Equal("00:10:00", team.Time.Text);
+        perks.TeamSpirit!.Set(1);
+        perks.OnUpdatePerkTimes();
+        Assert.Equal(1, chips.Shown);
+        Assert.Equal(0f, poison.Chip.Transform.LocalPosition.X);
+        Assert.Equal("00:09:59", poison.Time.Text);
+    }
 }
