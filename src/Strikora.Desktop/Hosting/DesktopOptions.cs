@@ -47,6 +47,8 @@ public sealed class DesktopOptions
     /// its shop. It changes the game it plays, so it is for a scratch profile. Null shows nothing.
     /// </summary>
     public string? PreviewMagic { get; set; }
+    /// <summary>An item view to set up once the game has loaded (see <see cref="Demo.ItemsPreview"/>); null shows the game as it is.</summary>
+    public string? PreviewItems { get; set; }
 
     public bool ShowHelp { get; set; }
 }

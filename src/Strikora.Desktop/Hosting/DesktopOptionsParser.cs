@@ -26,6 +26,9 @@ public static class DesktopOptionsParser
             + " (it changes the progress it plays on: give it a fresh HOME)", (o, v) => o.Preview = ScreenPreview.Check(v)),
         new("--preview-magic", "WHAT", "after start-up, cast the spell WHAT (every spell learned, the mana full), or open the ManaRestore, the Perks panel or a perk's shop; it changes the game played, so use a scratch profile",
             (o, v) => o.PreviewMagic = Magic(v)),
+        new("--preview-items", "VIEW", "after start-up, hand out items and open an item view: " + string.Join(", ", Demo.ItemsPreview.Shows) + " (this run only)",
+            (o, v) => o.PreviewItems = Demo.ItemsPreview.IsValid(v) ? v
+                : throw new OptionsException($"--preview-items needs one of {string.Join(", ", Demo.ItemsPreview.Shows)}, such as opening:EquipmentGolden:0.9, not '{v}'")),
         new("--help", null, "print this help", (o, _) => o.ShowHelp = true),
     ];
 

@@ -12,5 +12,6 @@ public static class SceneFactory
         : options.PreviewVideo is { } at ? new MainScene(() => [.. GameFeatures.Default(), new VideoPreviewFeature(at)])
         : options.Preview is { } screen ? new MainScene(() => [.. GameFeatures.Default(), new ScreenPreviewFeature(screen)])
         : options.PreviewMagic is { } magic ? new MainScene(() => [.. GameFeatures.Default(), new MagicPreviewFeature(magic)])
+        : options.PreviewItems is { } view ? new MainScene(() => [.. GameFeatures.Default(), new ItemsPreviewFeature(view)])
         : new MainScene();
 }

@@ -30,6 +30,16 @@ public sealed class DesktopOptionsParserTests
     }
 
     [Theory]
+    [InlineData("chests-equipment")]
+    [InlineData("chests-pets")]
+    [InlineData("opening:Artifacts:1.7")]
+    [InlineData("reward:Pet")]
+    [InlineData("inventory:Cloak")]
+    [InlineData("fullset")]
+    public void An_item_view_to_preview_is_taken_as_given(string view) =>
+        Assert.Equal(view, DesktopOptionsParser.Parse(["--preview-items", view]).PreviewItems);
+
+    [Theory]
     [InlineData(new[] { "--frames" }, "--frames needs a value")]
     [InlineData(new[] { "--frames", "0" }, "above zero")]
     [InlineData(new[] { "--frames", "1,5" }, "whole number")]
@@ -45,6 +55,12 @@ public sealed class DesktopOptionsParserTests
     [InlineData(new[] { "-frames", "3" }, "unknown option")]
     [InlineData(new[] { "240" }, "unknown option")]
     [InlineData(new[] { "--preview-magic", "Fireball" }, "a spell, a perk or ManaRestore")]
+    [InlineData(new[] { "--preview-items", "shop" }, "needs one of")]
+    [InlineData(new[] { "--preview-items", "opening:EquipmentGolden" }, "needs one of")]
+    [InlineData(new[] { "--preview-items", "opening:GoldenBox:1" }, "needs one of")]
+    [InlineData(new[] { "--preview-items", "opening:PetIron:-1" }, "needs one of")]
+    [InlineData(new[] { "--preview-items", "inventory:Sword" }, "needs one of")]
+    [InlineData(new[] { "--preview-items", "fullset:Weapon" }, "needs one of")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string message)
     {
         var e = Assert.Throws<OptionsException>(() => DesktopOptionsParser.Parse(args));

@@ -24,7 +24,7 @@ public static class ChestTemplates
     private const float PriceWidth = 330f;
 
     /// <summary>The key's price face, steel blue like the key; the pet timer's, warm like its cat.</summary>
-    private static readonly SurfaceStyle KeyFace = UiTheme.Button(new Color(60, 72, 104));
+    private static readonly SurfaceStyle KeyFace = UiTheme.Button(new Color(58, 112, 150));
     private static readonly SurfaceStyle PetFace = UiTheme.Button(new Color(120, 70, 52));
 
     public static Template Equipment() => new("PopupChestsOfEquipment", root =>
@@ -49,16 +49,17 @@ public static class ChestTemplates
         {
             var row = Rect(body, "Tier" + tier, Margin, RowTop + tier * (RowHeight + RowGap), Inner - 2 * Margin, RowHeight);
             UiFactory.Row(row);
-            var figure = Rect(row, "Chest", 8, 14, 230, 260);
+            // The chest stands on the row's floor, as tall as the row allows.
+            var figure = Rect(row, "Chest", 0, -60, 246, 336);
             var chest = figure.AddComponent<TreasureChestFigure>();
             chest.Look = PopupChestOpening.LookOf(chests[tier]);
             chest.UnscaledTime = true;
 
-            var name = Rect(row, "Name", 246, 18, 330, 64);
-            UiFactory.Caption(name, PopupChestOpening.NameOf(chests[tier]), 44, UiTheme.TitleText, TextAnchor.MiddleLeft).Font = Label.DisplayFont;
-            var info = Rect(row, "InfoToggle", Inner - 2 * Margin - PriceWidth - 92, 18, 72, 72);
+            var name = Rect(row, "Name", 246, 18, 340, 64);
+            UiFactory.Caption(name, PopupChestOpening.NameOf(chests[tier]), 42, UiTheme.TitleText, TextAnchor.MiddleLeft).Font = Label.DisplayFont;
+            var info = Rect(row, "InfoToggle", 14, 14, 64, 64);
             infoButtons[tier] = UiFactory.IconButton(info, UiTheme.SecondaryButton, "info", 14f);
-            var infoBar = Rect(row, "Info", 246, 90, Inner - 2 * Margin - PriceWidth - 276, 186);
+            var infoBar = Rect(row, "Info", 246, 88, Inner - 2 * Margin - PriceWidth - 270, 190);
             infoTexts[tier] = UiFactory.Text(infoBar, 32, Label.BodyFont, UiTheme.MutedText, TextAnchor.UpperLeft, wrap: true);
             infoBars[tier] = infoBar;
 
