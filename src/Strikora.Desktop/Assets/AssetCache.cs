@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Strikora.Desktop.Audio;
 using Strikora.Desktop.Logging;
+using Strikora.Desktop.Rendering;
 using System.Numerics;
 using Strikora.Engine.Audio;
 using Strikora.Engine.Rendering;
@@ -16,13 +17,11 @@ namespace Strikora.Desktop.Assets;
 /// </summary>
 public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
 {
-    /// <summary>Glyphs are rendered at this size and scaled down, so big titles stay sharp.</summary>
-    public const int FontBaseSize = 96;
-
     /// <summary>Pixel size sprites are rasterised at; mipmaps cover the smaller sizes.</summary>
     public const int SpriteSize = 256;
 
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<SdfFontBuild>> _fontBuilds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sound> _aliases = new();
@@ -38,36 +37,72 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
     public string AssetsDirectory { get; }
     public int SpriteCount => _sprites.Count(s => s.Value != null);
 
-    /// <summary>Loads the fonts up front: text is on screen from the first frame.</summary>
-    public void LoadFonts()
+    /// <summary>Every text's UTF-8 form for raylib, shared by the measurer and the renderer.</summary>
+    internal Utf8Cache Text { get; } = new();
+
+    /// <summary>The shader the fonts' distance fields are drawn with; null if the driver refused it.</summary>
+    internal SdfTextShader? TextShader { get; private set; }
+
+    /// <summary>
+    /// Starts making the fonts' glyph atlases on worker threads. It needs no window, so the window
+    /// opens meanwhile; <see cref="LoadFonts"/> then only uploads them.
+    /// </summary>
+    public void BeginLoadingFonts()
     {
-        _fallbackFont = Raylib.GetFontDefault();
         var codepoints = GlyphSet.Codepoints;
         foreach (var (name, file) in FontFiles.ByName)
         {
             var path = Path.Combine(AssetsDirectory, "fonts", file);
-            if (!File.Exists(path))
+            if (File.Exists(path) && !_fontBuilds.ContainsKey(name)) _fontBuilds[name] = Task.Run(() => SdfFontBuild.Build(path, codepoints));
+        }
+    }
+
+    /// <summary>Loads the fonts up front, once the window is open: text is on screen from the first frame.</summary>
+    public void LoadFonts()
+    {
+        _fallbackFont = Raylib.GetFontDefault();
+        BeginLoadingFonts();
+        TextShader = SdfTextShader.Load();
+        if (TextShader == null) DesktopLog.Error("Assets", "the text shader did not compile (see raylib's lines above); text is drawn without outlines");
+        foreach (var (name, file) in FontFiles.ByName)
+        {
+            var path = Path.Combine(AssetsDirectory, "fonts", file);
+            if (!_fontBuilds.TryGetValue(name, out var build))
             {
                 DesktopLog.Warning("Assets", $"font file {path} is missing; '{name}' text uses raylib's built-in font, which has no Cyrillic");
                 continue;
             }
-            var font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+            Font font;
+            try
+            {
+                // Start-up joins the workers it started; the frame loop never waits on one.
+                font = build.GetAwaiter().GetResult().Upload();
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                DesktopLog.Warning("Assets", $"font {path} did not load ({e.Message}); '{name}' text uses raylib's built-in font");
+                continue;
+            }
             if (font.Texture.Id == 0)
             {
                 DesktopLog.Warning("Assets", $"font {path} did not load; '{name}' text uses raylib's built-in font");
                 continue;
             }
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             _fonts[name] = font;
         }
+        _fontBuilds.Clear();
     }
 
     /// <summary>The font for a font name; unknown names get the body font.</summary>
-    public Font GetFont(string? name)
+    public Font GetFont(string? name) => GetFont(name, out _);
+
+    /// <summary>The font for a font name, and whether it is a distance field (raylib's built-in fallback is not).</summary>
+    public Font GetFont(string? name, out bool distanceField)
     {
+        distanceField = true;
         if (name != null && _fonts.TryGetValue(name, out var font)) return font;
         if (_fonts.TryGetValue(FontFiles.Body, out var body)) return body;
+        distanceField = false;
         return _fallbackFont;
     }
 
@@ -169,6 +204,9 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
         _disposed = true;
         foreach (var font in _fonts.Values) Raylib.UnloadFont(font);
         _fonts.Clear();
+        TextShader?.Dispose();
+        TextShader = null;
+        Text.Dispose();
         foreach (var texture in _sprites.Values)
             if (texture is { } t) Raylib.UnloadTexture(t);
         _sprites.Clear();

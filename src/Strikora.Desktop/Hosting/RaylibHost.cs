@@ -46,6 +46,9 @@ public sealed class RaylibHost
         // run (the game saves) and a requested screenshot is still taken.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnCloseSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnCloseSignal);
+        // The fonts' atlases need no window: they are made on workers while it opens.
+        var assets = new AssetCache();
+        assets.BeginLoadingFonts();
         GraphicsProfile graphics;
         using (var display = DisplayProbe.Check())
         {
@@ -72,7 +75,6 @@ public sealed class RaylibHost
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var application = new DesktopApplication { WindowReady = true };
-        var assets = new AssetCache();
         IAudioBackend? audio = null;
         try
         {

@@ -6,12 +6,14 @@ namespace Strikora.Desktop.Rendering;
 /// <summary>Draws a frame's render list into the window, letterboxed.</summary>
 public sealed class RaylibRenderer
 {
+    private readonly AssetCache _assets;
     private readonly SpriteDrawer _sprites;
     private readonly TextDrawer _text;
     private readonly ScissorStack _scissor = new();
 
     public RaylibRenderer(AssetCache assets)
     {
+        _assets = assets;
         _sprites = new SpriteDrawer(assets);
         _text = new TextDrawer(assets);
     }
@@ -22,6 +24,8 @@ public sealed class RaylibRenderer
         _scissor.Push(lb.CanvasInWindow);
         foreach (ref readonly var c in list.Items)
         {
+            // A clip only cuts the batch; anything else drawn is drawn with the default shader.
+            if (c.Kind is not (DrawKind.Text or DrawKind.ClipBegin or DrawKind.ClipEnd)) _text.End();
             switch (c.Kind)
             {
                 case DrawKind.Rect: ShapeDrawer.Rect(c, lb); break;
@@ -35,6 +39,8 @@ public sealed class RaylibRenderer
                 case DrawKind.ClipEnd: if (_scissor.Depth > 1) _scissor.Pop(); break;
             }
         }
+        _text.End();
         _scissor.Reset();
+        _assets.Text.EndFrame();
     }
 }

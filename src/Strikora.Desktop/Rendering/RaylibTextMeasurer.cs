@@ -6,7 +6,7 @@ using Strikora.Engine.Rendering;
 namespace Strikora.Desktop.Rendering;
 
 /// <summary>Measures text with the same fonts and spacing the renderer draws it with, in canvas units.</summary>
-public sealed class RaylibTextMeasurer(AssetCache assets) : ITextMeasurer
+public sealed unsafe class RaylibTextMeasurer(AssetCache assets) : ITextMeasurer
 {
     /// <summary>Extra space between glyphs; the renderer draws with the same value.</summary>
     public const float Spacing = 0f;
@@ -14,6 +14,6 @@ public sealed class RaylibTextMeasurer(AssetCache assets) : ITextMeasurer
     public Vector2 Measure(string text, string font, float size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return new Vector2(0, Math.Max(0, size));
-        return Raylib.MeasureTextEx(assets.GetFont(font), text, size, Spacing * size);
+        return Raylib.MeasureTextEx(assets.GetFont(font), assets.Text.Get(text), size, Spacing * size);
     }
 }
