@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Strikora.Game.Battle;
+using Strikora.Game.Growth;
 using Strikora.Game.Items;
 using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
@@ -81,9 +82,12 @@ public sealed class ProgressTests : IDisposable
 
         using (var run = new GameRun(_device, server.Url))
         {
-            stored["Game"]!["LocalTime"] = run.Server.LocalTime;
             run.Quit();
+            // The game clock, the pet chest's timer and the mana move on with the game seconds the replies
+            // took (more of them on a busy machine); nothing else may change.
             stored["Game"]!["LocalTime"] = run.Server.LocalTime;
+            stored["Game"]!["PetTimer"] = PetsManager.Instance!.Value;
+            stored["Game"]!["Mana"] = ManaManager.Instance!.Value;
         }
         Assert.Equal(stored.ToJsonString(), (await server.SnapshotAsync(userId))!.ToJsonString());
     }
