@@ -1,5 +1,6 @@
 using System.Collections;
 using Strikora.Engine.Core;
+using Strikora.Game.Ui;
 using Strikora.Engine.Routines;
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
@@ -17,7 +18,7 @@ namespace Strikora.Desktop.Demo;
 /// </summary>
 public sealed class ScreenPreview : Component
 {
-    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo"];
+    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list"];
 
     /// <summary>How fast the boss's thirty seconds pass in the boss preview, so the run stays short.</summary>
     public const float BossTimeScale = 6f;
@@ -42,6 +43,10 @@ public sealed class ScreenPreview : Component
                 break;
             case "combo":
                 StartRoutine(Combo());
+                break;
+            case "restore-list":
+                // The player's own list from the server: give it a HOME that has played a few sessions.
+                PopupController.Instance?.OpenPopupSettings()?.OpenRestoreProgress();
                 break;
         }
     }

@@ -34,6 +34,18 @@ public sealed class FileAccountStore : IAccountStore
 
     public string Path { get; }
 
+    private string? _damagedKeptAs;
+
+    public string? TakeDamagedFileNotice()
+    {
+        lock (_gate)
+        {
+            var kept = _damagedKeptAs;
+            _damagedKeptAs = null;
+            return kept;
+        }
+    }
+
     public StoredAccount Read(string realm)
     {
         lock (_gate)
@@ -79,6 +91,7 @@ public sealed class FileAccountStore : IAccountStore
             if (read.Text != null) return Realms(read.Text)!;
             // Only the kind of failure is logged: the file holds secrets. The damaged file is kept aside.
             AppLog.Log(EnumLog.Error, LogName, $"The account file {Path} could not be read and has no readable previous copy; it was kept as {read.DamagedKeptAs}.");
+            _damagedKeptAs = read.DamagedKeptAs ?? Path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -20,12 +20,13 @@ public sealed class CloudSaveFeature : IGameFeature
     ];
 
     public IEnumerable<LocalizationKey> LocalizationKeys =>
-        Texts.Select(k => new LocalizationKey(k)).Concat([new LocalizationKey("SavedAt", 1), new LocalizationKey("SavedAtOn", 2), new LocalizationKey("RestoreConfirm", 3)]);
+        Texts.Select(k => new LocalizationKey(k)).Concat([new LocalizationKey("SavedAt", 1), new LocalizationKey("SavedAtOn", 2), new LocalizationKey("RestoreConfirm", 3), new LocalizationKey("AccountFileDamaged", 1)]);
 
     public void Build(SceneContext scene)
     {
         SaveIndicatorTemplate.Build(scene.CreateInGroup(StartupGroup.SceneLoad, "SaveIndicator", scene.Canvas));
         scene.CreateInGroup(StartupGroup.SceneLoad, "SaveConflictResolver", scene.Systems).AddComponent<SaveConflictResolver>();
+        scene.CreateInGroup(StartupGroup.SceneLoad, "AccountFileNotice", scene.Systems).AddComponent<AccountFileNotice>();
         scene.PopupTemplates.Register<PopupSaveConflict>(PopupSaveConflictTemplate.Template);
         scene.PopupTemplates.Register<PopupRestoreProgress>(PopupRestoreProgressTemplate.Template);
     }

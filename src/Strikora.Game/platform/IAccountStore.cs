@@ -9,4 +9,10 @@ public interface IAccountStore
     StoredAccount Read(string realm);
 
     void Write(string realm, StoredAccount account);
+
+    /// <summary>
+    /// Where a damaged account file was kept, when a read found it damaged with no readable previous copy
+    /// (the player then signs in afresh); handed out once, so the player is told once. Null otherwise.
+    /// </summary>
+    string? TakeDamagedFileNotice() => null;
 }

@@ -83,6 +83,23 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("{ damaged", File.ReadAllText(kept));
     }
 
+    /// <summary>The player is told once of a damaged file that left them without their account, and only then.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_damaged_file_is_handed_out_once_to_tell_the_player_only_when_no_copy_could_take_its_place(bool readableCopy, bool told)
+    {
+        if (readableCopy) File.WriteAllText(AccountPath + AtomicFile.PreviousSuffix, WrittenFile(First));
+        File.WriteAllText(AccountPath, "{ damaged");
+        var store = new FileAccountStore(AccountPath);
+        store.Read("embedded");
+        store.Read("embedded");
+
+        var kept = Assert.Single(Directory.GetFiles(_dir, "account.json" + AtomicFile.DamagedSuffix + "*"));
+        Assert.Equal(told ? kept : null, store.TakeDamagedFileNotice());
+        Assert.Null(store.TakeDamagedFileNotice());
+    }
+
     [Fact]
     public void A_device_account_replaced_by_another_is_kept_in_the_file()
     {
