@@ -7,6 +7,7 @@ using Strikora.Game.Core;
 using Strikora.Game.Growth;
 using Strikora.Game.Platform;
 using Strikora.Desktop.Hosting;
+using Strikora.Game.Ui;
 
 namespace Strikora.Desktop.Demo;
 
@@ -14,11 +15,21 @@ namespace Strikora.Desktop.Demo;
 /// Puts a freshly loaded game in the state one screen needs to be seen (--preview SCREEN), so it can be
 /// checked by eye and on screenshots: a part-learned skill tree; a boss whose time runs out under the
 /// adventurer's and the heroes' blows (the run ends while "Time's up!" shows); the adventurer striking
-/// in the very moment a hero's blow lands, so both numbers rise together (the run ends as they do).
+/// in the very moment a hero's blow lands, so both numbers rise together (the run ends as they do); a
+/// run at chapter 103 with its rebirth button; the rebirth popup there with the relics' breakdown open;
+/// the reborn run a second after it has loaded (which ends the program).
 /// </summary>
 public sealed class ScreenPreview : Component
 {
-    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list"];
+    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "far-run", "rebirth", "reborn"];
+
+    /// <summary>Seconds the reborn run plays before the program ends.</summary>
+    public const float RebornSeconds = 1f;
+
+    /// <summary>Survives the scene reload of the rebirth: the next scene is the reborn run.</summary>
+    private static bool _rebornSceneNext;
+
+    private double _endAt = -1;
 
     /// <summary>How fast the boss's thirty seconds pass in the boss preview, so the run stays short.</summary>
     public const float BossTimeScale = 6f;
@@ -48,7 +59,37 @@ public sealed class ScreenPreview : Component
                 // The player's own list from the server: give it a HOME that has played a few sessions.
                 PopupController.Instance?.OpenPopupSettings()?.OpenRestoreProgress();
                 break;
+            case "far-run":
+                FarRun();
+                break;
+            case "rebirth":
+                FarRun();
+                PopupController.Instance?.OpenPopupRebirth()?.OnClickInfo();
+                break;
+            case "reborn" when _rebornSceneNext:
+                _endAt = Time.UnscaledTime + RebornSeconds;
+                break;
+            case "reborn":
+                FarRun();
+                _rebornSceneNext = true;
+                RebirthManager.Instance?.Rebirth();
+                break;
         }
+    }
+
+    protected override void Update()
+    {
+        if (_endAt >= 0 && Time.UnscaledTime >= _endAt) World.Application.Quit();
+    }
+
+    /// <summary>A run at chapter 103 with the adventurer at level 320, skills learned and six heroes hired.</summary>
+    private static void FarRun()
+    {
+        if (AdventurerManager.Instance?.Adventurer is not { } adventurer || HeroesManager.Instance is not { } heroes) return;
+        ChapterManager.Instance?.Set(103);
+        adventurer.Set(320, 0, SkillTable.Of((EnumSkill.Might, 12), (EnumSkill.Greed, 8), (EnumSkill.CoupDeGrace, 6), (EnumSkill.Warcry, 6)));
+        for (var i = 0; i < 6 && i < heroes.Heroes.Length; i++) heroes.Heroes[i].Add(200 - 20 * i);
+        BonusManager.Instance?.OnUpdate();
     }
 
     private static Adventurer? TheAdventurer => AdventurerManager.Instance?.Adventurer;

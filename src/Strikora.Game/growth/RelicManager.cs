@@ -38,14 +38,18 @@ public sealed class RelicManager : ValueBigDouble
     /// </summary>
     public BigDouble GetBonusRelic()
     {
+        var (chapterTerm, heroTerm, levelTerm) = GetBonusRelicTerms();
+        return BigDouble.Round(chapterTerm + heroTerm + levelTerm);
+    }
+
+    /// <summary>The three terms of <see cref="GetBonusRelic"/> before rounding: chapter, heroes hired, levels bought.</summary>
+    public (BigDouble Chapter, int Heroes, long Levels) GetBonusRelicTerms()
+    {
         var chapter = ChapterManager.Instance?.Value ?? 0;
         var heroes = HeroesManager.Instance;
         var k = Math.Max(0, (chapter - 20) / 5);
-        var chapterTerm = BigDouble.Pow(k, 1.4);
-        var heroTerm = heroes?.GetRelicBonus() ?? 0;
         var adventurerLevel = AdventurerManager.Instance?.Adventurer?.Level ?? 0;
-        var levelTerm = ((long)adventurerLevel + (heroes?.GetAllLevels() ?? 0)) / 100;
-        return BigDouble.Round(chapterTerm + heroTerm + levelTerm);
+        return (BigDouble.Pow(k, 1.4), heroes?.GetRelicBonus() ?? 0, ((long)adventurerLevel + (heroes?.GetAllLevels() ?? 0)) / 100);
     }
 
     /// <summary>The relic price of upgrading an artifact of <paramref name="level"/>: 5, then a fifth more per level, rounded.</summary>

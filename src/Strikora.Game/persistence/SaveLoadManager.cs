@@ -52,6 +52,8 @@ public sealed class SaveLoadManager : Component
     private double? _retryAt;
     private bool _failurePopupShown;
     private bool _quitConfirmed;
+    /// <summary>A reborn record is on its way; the scene restarts from it once it is stored.</summary>
+    private bool _rebirthPending;
     private PopupConfirmation? _quitQuestion;
 
     public static SaveLoadManager? Instance { get; private set; }
@@ -248,10 +250,20 @@ public sealed class SaveLoadManager : Component
         if (Status == SaveStatus.NotSaved) SaveGame(EnumSave.Save);
     }
 
-    /// <summary>Uploads the state, unless loading has not finished; a rebirth then restarts the scene.</summary>
+    /// <summary>Uploads the state, unless loading has not finished or a rebirth's record is on its way.</summary>
     public void SaveGame(EnumSave type)
     {
-        if (!_isSave) return;
+        if (type == EnumSave.Rebirth)
+        {
+            Rebirth();
+            return;
+        }
+        if (!_isSave || _rebirthPending) return;
+        Upload(type);
+    }
+
+    private Task<SaveOutcome> Upload(EnumSave type)
+    {
         _timerSave = _autoSaveTimer;
         // This upload carries everything marked so far.
         _progressDue = null;
@@ -263,7 +275,7 @@ public sealed class SaveLoadManager : Component
         var world = World;
         upload.ContinueWith(t => world.Post(() => Uploaded(t.Result)), CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-        if (type == EnumSave.Rebirth) World.ReloadScene();
+        return upload;
     }
 
     private void Uploaded(SaveOutcome outcome)
@@ -293,7 +305,38 @@ public sealed class SaveLoadManager : Component
         }
     }
 
-    public void Rebirth() => SaveGame(EnumSave.Rebirth);
+    /// <summary>
+    /// Uploads the reborn record and restarts the scene from it once the server has stored it. Until
+    /// then nothing else is sent, so no save of the half-reset run can be stored in its place; a record
+    /// the server did not store leaves the scene as it is and is handed to <paramref name="failed"/>
+    /// (the rebirth puts its figures back). Refused, with <paramref name="failed"/>, before loading has
+    /// finished or while another rebirth is on its way.
+    /// </summary>
+    public void Rebirth(Action<SaveOutcome>? failed = null)
+    {
+        if (!_isSave || _rebirthPending)
+        {
+            failed?.Invoke(new SaveOutcome(SaveOutcomeKind.Failed, _isSave ? "A rebirth is being saved already" : "The game has not finished loading"));
+            return;
+        }
+        _rebirthPending = true;
+        var upload = Upload(EnumSave.Rebirth);
+        var world = World;
+        upload.ContinueWith(t => world.Post(() => Reborn(t.Result, failed)), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private void Reborn(SaveOutcome outcome, Action<SaveOutcome>? failed)
+    {
+        if (IsDestroyed) return;
+        _rebirthPending = false;
+        if (outcome.Kind != SaveOutcomeKind.Stored)
+        {
+            failed?.Invoke(outcome);
+            return;
+        }
+        World.ReloadScene();
+    }
 
     /// <summary>
     /// No more saves from this scene, the quit save included: the game is about to load other progress

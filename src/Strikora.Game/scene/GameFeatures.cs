@@ -37,6 +37,7 @@ public static class GameFeatures
             new SkillTreeFeature(battle.Skills, SkillTreeData.LoadDefault()),
             new SpellsFeature(growth.Spells),
             new PerksFeature(growth.PopupPerk),
+            new RebirthFeature(RebirthData.LoadDefault()),
             new CurrenciesFeature(),
             new RewardsFeature(),
             new CloudSaveFeature(),

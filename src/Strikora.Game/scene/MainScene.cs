@@ -19,6 +19,8 @@ public sealed class MainScene : IScene
     public const int PopupLayer = 100;
     /// <summary>A video plays over everything, popups included.</summary>
     public const int AdLayer = 200;
+    /// <summary>The curtain between two runs covers even a video.</summary>
+    public const int TransitionLayer = 300;
 
     private readonly Func<IReadOnlyList<IGameFeature>> _features;
 

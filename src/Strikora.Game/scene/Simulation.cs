@@ -153,6 +153,8 @@ public sealed class Simulation
             w.WriteString("relics", (RelicManager.Instance?.Value ?? BigDouble.Zero).ToString());
             w.WriteNumber("chestsOpened", player.Collector.ChestsOpened);
             w.WriteNumber("itemsOwned", SimulationCollector.ItemsOwned);
+            w.WriteNumber("rebirths", player.RebirthTimes.Count);
+            w.WriteNumber("startingChapter", RebirthManager.Instance?.StartingChapter ?? 0);
             w.WriteNumber("kills", controller?.Kills ?? 0);
             w.WriteNumber("spawns", controller?.Spawns ?? 0);
             w.WriteNumber("taps", player.Taps);
@@ -174,10 +176,30 @@ public sealed class Simulation
             w.WriteStartArray("heroHiredAt");
             foreach (var t in player.HireTimes) w.WriteNumberValue(Math.Round(t, 1));
             w.WriteEndArray();
+            w.WriteStartArray("rebirthAt");
+            foreach (var t in player.RebirthTimes) w.WriteNumberValue(Math.Round(t, 1));
+            w.WriteEndArray();
+            w.WriteNumber("skillPointsSpent", player.SkillPointsSpent);
+            // Points invested per skill: the adventurer's, and all heroes' together.
+            w.WriteStartObject("skillLevels");
+            WriteSkills(w, "adventurer", adventurer is null ? [] : [adventurer]);
+            WriteSkills(w, "heroes", heroes);
+            w.WriteEndObject();
             w.WriteNumber("wallSeconds", Math.Round(wallSeconds, 3));
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteSkills(Utf8JsonWriter w, string name, IReadOnlyList<BaseCharacter> characters)
+    {
+        w.WriteStartObject(name);
+        foreach (var skill in Enum.GetValues<EnumSkill>())
+        {
+            var points = characters.Sum(c => c.GetSkill(skill));
+            if (points > 0) w.WriteNumber(skill.ToString(), points);
+        }
+        w.WriteEndObject();
     }
 
     /// <summary>The executable's "--simulate" entry: plays, writes the JSON line, and returns the exit code.</summary>

@@ -9,17 +9,24 @@ namespace Strikora.Game.Scene;
 /// <summary>
 /// The simple player of a simulation: taps at a steady rate (if asked), buys the cheapest purchase it
 /// can afford (spell levels among them), casts a spell whenever one is ready and the mana pays for
-/// it, opens the chests it can pay for and wears the best of their items, and takes a lost boss fight up again once it has farmed a while and looks strong enough
-/// to win in time. It plays the live managers of whatever battle it is given, the way a player's taps
+/// it, opens the chests it can pay for and wears the best of their items, spends every free skill point
+/// through the skill tree, takes a lost boss fight up again once it has farmed a while and looks strong
+/// enough to win in time, and is reborn once rebirth is offered and either the rush target is reached or
+/// the run has stalled. It plays the live managers of whatever battle it is given, the way a player's taps
 /// and button presses would.
 /// </summary>
 public sealed class SimulationPlayer
 {
     private const double BuyerInterval = 0.25;
 
+    /// <summary>A run that has gained no chapter for this long is worth a rebirth, once one is offered.</summary>
+    public const double StallSeconds = 600;
+
     private readonly SimulationOptions _options;
     private readonly List<double> _chapterTimes = new();
     private readonly List<double> _hireTimes = new();
+    private readonly List<double> _rebirthTimes = new();
+    private double _lastChapterAt;
     private double _tapDebt;
     private long _steps;
     private double _nextBuy;
@@ -48,11 +55,17 @@ public sealed class SimulationPlayer
     public int BossesFought { get; private set; }
     public IReadOnlyList<double> ChapterTimes => _chapterTimes;
     public IReadOnlyList<double> HireTimes => _hireTimes;
+    public IReadOnlyList<double> RebirthTimes => _rebirthTimes;
+    public int SkillPointsSpent { get; private set; }
 
     /// <summary>Starts following the battle: from now on chapter changes are timed.</summary>
     public void Attach()
     {
-        if (ChapterManager.Instance is { } chapter) chapter.ChangedEvent += () => _chapterTimes.Add(PlayTime);
+        if (ChapterManager.Instance is { } chapter) chapter.ChangedEvent += () =>
+        {
+            _chapterTimes.Add(PlayTime);
+            _lastChapterAt = PlayTime;
+        };
     }
 
     /// <summary>What the player does after a frame of <paramref name="seconds"/>.</summary>
@@ -66,7 +79,53 @@ public sealed class SimulationPlayer
         Buy();
         Collector.Step();
         Cast();
+        SpendSkillPoints();
         ReturnToBoss();
+        Rebirth();
+    }
+
+    /// <summary>
+    /// Spends each character's free points through its skill tree, one at a time, each on the open skill
+    /// below its cap with the fewest points (the tree's order breaks ties), so every branch grows.
+    /// </summary>
+    private void SpendSkillPoints()
+    {
+        if (SkillTree.Instance is not { } tree) return;
+        IEnumerable<BaseCharacter> characters = HeroesManager.Instance?.Heroes ?? [];
+        if (Adventurer is { } adventurer) characters = characters.Prepend(adventurer);
+        foreach (var character in characters)
+        {
+            if (character.SkillPoint <= 0 || character.Level == 0) continue;
+            tree.OpenPanel(character);
+            while (character.SkillPoint > 0 && Cheapest(tree) is { } slot && tree.Description is { } description)
+            {
+                tree.ShowDescription(slot);
+                tree.UpgradeSkill(description);
+                SkillPointsSpent++;
+            }
+            tree.ClosePanel();
+        }
+    }
+
+    private static SkillInfo? Cheapest(SkillTree tree)
+    {
+        SkillInfo? best = null;
+        foreach (var slot in tree.Slots)
+        {
+            if (!slot.SceneObject.ActiveSelf || !slot.Access || (slot.MaxLevel > 0 && slot.Level >= slot.MaxLevel)) continue;
+            if (best == null || slot.Level < best.Level) best = slot;
+        }
+        return best;
+    }
+
+    /// <summary>Reborn once offered, when the rush target is reached or the run has gained no chapter for <see cref="StallSeconds"/>.</summary>
+    private void Rebirth()
+    {
+        if (RebirthManager.Instance is not { IsAvailable: true, IsPending: false } rebirth) return;
+        if (!rebirth.GetRushBonus() && PlayTime - _lastChapterAt < StallSeconds) return;
+        rebirth.Rebirth();
+        _rebirthTimes.Add(PlayTime);
+        _lastChapterAt = PlayTime;
     }
 
     private static Adventurer? Adventurer => AdventurerManager.Instance?.Adventurer;

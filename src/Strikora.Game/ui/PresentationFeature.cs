@@ -153,5 +153,6 @@ public sealed class PresentationFeature : IGameFeature
         sound._sell = clips.Sell;
         sound._salvage = clips.Salvage;
         sound._upgrade = clips.Upgrade;
+        sound._rebirth = clips.Rebirth;
     }
 }

@@ -65,6 +65,7 @@ public sealed class SoundManager : SoundBase
     internal AudioClip? _sell;
     internal AudioClip? _salvage;
     internal AudioClip? _upgrade;
+    internal AudioClip? _rebirth;
 
     public static SoundManager? Instance { get; private set; }
 
@@ -172,6 +173,7 @@ public sealed class SoundManager : SoundBase
     public void Sell() => Play(_sell, 1f);
     public void Salvage() => Play(_salvage, 1f);
     public void Upgrade() => Play(_upgrade, 1f);
+    public void Rebirth() => Play(_rebirth, 1f);
 
     /// <summary>
     /// The per-hero clip for <paramref name="id"/>. The arrays cover every id the roster uses; an id

@@ -80,6 +80,8 @@ public class CloudSaveTests
         // The perks' time ran while the player was away, down to 0 at the least.
         foreach (var perk in expected["Perks"]!.AsObject().ToArray())
             expected["Perks"]![perk.Key] = Math.Max(0, perk.Value!.GetValue<long>() - f.Server.DeltaTime);
+        // The starting chapter is never below the lowest one a rebirth sends a player back to.
+        expected["Game"]!["StartingChapter"] = Math.Max(expected["Game"]!["StartingChapter"]!.GetValue<int>(), RebirthData.LoadDefault().Manager.AvailableChapter);
         var heroes = expected["Heroes"]!.AsArray();
         while (heroes.Count < Heroes.Length) heroes.Add(JsonNode.Parse(SaveJson.Write(new HeroSaveStructFB(), SaveJson.Plain)));
         return expected.ToJsonString();
@@ -160,19 +162,41 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void A_rebirth_restarts_the_scene_whose_load_waits_for_the_rebirth_save()
+    public void A_rebirth_restarts_the_scene_only_once_its_record_is_stored()
     {
         using var f = new GameFixture();
         f.Http.Hold(FirebaseFirestoreManager.SavePath);
         var first = SaveLoadManager.Instance;
         f.SaveLoad.Rebirth();
-        f.Run.Frame();
-        Assert.NotSame(first, SaveLoadManager.Instance);
-
         f.Run.Seconds(2);
+        // The run stays while the reborn record is out, and nothing else goes up in its place.
+        Assert.Same(first, SaveLoadManager.Instance);
+        Assert.Equal(1, f.Http.HeldCount(FirebaseFirestoreManager.SavePath));
+        f.SaveLoad.SaveGame(EnumSave.Pause);
+        Assert.Equal(1, f.Http.HeldCount(FirebaseFirestoreManager.SavePath));
         Assert.Single(f.Http.CallsTo(FirebaseFirestoreManager.LoadPath));
+
         f.Http.Release(FirebaseFirestoreManager.SavePath, HttpReply.Ok("", 204));
         Assert.True(f.Run.Until(() => f.Http.CallsTo(FirebaseFirestoreManager.LoadPath).Length == 2, 2));
+        Assert.NotSame(first, SaveLoadManager.Instance);
+    }
+
+    [Fact]
+    public void A_rebirth_the_server_did_not_store_keeps_the_scene_and_says_so()
+    {
+        using var f = new GameFixture();
+        f.Http.Hold(FirebaseFirestoreManager.SavePath);
+        var first = SaveLoadManager.Instance;
+        SaveOutcome? failure = null;
+        f.SaveLoad.Rebirth(outcome => failure = outcome);
+        f.Run.Frame();
+        Assert.Null(failure);
+        f.Http.Release(FirebaseFirestoreManager.SavePath, HttpReply.ConnectionFailed("unreachable"));
+        Assert.True(f.Run.Until(() => failure != null, 2));
+        Assert.Equal(SaveOutcomeKind.Failed, failure!.Kind);
+        f.Run.Seconds(1);
+        Assert.Same(first, SaveLoadManager.Instance);
+        Assert.Single(f.Http.CallsTo(FirebaseFirestoreManager.LoadPath));
     }
 
     [Fact]

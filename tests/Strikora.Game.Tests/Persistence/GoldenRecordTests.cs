@@ -61,12 +61,19 @@ public class GoldenRecordTests
         "\"Perks\":{\"SharpTalons\":600,\"TeamSpirit\":0,\"Luck\":1200,\"ManaPotion\":30,\"PoisonCloud\":9}",
         "\"Perks\":{\"SharpTalons\":0,\"TeamSpirit\":0,\"Luck\":0,\"ManaPotion\":0,\"PoisonCloud\":0}");
 
+    /// <summary>
+    /// The starting chapter used to travel unchanged as well; its owner now never lets it below the
+    /// lowest starting chapter a rebirth sends a player back to, and the stored 6 is below it.
+    /// </summary>
+    private static string StartingChapterRaised(string before) =>
+        before.Replace("\"StartingChapter\":6,", "\"StartingChapter\":" + RebirthData.LoadDefault().Manager.AvailableChapter.ToString(CultureInfo.InvariantCulture) + ",");
+
     [Fact]
     public void A_played_game_uploads_the_bytes_it_always_has()
     {
         using var f = PlayedGame();
         f.SaveLoad.SaveGame(EnumSave.Save);
-        Compare("played-save.json", Assert.Single(f.SaveBodies), before => PerksCounted(ManaCounted(PetTimerCounted(before))));
+        Compare("played-save.json", Assert.Single(f.SaveBodies), before => StartingChapterRaised(PerksCounted(ManaCounted(PetTimerCounted(before)))));
     }
 
     /// <summary>
@@ -80,7 +87,7 @@ public class GoldenRecordTests
         f.SaveLoad.Rebirth();
         var growth = GrowthData.LoadDefault();
         var level = growth.Spells.DefaultLevel.ToString(CultureInfo.InvariantCulture);
-        Compare("played-rebirth.json", f.SaveBodies[0], before => PerksCounted(PetTimerCounted(before))
+        Compare("played-rebirth.json", f.SaveBodies[0], before => StartingChapterRaised(PerksCounted(PetTimerCounted(before)))
             .Replace("\"Mana\":37.5,", "\"Mana\":" + growth.Mana.DefaultMaxMana.ToString(CultureInfo.InvariantCulture) + ",")
             .Replace("\"Spells\":{\"LethalStrike\":3,\"BladeHoning\":2,\"HandOfMidas\":1,\"Onslaught\":4,\"BattleStandard\":5,\"Adrenaline\":6}",
                 $"\"Spells\":{{\"LethalStrike\":{level},\"BladeHoning\":{level},\"HandOfMidas\":{level},\"Onslaught\":{level},\"BattleStandard\":{level},\"Adrenaline\":{level}}}"));

@@ -14,7 +14,7 @@ public class SoundManagerTests
         "SuccessfulBuy", "UnsuccessfulBuy", "Enrage", "Berserk", "GoldenFever", "NewHeroSpawn", "SpawnEnemy",
         "SpawnBoss", "LeaveBoss", "TimeUp", "OpenPopup", "ClosePopup", "Click", "SoulCatcher", "RewardGolds", "RewardGems",
         "RewardTime", "RewardMana", "RewardRelic", "RewardItem", "OpenPanel", "ClosePanel", "SetItem", "EquipItem",
-        "GhostWalk", "UpSkill", "OpenSkillTree", "CloseSkillTree", "PerkBought",
+        "GhostWalk", "UpSkill", "OpenSkillTree", "CloseSkillTree", "PerkBought", "Rebirth",
     };
 
     [Theory]

@@ -39,7 +39,7 @@ public static class CharacterPanels
     public static CharacterRow BuildAdventurerRow(SceneObject body)
     {
         var row = BattleWidgets.Rect(body, "AdventurerButton", 12, MainScreenLayout.PanelHeaderHeight + 14, BodyWidth - 24, CharacterRow.Height);
-        return CharacterRow.Build(row, "crossed-swords");
+        return CharacterRow.Build(row, "crossed-swords", skillTree: true);
     }
 
     /// <summary>The scrolling list of hero rows under the panel's title.</summary>
@@ -64,6 +64,6 @@ public static class CharacterPanels
     {
         var row = list.CreateChild(name + "Button", active);
         row.Transform.Size = new System.Numerics.Vector2(0, CharacterRow.Height);
-        return CharacterRow.Build(row, PortraitOf(attack));
+        return CharacterRow.Build(row, PortraitOf(attack), skillTree: true);
     }
 }

@@ -26,22 +26,18 @@ public sealed class CharacterRow
     public Button Buy = null!;
     public SceneObject Notify = null!;
     public Label NotifyText = null!;
-    /// <summary>The portrait: pressing it opens the character's skill tree, which the badge on it counts points for.</summary>
-    public Button SkillTree = null!;
+    /// <summary>A character's portrait: pressing it opens the character's skill tree, which the badge on it counts points for; null on other rows.</summary>
+    public Button? SkillTree;
 
-    public static CharacterRow Build(SceneObject row, string portraitIcon)
+    /// <param name="skillTree">The row is a character's: its portrait opens the skill tree and wears the tree's mark.</param>
+    public static CharacterRow Build(SceneObject row, string portraitIcon, bool skillTree = false)
     {
         var r = new CharacterRow();
         UiFactory.Row(row);
         var portrait = BattleWidgets.Rect(row, "Portrait", 16, 15, 120, 120);
         UiFactory.Inset(portrait).Style = UiTheme.InsetStyle with { Fill = PortraitFill, Radius = 60 };
-        r.SkillTree = portrait.AddComponent<Button>();
-        portrait.AddComponent<PressFeedback>();
         UiFactory.Icon(BattleWidgets.Fill(portrait, "Icon", 20), portraitIcon, UiTheme.TitleText);
-        // A small tree on the portrait's corner says that it opens the skill tree.
-        var treeMark = BattleWidgets.Rect(portrait, "SkillTreeMark", 78, 78, 46, 46);
-        treeMark.AddComponent<Surface>().Style = UiTheme.BadgeStyle with { Fill = new Color(64, 44, 96) };
-        UiFactory.Icon(BattleWidgets.Fill(treeMark, "Icon", 8), "skill-tree", BadgeFill, 0f);
+        if (skillTree) r.SkillTree = SkillTreeMark(portrait);
 
         r.Name = BattleWidgets.Text(BattleWidgets.Rect(row, "Name", 156, 10, 520, 52), 44, TextAnchor.MiddleLeft, UiTheme.TitleText, Label.DisplayFont);
         r.Level = BattleWidgets.Text(BattleWidgets.Rect(row, "Level", 156, 62, 520, 38), 34, TextAnchor.MiddleLeft);
@@ -65,6 +61,17 @@ public sealed class CharacterRow
         r.Notify = badge.Badge;
         r.NotifyText = badge.Text;
         return r;
+    }
+
+    /// <summary>Makes the portrait a button, with a small tree on its corner saying that it opens the skill tree.</summary>
+    private static Button SkillTreeMark(SceneObject portrait)
+    {
+        var button = portrait.AddComponent<Button>();
+        portrait.AddComponent<PressFeedback>();
+        var treeMark = BattleWidgets.Rect(portrait, "SkillTreeMark", 78, 78, 46, 46);
+        treeMark.AddComponent<Surface>().Style = UiTheme.BadgeStyle with { Fill = new Color(150, 70, 200) };
+        UiFactory.Icon(BattleWidgets.Fill(treeMark, "Icon", 7), "skill-tree", Color.White, 0f);
+        return button;
     }
 
     /// <summary>Hands the row's widgets to the adventurer's or a hero's button.</summary>

@@ -66,6 +66,7 @@ public sealed class ClipLibrary
         Sell = ItemClips.Sell();
         Salvage = ItemClips.Salvage();
         Upgrade = ItemClips.Upgrade();
+        Rebirth = RebirthClips.Rebirth();
 
         LethalStrike = SpellClips.LethalStrike();
         BladeHoning = SpellClips.BladeHoning();
@@ -138,6 +139,7 @@ public sealed class ClipLibrary
     public AudioClip Sell { get; }
     public AudioClip Salvage { get; }
     public AudioClip Upgrade { get; }
+    public AudioClip Rebirth { get; }
 
     /// <summary>Every distinct effect clip, for checks and for backends that upload clips ahead of time.</summary>
     public IEnumerable<AudioClip> All()

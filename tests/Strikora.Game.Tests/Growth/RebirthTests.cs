@@ -1,0 +1,106 @@
+using Strikora.Game.Battle;
+using Strikora.Game.Growth;
+using Strikora.Game.Platform;
+using Strikora.Game.Tests.Battle;
+
+namespace Strikora.Game.Tests.Growth;
+
+/// <summary>The rebirth's rules with the authored values: offered past chapter 99, back at most 30 chapters, the rush target 8 past the start.</summary>
+public class RebirthTests
+{
+    [Fact]
+    public void The_authored_values_are_the_ones_these_rules_are_read_with()
+    {
+        var data = RebirthData.LoadDefault().Manager;
+        Assert.Equal((8, 30, 99), (data.AddedChapter, data.SubtractionChapter, data.AvailableChapter));
+    }
+
+    [Theory]
+    [InlineData(0, 99, 107)]
+    [InlineData(55, 99, 107)]
+    [InlineData(110, 110, 118)]
+    public void A_loaded_starting_chapter_is_never_below_the_lowest_and_sets_the_rush_target(int load, int starting, int rush)
+    {
+        using var f = new BattleFixture(spawn: false);
+        var rebirth = RebirthManager.Instance!;
+        rebirth.Load(load);
+        Assert.Equal((starting, rush), (rebirth.StartingChapter, rebirth.RushChapter));
+    }
+
+    [Theory]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    [InlineData(150, true)]
+    public void The_button_shows_from_the_chapter_after_the_available_one(int chapter, bool shown)
+    {
+        using var f = new BattleFixture(spawn: false);
+        var button = f.World.FindComponent<RebirthButton>()!;
+        Assert.False(button.IsShown);
+        f.Chapter.Set(chapter);
+        Assert.Equal(shown, button.IsShown);
+        // Once shown it stays for the rest of the run.
+        f.Chapter.Set(2);
+        Assert.Equal(shown, button.IsShown);
+    }
+
+    /// <summary>
+    /// Below the starting chapter plus thirty the run restarts thirty chapters back; past it, at the
+    /// starting chapter. Reaching the rush target (107) moves the next run's start there.
+    /// </summary>
+    [Theory]
+    [InlineData(100, 70, 99)]
+    [InlineData(106, 76, 99)]
+    [InlineData(107, 77, 107)]
+    [InlineData(140, 99, 107)]
+    public void A_rebirth_restarts_back_from_the_chapter_reached_with_the_gold_of_the_restart(int chapter, int restart, int nextStart)
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Chapter.Load(chapter);
+        f.Stage.Load(5);
+        f.Adventurer.Set(250, 3, SkillTable.Of((EnumSkill.Might, 5), (EnumSkill.Greed, 2)));
+        for (var i = 0; i < 5; i++) f.Heroes[i].Set(i, 200, 1, SkillTable.Of((EnumSkill.Might, 4)));
+        RelicManager.Instance!.Load(7);
+        var payout = RelicManager.Instance.GetBonusRelic();
+        var rebirth = RebirthManager.Instance!;
+        var events = 0;
+        rebirth.RebirthEvent += () => events++;
+
+        rebirth.Rebirth();
+
+        Assert.Equal(1, events);
+        Assert.Equal(restart, f.Chapter.Value);
+        Assert.Equal((nextStart, nextStart + 8), (rebirth.StartingChapter, rebirth.RushChapter));
+        Assert.Equal(7 + payout, RelicManager.Instance.Value);
+        Assert.Equal(20 * Math.Pow(1.3, restart - 1), f.Gold.Value.ToDouble(), 1e-9 * f.Gold.Value.ToDouble());
+        // Levels, free points and the stage start over; the invested points stay.
+        Assert.Equal((AdventurerManager.Instance!.DefaultLevel, AdventurerManager.Instance.DefaultSkillpoint), (f.Adventurer.Level, f.Adventurer.SkillPoint));
+        Assert.Equal((5, 2), (f.Adventurer.Might, f.Adventurer.Greed));
+        Assert.All(f.Heroes.Take(5), h => Assert.Equal((f.HeroesManager.DefaultLevel, 4), (h.Level, h.Might)));
+        Assert.Equal(f.Stage.DefaultStage, f.Stage.Stage);
+    }
+
+    /// <summary>At chapter 30 with 5 hired heroes, adventurer level 250 and hero levels summing to 1000: 2^1.4 + 5 + 12, shown in pieces.</summary>
+    [Fact]
+    public void The_payout_is_paid_in_three_terms()
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Chapter.Load(30);
+        f.Adventurer.Set(250, 0, SkillTable.Of());
+        for (var i = 0; i < 5; i++) f.Heroes[i].Set(i, 200, 0, SkillTable.Of());
+        var (chapter, heroes, levels) = RelicManager.Instance!.GetBonusRelicTerms();
+        Assert.Equal(Math.Pow(2, 1.4), chapter.ToDouble(), 12);
+        Assert.Equal((5, 12L), (heroes, levels));
+        Assert.Equal((BigDouble)20, RelicManager.Instance.GetBonusRelic());
+    }
+
+    [Fact]
+    public void No_rebirth_before_it_is_offered()
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Chapter.Load(99);
+        f.Adventurer.Set(250, 0, SkillTable.Of());
+        RebirthManager.Instance!.Rebirth();
+        Assert.Equal((99, 250), (f.Chapter.Value, f.Adventurer.Level));
+        Assert.Equal(BigDouble.Zero, RelicManager.Instance!.Value);
+    }
+}
