@@ -91,7 +91,10 @@ public class ChestShopTests
         using var f = new MainScreenFixture();
         GemManager.Instance!.AddWrapper(Const.CHEST_COST_GEM2, false);
         var shop = Open<PopupChestsOfEquipment>(f, "KeyBar");
+        Assert.Equal([true, false, false], shop._gemButtons.Select(b => b.IsAffordable));
         Click(shop, 2);
+        // The prices are repainted for what is left.
+        Assert.Equal([false, false, false], shop._gemButtons.Select(b => b.IsAffordable));
         var opening = shop.LastOpening!;
         var owned = LevelsOwned();
 
@@ -137,6 +140,25 @@ public class ChestShopTests
         f.Run.Seconds(PopupChestOpening.RevealAt + 1);
         Assert.Equal(owned, LevelsOwned());
         Assert.Single(Rewards(f));
+    }
+
+    [Fact]
+    public void The_wooden_chest_opens_once_its_video_has_been_watched_to_the_end_and_shows_its_item_without_the_reward_sound()
+    {
+        using var f = new MainScreenFixture();
+        var shop = Open<PopupChestsOfEquipment>(f, "KeyBar");
+        Assert.True(f.Run.Until(() => Strikora.Game.Ads.RewardedAd.Instance is { IsReady: true }, 30), "no video loaded");
+        var before = LevelsOwned();
+        Click(shop, 0);
+        Assert.Null(shop.LastOpening);
+        Assert.True(f.Run.Until(() => shop.LastOpening != null, 120), "the video never paid");
+        var opening = shop.LastOpening!;
+        Assert.Equal(EnumChest.EquipmentWooden, opening.Chest);
+        Assert.Equal(before + opening.Drawn.Level, LevelsOwned());
+        var rewardSounds = f.Played("_rewardItem");
+        Assert.True(f.Run.Until(() => opening.Phase == ChestPhase.Revealed, 10));
+        Assert.Single(Rewards(f));
+        Assert.Equal(rewardSounds, f.Played("_rewardItem"));
     }
 
     [Fact]
