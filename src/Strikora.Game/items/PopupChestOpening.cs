@@ -59,11 +59,14 @@ public sealed class PopupChestOpening : PopupBase
         return opening;
     }
 
-    /// <summary>The look of a chest: equipment in oak and steel, pets in green wicker, artifacts in violet and gold.</summary>
+    /// <summary>
+    /// The look of a chest: its family's wood (equipment oak, pet wicker, artifact violet) under its
+    /// tier's metal (rope, steel, gold, cyan, crimson); the artifact chest is golden.
+    /// </summary>
     public static ChestLook LookOf(EnumChest chest) => chest switch
     {
-        <= EnumChest.EquipmentMythic => TreasureChestParts.Equipment,
-        <= EnumChest.PetMythic => TreasureChestParts.Pet,
+        <= EnumChest.EquipmentMythic => TreasureChestParts.For(0, chest - EnumChest.EquipmentWooden),
+        <= EnumChest.PetMythic => TreasureChestParts.For(1, chest - EnumChest.PetWooden),
         _ => TreasureChestParts.Artifact,
     };
 

@@ -15,14 +15,43 @@ public static class TreasureChestParts
     /// <summary>The battle's treasure chest: plain wood, grey iron bands.</summary>
     public static readonly ChestLook Treasure = Look("Chest", Color.FromHtml("#B06A32"), Color.FromHtml("#7E4522"), Color.FromHtml("#5E6470"), Rivet, RigPalette.Gold);
 
-    /// <summary>The equipment chest: dark oak under steel bands and a steel lock, the smith's colours.</summary>
-    public static readonly ChestLook Equipment = Look("EquipmentChest", Color.FromHtml("#8A5030"), Color.FromHtml("#5A321C"), Color.FromHtml("#A9B4C2"), Color.White, Color.FromHtml("#D8E0EA"));
+    /// <summary>The woods of the bought chests: oak for equipment, green wicker for pets, a violet reliquary for artifacts.</summary>
+    private static readonly (string Name, Color Wood, Color Dark)[] Woods =
+    [
+        ("Equipment", Color.FromHtml("#8A5030"), Color.FromHtml("#5A321C")),
+        ("Pet", Color.FromHtml("#5FA24A"), Color.FromHtml("#3C6E2E")),
+        ("Artifact", Color.FromHtml("#6B3FA0"), Color.FromHtml("#43246C")),
+    ];
 
-    /// <summary>The pet chest: a green wicker hamper with gold clasps, the colour of the pet badge.</summary>
-    public static readonly ChestLook Pet = Look("PetChest", Color.FromHtml("#5FA24A"), Color.FromHtml("#3C6E2E"), Color.FromHtml("#E2B443"), Color.FromHtml("#FFF1B8"), RigPalette.Gold);
+    /// <summary>The metals of the five tiers, bands, rivets and lock: rope and brass, steel, gold, glowing cyan, crimson and gold.</summary>
+    private static readonly (Color Band, Color Rivet, Color Lock)[] Metals =
+    [
+        (Color.FromHtml("#6B4A2E"), Color.FromHtml("#D9B27A"), Color.FromHtml("#C89B4A")),
+        (Color.FromHtml("#A9B4C2"), Color.White, Color.FromHtml("#D8E0EA")),
+        (Color.FromHtml("#E8B64C"), Color.FromHtml("#FFF1B8"), RigPalette.Gold),
+        (Color.FromHtml("#4FD1E8"), Color.FromHtml("#E8FFFF"), Color.FromHtml("#7FE3FF")),
+        (Color.FromHtml("#D0455A"), Color.FromHtml("#FFD0D8"), Color.FromHtml("#FFB13B")),
+    ];
 
-    /// <summary>The artifact chest: a violet reliquary with gold bands, the relics' own colours.</summary>
-    public static readonly ChestLook Artifact = Look("ArtifactChest", Color.FromHtml("#6B3FA0"), Color.FromHtml("#43246C"), Color.FromHtml("#E8B64C"), Color.FromHtml("#FFE9A8"), Color.FromHtml("#7FE3FF"));
+    /// <summary>Every bought chest's look, by wood (equipment, pet, artifact) and tier (wooden to mythic).</summary>
+    private static readonly ChestLook[,] Bought = BuildBought();
+
+    /// <summary>The look of a bought chest: its family's wood under its tier's metal.</summary>
+    public static ChestLook For(int family, int tier) => Bought[Math.Clamp(family, 0, Woods.Length - 1), Math.Clamp(tier, 0, Metals.Length - 1)];
+
+    /// <summary>The equipment, pet and artifact chests at the iron, iron and golden tiers: the three kinds side by side.</summary>
+    public static ChestLook Equipment => For(0, 1);
+    public static ChestLook Pet => For(1, 1);
+    public static ChestLook Artifact => For(2, 2);
+
+    private static ChestLook[,] BuildBought()
+    {
+        var looks = new ChestLook[Woods.Length, Metals.Length];
+        for (var w = 0; w < Woods.Length; w++)
+        for (var m = 0; m < Metals.Length; m++)
+            looks[w, m] = Look(Woods[w].Name + "Chest" + m, Woods[w].Wood, Woods[w].Dark, Metals[m].Band, Metals[m].Rivet, Metals[m].Lock);
+        return looks;
+    }
 
     public static RigPart Box => Treasure.Box;
     public static RigPart Lid => Treasure.Lid;

@@ -97,10 +97,10 @@ public static class ChestTemplates
         popup._skip = root.AddComponent<Button>();
 
         var glow = root.CreateChild("Glow");
-        glow.Transform.Place(Transform.Center, new System.Numerics.Vector2(0, 40), new System.Numerics.Vector2(900, 900), Transform.Center);
+        glow.Transform.Place(Transform.Center, new System.Numerics.Vector2(0, -60), new System.Numerics.Vector2(900, 900), Transform.Center);
         glow.AddComponent<RadialGlow>().Color = new Color(255, 226, 140, 90);
         var figure = root.CreateChild("Chest");
-        figure.Transform.Place(Transform.Center, new System.Numerics.Vector2(0, 60), new System.Numerics.Vector2(760, 820), Transform.Center);
+        figure.Transform.Place(Transform.Center, new System.Numerics.Vector2(0, -20), new System.Numerics.Vector2(760, 820), Transform.Center);
         popup._figure = figure.AddComponent<TreasureChestFigure>();
 
         var name = root.CreateChild("Name");
