@@ -61,11 +61,11 @@ public static class GoldOfferRows
         return (ads, gem);
     }
 
-    /// <summary>The gem price button of a row: the gems it costs, and "Buy" under them.</summary>
-    private static GemButton GemButton(SceneObject obj, Action onClick)
+    /// <summary>A gem price button: the gems it costs, and under them "Buy" or, without a key, a caption the caller writes.</summary>
+    internal static GemButton GemButton(SceneObject obj, Action onClick, string? captionKey = "Buy")
     {
         var parts = UiFactory.PriceButton(obj, CurrencyIcons.Gems.Sprite, CurrencyIcons.Gems.Color);
-        parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = "Buy";
+        if (captionKey != null) parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = captionKey;
         parts.Button.OnClick += onClick;
         var button = obj.AddComponent<GemButton>();
         button._button = parts.Face;

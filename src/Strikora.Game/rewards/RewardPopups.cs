@@ -14,6 +14,12 @@ public static class RewardPopups
     public static PopupReward? OpenPopupReward(this PopupController controller, EnumPopupReward type, int level, ItemsSO items, ItemSO item, bool sound) =>
         controller.Open<PopupReward>(p => p.Load(type, level, items, item, sound));
 
+    /// <summary>The daily calendar, drawn as it stands.</summary>
+    public static DailyReward? OpenDailyReward(this PopupController controller) => controller.Open<DailyReward>(p => p.OpenPanel());
+
+    /// <summary>The wheel of fortune, at rest with slot 0 under the pointer.</summary>
+    public static WheelOfFortune? OpenWheelOfFortune(this PopupController controller) => controller.Open<WheelOfFortune>(p => p.OpenPanel());
+
     /// <summary>The golden bee's offer.</summary>
     public static PopupBeeGold? OpenPopupBeeGold(this PopupController controller) => controller.Open<PopupBeeGold>(p => p.Load());
 }

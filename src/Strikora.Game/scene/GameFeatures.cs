@@ -40,6 +40,8 @@ public static class GameFeatures
             new RebirthFeature(RebirthData.LoadDefault()),
             new CurrenciesFeature(),
             new RewardsFeature(),
+            new WheelFeature(),
+            new DailyRewardFeature(),
             new CloudSaveFeature(),
         ];
     }

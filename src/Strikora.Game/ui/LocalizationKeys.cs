@@ -44,12 +44,11 @@ public static class LocalizationKeys
     [
         .. ((string[])
         [
-            "WheelOfFortune", "DailyReward", "FreeGems", "Free", "SpinWheel",
+            "FreeGems",
             "Download", "Review", "Collected", "DownloadGameConfirmation", "ReviewConfirmation",
             "PerkTime", "GoldenChest", "FantasticChest", "Artifact",
             "Shop", "GoldShop", "GemShop",
         ]).Select(k => new LocalizationKey(k)),
-        new("Day", 1), new("NextRewardIn", 1), new("FreeIn", 1),
     ];
 
     public static string DescriptionOf(string name) => name + DescriptionSuffix;

@@ -154,5 +154,8 @@ public sealed class PresentationFeature : IGameFeature
         sound._salvage = clips.Salvage;
         sound._upgrade = clips.Upgrade;
         sound._rebirth = clips.Rebirth;
+        sound._wheelTick = clips.WheelTick;
+        sound._wheelWin = clips.WheelWin;
+        sound._dailyClaim = clips.DailyClaim;
     }
 }

@@ -66,6 +66,9 @@ public sealed class SoundManager : SoundBase
     internal AudioClip? _salvage;
     internal AudioClip? _upgrade;
     internal AudioClip? _rebirth;
+    internal AudioClip? _wheelTick;
+    internal AudioClip? _wheelWin;
+    internal AudioClip? _dailyClaim;
 
     public static SoundManager? Instance { get; private set; }
 
@@ -174,6 +177,10 @@ public sealed class SoundManager : SoundBase
     public void Salvage() => Play(_salvage, 1f);
     public void Upgrade() => Play(_upgrade, 1f);
     public void Rebirth() => Play(_rebirth, 1f);
+    /// <summary>A peg of the wheel passes the pointer; the pitch falls as the wheel slows.</summary>
+    public void WheelTick(float pitch) => Play(_wheelTick, pitch);
+    public void WheelWin() => Play(_wheelWin, 1f);
+    public void DailyClaim() => Play(_dailyClaim, 1f);
 
     /// <summary>
     /// The per-hero clip for <paramref name="id"/>. The arrays cover every id the roster uses; an id

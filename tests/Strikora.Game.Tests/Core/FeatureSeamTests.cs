@@ -1,6 +1,7 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Growth;
 using Strikora.Game.Persistence;
+using Strikora.Game.Rewards;
 using Strikora.Game.Scene;
 using Strikora.Game.Tests.Persistence;
 using Strikora.Game.Ui;
@@ -18,7 +19,7 @@ internal sealed class PopupSpinsProbe : PopupBase
 /// <summary>
 /// A small feature plugged in beside the game's own, as a new subsystem would be: a gem counter
 /// restored at its step of the load order and written back, a popup, and a panel with its badge. It
-/// takes a step no feature of the game owns yet, the wheel's spins.
+/// takes the wheel's spins, in a game built without the wheel.
 /// </summary>
 internal sealed class SpinsProbeFeature : IGameFeature
 {
@@ -43,7 +44,7 @@ public class FeatureSeamTests
     {
         var probe = new SpinsProbeFeature();
         using var f = new GameFixture(before: g => g.CloudBody = SaveRecordJsonTests.FullSnapshot,
-            features: () => [.. GameFeatures.Default(), probe]);
+            features: () => [.. GameFeatures.Default().Where(f => f is not WheelFeature), probe]);
 
         // Restored at its step, before the scene loaded.
         Assert.Equal(2, probe.Spins!.Value);

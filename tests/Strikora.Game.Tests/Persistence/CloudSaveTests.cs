@@ -4,6 +4,7 @@ using Strikora.Game.Core;
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
 using Strikora.Game.Persistence;
+using Strikora.Game.Rewards;
 using Strikora.Game.Platform;
 using Strikora.Game.Ui;
 
@@ -82,6 +83,8 @@ public class CloudSaveTests
             expected["Perks"]![perk.Key] = Math.Max(0, perk.Value!.GetValue<long>() - f.Server.DeltaTime);
         // The starting chapter is never below the lowest one a rebirth sends a player back to.
         expected["Game"]!["StartingChapter"] = Math.Max(expected["Game"]!["StartingChapter"]!.GetValue<int>(), RebirthData.LoadDefault().Manager.AvailableChapter);
+        // The free-spin timer counted down too: 1800 s against the same absence, so it rests at −1.
+        if (expected["Game"]!["SpinTimer"]!.GetValue<long>() <= f.Server.DeltaTime) expected["Game"]!["SpinTimer"] = SpinTimerManager.Ready;
         var heroes = expected["Heroes"]!.AsArray();
         while (heroes.Count < Heroes.Length) heroes.Add(JsonNode.Parse(SaveJson.Write(new HeroSaveStructFB(), SaveJson.Plain)));
         return expected.ToJsonString();

@@ -43,11 +43,12 @@ public class GoldenRecordTests
     }
 
     /// <summary>
-    /// The bytes of before but for the pet chest timer, which used to travel unchanged and now counts
-    /// the time away: the 7200 s it had left were over in the 10000 s the player was away, so the chest
-    /// is ready and the timer rests at −1.
+    /// The bytes of before but for the pet chest and free-spin timers, which used to travel unchanged
+    /// and now count the time away: the 7200 s and 1800 s they had left were over in the 10000 s the
+    /// player was away, so both are ready and rest at −1.
     /// </summary>
-    private static string PetTimerCounted(string before) => before.Replace("\"PetTimer\":7200,", "\"PetTimer\":-1,");
+    private static string PetTimerCounted(string before) => before.Replace("\"PetTimer\":7200,", "\"PetTimer\":-1,")
+        .Replace("\"SpinTimer\":1800,", "\"SpinTimer\":-1,");
 
     /// <summary>
     /// Mana used to travel unchanged too; it now regenerates while the player is away, one every two

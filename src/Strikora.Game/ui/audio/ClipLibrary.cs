@@ -60,6 +60,9 @@ public sealed class ClipLibrary
         RewardMana = RewardClips.ManaShimmer();
         RewardRelic = RewardClips.RelicChord();
         RewardItem = RewardClips.ItemFanfare();
+        WheelTick = RewardClips.WheelTick();
+        WheelWin = RewardClips.WheelWin();
+        DailyClaim = RewardClips.DailyClaim();
 
         ChestShake = ItemClips.ChestShake();
         ChestOpen = ItemClips.ChestOpen();
@@ -119,6 +122,9 @@ public sealed class ClipLibrary
     public AudioClip RewardMana { get; }
     public AudioClip RewardRelic { get; }
     public AudioClip RewardItem { get; }
+    public AudioClip WheelTick { get; }
+    public AudioClip WheelWin { get; }
+    public AudioClip DailyClaim { get; }
     public AudioClip LethalStrike { get; }
     public AudioClip BladeHoning { get; }
     public AudioClip HandOfMidas { get; }

@@ -88,4 +88,34 @@ public static class RewardClips
         }
         return b.Echo(0.1, 0.2).ToClip("ItemFanfare", 0.7);
     }
+
+    /// <summary>The wheel's peg passing the pointer: a short wooden click, played at the turn's falling pitch.</summary>
+    public static AudioClip WheelTick() => new SoundBuffer(0.06)
+        .Tone(0, 0.035, 1900, 900, Wave.Triangle, 0.7, Envelope.Perc(0.002))
+        .Noise(0, 0.03, 0.25, Envelope.Perc(0.001), FilterMode.BandPass, 3000, 3000, q: 2, seed: 331)
+        .ToClip("WheelTick", 0.7);
+
+    /// <summary>The wheel stops on a prize: a bright rising arpeggio over a drum hit.</summary>
+    public static AudioClip WheelWin()
+    {
+        var b = new SoundBuffer(1.0);
+        b.Thump(0, 140, 60, 0.5, 0.18);
+        string[] notes = ["G4", "C5", "E5", "G5", "C6"];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var f = NoteTable.Frequency(notes[i]);
+            b.Tone(i * 0.07, i == notes.Length - 1 ? 0.6 : 0.12, f, f, Wave.Square, 0.16, new Envelope(0.005, 0.1, 0.5, 0.12),
+                filter: FilterMode.LowPass, cutoffFrom: 4000, cutoffTo: 2200);
+            b.Bell(i * 0.07, f * 2, 0.18, 0.2, 1, 2.0);
+        }
+        return b.ToClip("WheelWin", 0.64);
+    }
+
+    /// <summary>The day's gift is claimed: a stamp, then a warm two-note chime.</summary>
+    public static AudioClip DailyClaim() => new SoundBuffer(0.8)
+        .Thump(0, 220, 90, 0.6, 0.08)
+        .Noise(0, 0.05, 0.2, Envelope.Perc(0.002), FilterMode.LowPass, 1800, 900, seed: 337)
+        .Bell(0.1, NoteTable.Frequency("E5"), 0.45, 0.3, 1, 2.0, 3.0)
+        .Bell(0.24, NoteTable.Frequency("B5"), 0.45, 0.35, 1, 2.0, 3.0)
+        .ToClip("DailyClaim", 0.62);
 }

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Strikora.Engine.Core;
+using Strikora.Engine.Ui;
+using Strikora.Game.Platform;
+using Strikora.Game.Ui;
+using Strikora.Game.Values;
+
+namespace Strikora.Game.Rewards;
+
+/// <summary>One day of the calendar: its caption, what it gives, and the tick once it has been claimed in this cycle.</summary>
+public sealed class DailySlot : Component
+{
+    // Scene data.
+    internal EnumReward _reward;
+    internal int _numDay;
+    [Required] internal Label? _day;
+    [Required] internal Label? _text;
+    [Required] internal SceneObject? _check;
+    /// <summary>The glow of the day whose gift waits now.</summary>
+    internal SceneObject? _today;
+    internal int _value;
+    internal double _multiplier = 1;
+
+    public EnumReward Reward => _reward;
+    public int NumDay => _numDay;
+    public int Value => _value;
+    public double Multiplier => _multiplier;
+    public bool IsTicked => _check is { ActiveSelf: true };
+    public bool IsToday => _today is { ActiveSelf: true };
+
+    /// <summary>Lights the day whose gift can be claimed now.</summary>
+    public void SetToday(bool today) => _today?.SetActive(today);
+
+    public void SlotUpdate(BigDouble value, int day) => Draw(FormateBigNums.GetFormate(value), day);
+
+    public void SlotUpdate(int value, int day) => Draw(FormateBigNums.GetFormate(value), day);
+
+    private void Draw(string amount, int day)
+    {
+        _check?.SetActive(day >= _numDay);
+        if (_day != null)
+            _day.Text = string.Format(CultureInfo.CurrentCulture, LocalizationManager.Localize("Day"), _numDay);
+        if (_text != null) _text.Text = amount;
+    }
+}
