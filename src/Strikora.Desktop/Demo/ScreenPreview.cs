@@ -39,8 +39,11 @@ public sealed class ScreenPreview : Component
 
     internal string _screen = "";
 
+    /// <summary>Every screen --preview knows: those here, then the reward screens of <see cref="RewardPreview"/>.</summary>
+    public static string[] All => [.. Screens, .. RewardPreview.Names];
+
     public static string Check(string screen) =>
-        Array.IndexOf(Screens, screen) >= 0 ? screen : throw new OptionsException($"--preview knows {string.Join(", ", Screens)}, not '{screen}'");
+        Array.IndexOf(All, screen) >= 0 ? screen : throw new OptionsException($"--preview knows {string.Join(", ", All)}, not '{screen}'");
 
     protected override void Start()
     {

@@ -22,7 +22,7 @@ public static class DesktopOptionsParser
         new("--demo", null, "show the renderer demo instead of the game", (o, _) => o.Demo = true),
         new("--preview-video", "SECONDS", "after start-up, open a watch-video offer, press it once a video is ready and exit SECONDS into the video (it grants nothing)",
             (o, v) => o.PreviewVideo = Seconds("--preview-video", v)),
-        new("--preview", "SCREEN", "after start-up, set the game up for one screen and show it: " + string.Join(", ", ScreenPreview.Screens)
+        new("--preview", "SCREEN", "after start-up, set the game up for one screen and show it: " + string.Join(", ", ScreenPreview.All)
             + " (it changes the progress it plays on: give it a fresh HOME)", (o, v) => o.Preview = ScreenPreview.Check(v)),
         new("--preview-magic", "WHAT", "after start-up, cast the spell WHAT (every spell learned, the mana full), or open the ManaRestore, the Perks panel or a perk's shop; it changes the game played, so use a scratch profile",
             (o, v) => o.PreviewMagic = Magic(v)),

@@ -10,7 +10,8 @@ public static class SceneFactory
     public static IScene Create(DesktopOptions options) =>
         options.Demo ? new DemoScene()
         : options.PreviewVideo is { } at ? new MainScene(() => [.. GameFeatures.Default(), new VideoPreviewFeature(at)])
-        : options.Preview is { } screen ? new MainScene(() => [.. GameFeatures.Default(), new ScreenPreviewFeature(screen)])
+        : options.Preview is { } screen ? new MainScene(() => [.. GameFeatures.Default(),
+            Array.IndexOf(RewardPreview.Names, screen) >= 0 ? new RewardPreviewFeature(screen) : new ScreenPreviewFeature(screen)])
         : options.PreviewMagic is { } magic ? new MainScene(() => [.. GameFeatures.Default(), new MagicPreviewFeature(magic)])
         : options.PreviewItems is { } view ? new MainScene(() => [.. GameFeatures.Default(), new ItemsPreviewFeature(view)])
         : new MainScene();

@@ -106,9 +106,17 @@ public sealed class EnemyController : Component
     {
         if (_beeGoldPrefab == null || _beesTransform == null || !stage.AutoTransition) return;
         if ((ChapterManager.Instance?.Value ?? 1) <= _beeSpawnMinChapter) return;
-        foreach (var bee in _beesTransform.Children)
-            if (!bee.IsDestroyed) return;
-        if (Random.Range(0, 100) < _beeSpawnChance) Instantiate(_beeGoldPrefab, _beesTransform);
+        if (BeeInFlight) return;
+        if (Random.Range(0, 100) < _beeSpawnChance) ReleaseBee();
+    }
+
+    private bool BeeInFlight => _beesTransform != null && _beesTransform.Children.Any(b => !b.IsDestroyed);
+
+    /// <summary>Sends a golden bee across the sky now, unless one is already flying; the bee sent, or null.</summary>
+    public Rewards.Bee? ReleaseBee()
+    {
+        if (_beeGoldPrefab == null || _beesTransform == null || BeeInFlight) return null;
+        return Instantiate(_beeGoldPrefab, _beesTransform).GetComponent<Rewards.Bee>();
     }
 
     private void SetEnemy(Template template, Template? healthPrefab)

@@ -15,7 +15,7 @@ namespace Strikora.Game.Rewards;
 public static class DailyRewardTemplate
 {
     public const float Width = 980f;
-    public const float Height = 1220f;
+    public const float Height = 1040f;
     public const float CellWidth = 200f;
     public const float CellHeight = 290f;
     public const float Gap = 22f;

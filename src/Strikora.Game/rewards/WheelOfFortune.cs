@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Strikora.Engine.Core;
 using Strikora.Engine.Routines;
+using Strikora.Engine.Core;
 using Strikora.Engine.Ui;
 using Strikora.Game.Ads;
 using Strikora.Game.Core;
@@ -215,16 +215,33 @@ public sealed class WheelOfFortune : PopupBase, ISpin, ISpinTimer, IGem, IReward
 
     public void SpinInvalid() => SoundManager.Instance?.UnsuccessfulBuy();
 
+    /// <summary>
+    /// Plays the turn on the game clock: step i comes when the pauses before it have passed, so a
+    /// slow frame takes several steps at once and the turn lasts what the pauses add up to at any
+    /// frame rate; one tick a frame at most, at the pitch of the step reached.
+    /// </summary>
     private IEnumerator Turn(WheelTurn turn)
     {
         var perSlot = Math.Max(1, turn.StepsPerSlot);
-        for (var step = 0; step < turn.Steps; step++)
+        double clock = 0, due = 0;
+        var step = 0;
+        while (true)
         {
-            Rotate(_wheelBg);
-            Rotate(_wheelContent);
-            // A peg passes the pointer at every slot boundary, half a slot after the slot's middle.
-            if ((step + 1 + perSlot / 2) % perSlot == 0) SoundManager.Instance?.WheelTick(turn.Pitch(step));
-            yield return new WaitForSeconds(turn.Delay(step));
+            var tick = -1;
+            while (step < turn.Steps && clock >= due)
+            {
+                Rotate(_wheelBg);
+                Rotate(_wheelContent);
+                // A peg passes the pointer half a slot after each slot's middle.
+                if ((step + 1 + perSlot / 2) % perSlot == 0) tick = step;
+                due += turn.Delay(step);
+                step++;
+            }
+            if (tick >= 0) SoundManager.Instance?.WheelTick(turn.Pitch(tick));
+            // The last step's pause ends the turn.
+            if (step >= turn.Steps && clock >= due) break;
+            yield return null;
+            clock += Time.DeltaTime;
         }
         _turn = null;
         PayWonSlot();

@@ -69,10 +69,10 @@ public static class WheelOfFortuneTemplate
         Plus(popup._freeSpinButton, data.SpinTimerReward);
         Text(Rect(popup._freeSpinButton, "Caption", 0, 82, cell, 60), 40, TextAnchor.MiddleCenter, Color.White, Label.DisplayFont, outline: 2)
             .SceneObject.AddComponent<LocalizedText>().Key = "Free";
+        // The countdown's ground and text are one object, so they show and hide together.
         var countdown = Rect(free, "FreeSpinIn", 0, 0, cell, 150);
         countdown.AddComponent<Surface>().Style = UiTheme.InsetStyle;
-        popup._freeSpinIn = UiFactory.Text(UiFactory.Fill(countdown, "Text", 14), 34, Label.BodyFont, UiTheme.MutedText, TextAnchor.MiddleCenter);
-        popup._freeSpinIn.WordWrap = true;
+        popup._freeSpinIn = UiFactory.Text(countdown, 34, Label.BodyFont, UiTheme.MutedText, TextAnchor.MiddleCenter, wrap: true);
 
         var ads = Rect(row, "Video", cell + gap, 20, cell, 150);
         popup._adButton = RewardedAdButton.Build(ads);
