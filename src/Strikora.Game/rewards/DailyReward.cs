@@ -21,6 +21,7 @@ public sealed class DailyReward : PopupBase
     [Required] internal Label? _nextRewardTime;
 
     private ServerManager? _clock;
+    private bool? _drawnWaiting;
 
     public IReadOnlyList<DailySlot> Slots => _slots;
 
@@ -79,6 +80,7 @@ public sealed class DailyReward : PopupBase
     {
         var next = day;
         var waiting = Waiting;
+        _drawnWaiting = waiting;
         if (day == 0) day = waiting ? 0 : DailyData.Days;
         var chapter = RewardSlots.Chapter;
         foreach (var slot in _slots)
@@ -91,11 +93,15 @@ public sealed class DailyReward : PopupBase
         }
     }
 
-    /// <summary>The countdown to the next gift, or the claim button while one waits.</summary>
+    /// <summary>
+    /// The countdown to the next gift, or the claim button while one waits. The moment a gift falls
+    /// due with the calendar open, the days are drawn again too (a completed week loses its ticks).
+    /// </summary>
     public void UpdateTimer()
     {
         var timer = DailyTimerManager.Instance;
         var waiting = Waiting;
+        if (_drawnWaiting is { } drawn && drawn != waiting) UpdateRewardValue(DailyManager.Instance?.Value ?? 0);
         if (_nextRewardTime != null)
         {
             _nextRewardTime.Text = string.Format(CultureInfo.CurrentCulture, LocalizationManager.Localize("NextRewardIn"),

@@ -73,7 +73,12 @@ public sealed class DailyTimerManager : ValueLong
     }
 
     /// <summary>After a claim: the next gift waits for the next midnight, UTC, of the game clock.</summary>
-    public void SetNextMidnight() => Set(NextMidnight(Now));
+    public void SetNextMidnight()
+    {
+        Set(NextMidnight(Now));
+        // The gift button goes with the claim, not a second later at the clock's next tick.
+        OnTimerValue();
+    }
 
     /// <summary>The first 00:00:00 UTC after the day of <paramref name="unixSeconds"/>.</summary>
     public static long NextMidnight(long unixSeconds)
