@@ -20,13 +20,14 @@ public sealed class DesktopOptionsParserTests
     public void Every_option_is_read_in_both_spellings()
     {
         var o = DesktopOptionsParser.Parse(["--frames", "240", "--screenshot=out/shot.png", "--seed", "-5", "--width=1200",
-            "--height", "800", "--server", "https://play.example.org/api/", "--demo"]);
+            "--height", "800", "--server", "https://play.example.org/api/", "--demo", "--preview=wheel-spin"]);
         Assert.Equal(240, o.Frames);
         Assert.Equal(Path.GetFullPath("out/shot.png"), o.ScreenshotPath);
         Assert.Equal(-5, o.Seed);
         Assert.Equal((1200, 800), (o.Width, o.Height));
         Assert.Equal(new Uri("https://play.example.org/api/"), o.ServerUrl);
         Assert.True(o.Demo);
+        Assert.Equal("wheel-spin", o.Preview);
     }
 
     [Theory]
@@ -61,6 +62,7 @@ public sealed class DesktopOptionsParserTests
     [InlineData(new[] { "--preview-items", "opening:PetIron:-1" }, "needs one of")]
     [InlineData(new[] { "--preview-items", "inventory:Sword" }, "needs one of")]
     [InlineData(new[] { "--preview-items", "fullset:Weapon" }, "needs one of")]
+    [InlineData(new[] { "--preview", "chest" }, "knows skill-tree, offline, bee, daily")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string message)
     {
         var e = Assert.Throws<OptionsException>(() => DesktopOptionsParser.Parse(args));
@@ -78,7 +80,7 @@ public sealed class DesktopOptionsParserTests
     public void Usage_names_every_option()
     {
         var usage = DesktopOptionsParser.Usage();
-        foreach (var name in new[] { "--frames", "--screenshot", "--seed", "--width", "--height", "--server", "--simulate", "--verbose", "--demo", "--help" })
+        foreach (var name in new[] { "--frames", "--screenshot", "--seed", "--width", "--height", "--server", "--simulate", "--verbose", "--demo", "--preview", "--help" })
             Assert.Contains(name, usage);
     }
 }

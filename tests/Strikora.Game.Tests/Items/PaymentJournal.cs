@@ -1,5 +1,6 @@
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
+using Strikora.Game.Rewards;
 using Strikora.Game.Values;
 
 namespace Strikora.Game.Tests.Items;
@@ -8,7 +9,7 @@ namespace Strikora.Game.Tests.Items;
 /// A payer of every currency that writes down, in one journal, each callback it hears and each change
 /// event of the value it follows, with the value held at that moment ("changed 0", "reward 0").
 /// </summary>
-internal sealed class PaymentJournal : IGem, IHourglass, IKey, IPetTimer, IRelic
+internal sealed class PaymentJournal : IGem, IHourglass, IKey, IPetTimer, IRelic, ISpin, ISpinTimer
 {
     private readonly Func<string> _held;
 
@@ -37,4 +38,10 @@ internal sealed class PaymentJournal : IGem, IHourglass, IKey, IPetTimer, IRelic
     public void RelicClick() => Write("click");
     public void RelicReward() => Write("reward");
     public void RelicInvalid() => Write("invalid");
+    public void SpinClick() => Write("click");
+    public void SpinReward() => Write("reward");
+    public void SpinInvalid() => Write("invalid");
+    public void SpinTimerClick() => Write("click");
+    public void SpinTimerReward() => Write("reward");
+    public void SpinTimerInvalid() => Write("invalid");
 }
