@@ -37,8 +37,11 @@ public class WheelOfFortuneTests
 
     private sealed class Game : IDisposable
     {
-        public Game(string cloud = "")
+        private readonly WheelData _wheel;
+
+        public Game(string cloud = "", WheelData? wheel = null)
         {
+            _wheel = wheel ?? Wheel();
             F = new GameFixture(before: g => g.CloudBody = cloud, features: () => GameFeatures.Default().Select(Replace).ToArray());
             if (AdsManager.Instance != null) Network.ReportInitialized();
             F.Run.Frame();
@@ -49,7 +52,7 @@ public class WheelOfFortuneTests
 
         private IGameFeature Replace(IGameFeature f) => f switch
         {
-            WheelFeature => new WheelFeature(Wheel()),
+            WheelFeature => new WheelFeature(_wheel),
             AdsFeature => new AdsFeature(new AdsData(), BattleAuthoring.LoadDefault(), _ => Network),
             _ => f,
         };
@@ -249,5 +252,17 @@ public class WheelOfFortuneTests
         Assert.InRange(SpinTimerManager.Instance!.Value, 1990, 2000);
         g.F.SaveLoad.SaveGame(EnumSave.Save);
         Assert.Equal((4, SpinTimerManager.Instance.Value), (g.F.Saves[^1].Data.Game.Spin, g.F.Saves[^1].Data.Game.SpinTimer));
+    }
+
+    [Fact]
+    public void The_shipped_wheels_relics_slot_shows_what_the_artifact_finder_asks_now()
+    {
+        using var g = new Game(wheel: WheelData.LoadDefault());
+        var price = InventoryManager.Instance!.GetCostFind();
+        Assert.True(price > 0);
+        var wheel = g.Open();
+        var relics = wheel.Slots.Single(s => s.Reward == EnumReward.Relics);
+        Assert.Equal(price, relics.Amount);
+        Assert.Equal(Strikora.Game.Values.FormateBigNums.GetFormate(price), relics._text!.Text);
     }
 }
