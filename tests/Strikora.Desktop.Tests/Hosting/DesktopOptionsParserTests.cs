@@ -62,7 +62,7 @@ public sealed class DesktopOptionsParserTests
     [InlineData(new[] { "--preview-items", "opening:PetIron:-1" }, "needs one of")]
     [InlineData(new[] { "--preview-items", "inventory:Sword" }, "needs one of")]
     [InlineData(new[] { "--preview-items", "fullset:Weapon" }, "needs one of")]
-    [InlineData(new[] { "--preview", "chest" }, "combo, offline, bee, daily, daily-claimed, wheel, wheel-spin, not 'chest'")]
+    [InlineData(new[] { "--preview", "chest" }, "offline, bee, daily, daily-claimed, wheel, wheel-spin, not 'chest'")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string message)
     {
         var e = Assert.Throws<OptionsException>(() => DesktopOptionsParser.Parse(args));
