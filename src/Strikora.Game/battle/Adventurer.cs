@@ -169,7 +169,7 @@ public sealed class Adventurer : BaseCharacter
     public void Set(int level, int skillPoint, IReadOnlyList<int> skills)
     {
         Level = level < 1 ? AdventurerManager.Instance?.DefaultLevel ?? 1 : level;
-        SkillPoint = skillPoint;
+        SetSkillPoint(skillPoint);
         SetSkills(skills);
         Recompute();
         if (Level > 0) SceneObject.SetActive(true);

@@ -173,6 +173,18 @@ public abstract class BaseCharacter : Component
             AppLog.Log(EnumLog.Warning, Name, "Saved skill points outside what the skill tree allows are loaded as the nearest it allows: " + string.Join(", ", held));
     }
 
+    /// <summary>
+    /// Restores the free points a record holds. Fewer than none cannot be earned or spent, and would be
+    /// repaid out of the points the next levels bring; such a record loads none, with one line in the log.
+    /// How many a record may hold above that cannot be told from it: a rebirth keeps the points invested
+    /// while the levels start over, so a reset afterwards frees more points than the level has earned.
+    /// </summary>
+    protected void SetSkillPoint(int saved)
+    {
+        if (saved < 0) AppLog.Log(EnumLog.Warning, Name, $"The save holds {saved} free skill points; they load as 0");
+        SkillPoint = Math.Max(0, saved);
+    }
+
     private int Bounded(EnumSkill skill, int points)
     {
         if (points < 0) return 0;

@@ -244,7 +244,7 @@ public sealed class Hero : BaseCharacter
     {
         ID = id;
         Level = level;
-        SkillPoint = skillPoint;
+        SetSkillPoint(skillPoint);
         SetSkills(skills);
         Recompute();
         if (Level > 0) SceneObject.SetActive(true);
