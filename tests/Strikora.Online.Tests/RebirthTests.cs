@@ -54,7 +54,8 @@ public sealed class RebirthTests : IDisposable
         Assert.Equal(StageManager.Instance!.DefaultStage, StageManager.Instance.Stage);
         Assert.Contains(InventoryManager.Instance!.WeaponsInventory, item => item is { Id: 2, Level: 3 });
         Assert.Equal(250, GemManager.Instance!.Value);
-        Assert.Equal((99, 107), (RebirthManager.Instance!.StartingChapter, RebirthManager.Instance.RushChapter));
+        // Chapter 104 is the rush target (99 + 5): the next runs start there.
+        Assert.Equal((104, 109), (RebirthManager.Instance!.StartingChapter, RebirthManager.Instance.RushChapter));
 
         // What the server holds is that same run: the relics were paid by the stored record, once.
         var stored = (await server.SnapshotAsync(run.UserId))!;

@@ -17,7 +17,7 @@ namespace Strikora.Game.Tests.Growth;
 /// </summary>
 public class RebirthFlowTests
 {
-    /// <summary>The full snapshot at chapter 110, past the rush target of a first run (99 + 8).</summary>
+    /// <summary>The full snapshot at chapter 110, past the rush target of a first run (99 + 5).</summary>
     private static readonly string AtChapter110 = Edited(g =>
     {
         g["Chapter"] = 110;
@@ -69,17 +69,17 @@ public class RebirthFlowTests
         // Chapter 110: (110 - 20) / 5 = 18, and 18^1.4 is about 57.2; two heroes hired; 41 + 25 + 10 levels make no hundred.
         Assert.Equal("Be reborn now and receive 59 relics", popup.RelicInfo);
         Assert.Equal("You will start again from chapter 80", popup.ChapterInfo);
-        Assert.Equal("Reach chapter 107 (your start + 8) before rebirth to earn the rush bonus", popup.RushInfo);
+        Assert.Equal("Reach chapter 104 (your start + 5) before rebirth to earn the rush bonus", popup.RushInfo);
         Assert.True(popup.IsChecked);
         Assert.False(popup.IsInfoShown);
         popup.OnClickInfo();
         Assert.True(popup.IsInfoShown);
         Assert.Equal("Relics for the chapter reached: 57\nRelics for the heroes hired: 2\nRelics for the levels bought: 0", popup.InfoText);
 
-        // It follows the chapter while open: one chapter back and the rush is not reached yet.
-        ChapterManager.Instance!.Set(106);
+        // It follows the chapter while open: back below the rush target, and the check mark goes.
+        ChapterManager.Instance!.Set(103);
         Assert.False(popup.IsChecked);
-        Assert.Equal("You will start again from chapter 76", popup.ChapterInfo);
+        Assert.Equal("You will start again from chapter 73", popup.ChapterInfo);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class RebirthFlowTests
         var sent = f.Http.CallsTo(FirebaseFirestoreManager.SavePath).Last();
         var record = JsonNode.Parse(sent.Body)!["data"]!;
         var game = record["Game"]!;
-        Assert.Equal((80, 107, "12404.5"), (game["Chapter"]!.GetValue<int>(), game["StartingChapter"]!.GetValue<int>(), game["Relic"]!.GetValue<string>()));
+        Assert.Equal((80, 104, "12404.5"), (game["Chapter"]!.GetValue<int>(), game["StartingChapter"]!.GetValue<int>(), game["Relic"]!.GetValue<string>()));
         var gold = BigDouble.Parse(game["Gold"]!.GetValue<string>()).ToDouble();
         Assert.Equal(20 * Math.Pow(1.3, 79), gold, 1e-9 * gold);
         Assert.Equal(AdventurerManager.Instance!.DefaultLevel, record["Adventurer"]!["Level"]!.GetValue<int>());
@@ -108,7 +108,7 @@ public class RebirthFlowTests
         Assert.True(f.Run.Until(() => SaveLoadManager.Instance != before && f.SceneLoaded && ChapterManager.Instance?.Value == 80, 10));
         Assert.True(f.Run.Until(() => f.Log.Count(AppLog.Line(EnumLog.Info, "GameManager", "Scene load, have fun!:)")) == 2, 10));
         var rebirth = RebirthManager.Instance!;
-        Assert.Equal((107, 115), (rebirth.StartingChapter, rebirth.RushChapter));
+        Assert.Equal((104, 109), (rebirth.StartingChapter, rebirth.RushChapter));
         Assert.Equal(BigDouble.Parse("12404.5"), RelicManager.Instance!.Value);
         Assert.Equal(3, AdventurerManager.Instance!.Adventurer!.Might);
         Assert.Equal(1f, f.World.Time.TimeScale);

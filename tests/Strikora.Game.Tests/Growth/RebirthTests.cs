@@ -5,20 +5,20 @@ using Strikora.Game.Tests.Battle;
 
 namespace Strikora.Game.Tests.Growth;
 
-/// <summary>The rebirth's rules with the authored values: offered past chapter 99, back at most 30 chapters, the rush target 8 past the start.</summary>
+/// <summary>The rebirth's rules with the authored values: offered past chapter 99, back at most 30 chapters, the rush target 5 past the start.</summary>
 public class RebirthTests
 {
     [Fact]
     public void The_authored_values_are_the_ones_these_rules_are_read_with()
     {
         var data = RebirthData.LoadDefault().Manager;
-        Assert.Equal((8, 30, 99), (data.AddedChapter, data.SubtractionChapter, data.AvailableChapter));
+        Assert.Equal((5, 30, 99), (data.AddedChapter, data.SubtractionChapter, data.AvailableChapter));
     }
 
     [Theory]
-    [InlineData(0, 99, 107)]
-    [InlineData(55, 99, 107)]
-    [InlineData(110, 110, 118)]
+    [InlineData(0, 99, 104)]
+    [InlineData(55, 99, 104)]
+    [InlineData(110, 110, 115)]
     public void A_loaded_starting_chapter_is_never_below_the_lowest_and_sets_the_rush_target(int load, int starting, int rush)
     {
         using var f = new BattleFixture(spawn: false);
@@ -45,13 +45,13 @@ public class RebirthTests
 
     /// <summary>
     /// Below the starting chapter plus thirty the run restarts thirty chapters back; past it, at the
-    /// starting chapter. Reaching the rush target (107) moves the next run's start there.
+    /// starting chapter. Reaching the rush target (104) moves the next run's start there.
     /// </summary>
     [Theory]
     [InlineData(100, 70, 99)]
-    [InlineData(106, 76, 99)]
-    [InlineData(107, 77, 107)]
-    [InlineData(140, 99, 107)]
+    [InlineData(103, 73, 99)]
+    [InlineData(104, 74, 104)]
+    [InlineData(140, 99, 104)]
     public void A_rebirth_restarts_back_from_the_chapter_reached_with_the_gold_of_the_restart(int chapter, int restart, int nextStart)
     {
         using var f = new BattleFixture(spawn: false);
@@ -69,7 +69,7 @@ public class RebirthTests
 
         Assert.Equal(1, events);
         Assert.Equal(restart, f.Chapter.Value);
-        Assert.Equal((nextStart, nextStart + 8), (rebirth.StartingChapter, rebirth.RushChapter));
+        Assert.Equal((nextStart, nextStart + 5), (rebirth.StartingChapter, rebirth.RushChapter));
         Assert.Equal(7 + payout, RelicManager.Instance.Value);
         Assert.Equal(20 * Math.Pow(1.3, restart - 1), f.Gold.Value.ToDouble(), 1e-9 * f.Gold.Value.ToDouble());
         // Levels, free points and the stage start over; the invested points stay.
