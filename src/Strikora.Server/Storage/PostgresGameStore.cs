@@ -13,13 +13,13 @@ public sealed class PostgresGameStore : SqlGameStore
 
     public PostgresGameStore(string connectionString, HistoryPolicy? history = null) : base(history ?? HistoryPolicy.Default)
     {
-        _dataSource = NpgsqlDataSource.Create(connectionString);
+        _dataSource = NpgsqlDataSource.Create(PostgresConnections.WithPoolCap(connectionString));
     }
 
     // Many connections write side by side here; the database groups their log flushes itself.
     protected override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken)
     {
-        await using var connection = await _dataSource.OpenConnectionAsync(cancellationToken);
+        await using var connection = await OpenConnectionAsync(cancellationToken);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         var result = await work(connection, transaction, cancellationToken);
         // Not cancellable: a commit cut off halfway would leave the caller unsure whether it landed.
@@ -30,7 +30,13 @@ public sealed class PostgresGameStore : SqlGameStore
     protected override string? LockPlayerSql => "SELECT 1 FROM saves WHERE user_id = @user FOR UPDATE";
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellationToken) =>
-        await _dataSource.OpenConnectionAsync(cancellationToken);
+        await OpenConnectionAsync(cancellationToken);
+
+    /// <summary>The pool's most connections, as the connection string gave it or <see cref="PostgresConnections.DefaultMaxPoolSize"/>.</summary>
+    public int MaxPoolSize => new NpgsqlConnectionStringBuilder(_dataSource.ConnectionString).MaxPoolSize;
+
+    private ValueTask<NpgsqlConnection> OpenConnectionAsync(CancellationToken cancellationToken) =>
+        PostgresConnections.OpenAsync(_dataSource.OpenConnectionAsync, cancellationToken);
 
     protected override async Task CreateSchemaAsync(DbConnection connection, CancellationToken cancellationToken)
     {

@@ -23,7 +23,8 @@ public sealed class ConcurrentSaveTests
         var loaded = Encoding.UTF8.GetString(await server.LoadBytesAsync(player));
         var history = await server.Store.GetHistoryAsync(player.UserId);
 
-        Assert.All(responses, status => Assert.Equal(HttpStatusCode.NoContent, status));
+        Assert.True(responses.All(status => status == HttpStatusCode.NoContent),
+            $"answers: {string.Join(", ", responses.Distinct())}; server log:\n{string.Join("\n", server.Logs.Lines.Where(l => !l.StartsWith("Information", StringComparison.Ordinal) && !l.StartsWith("Debug", StringComparison.Ordinal) && !l.StartsWith("Trace", StringComparison.Ordinal)))}");
         var seed = SnapshotJson.SeedOf(loaded);
         Assert.Contains(seed, seeds);
         Assert.Equal(SnapshotJson.Full(seed), loaded);
