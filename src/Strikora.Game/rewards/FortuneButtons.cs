@@ -7,13 +7,14 @@ using static Strikora.Game.Battle.Authoring.BattleWidgets;
 namespace Strikora.Game.Rewards;
 
 /// <summary>
-/// The wheel's and the calendar's round buttons on the main screen, in the sky's right-hand column
-/// under the golden bee's flight (the boss's buttons stand above it, the enemy to the left), clear
-/// of both. Each carries a badge that says what waits behind it.
+/// The wheel's and the calendar's round buttons on the main screen, in the sky's left-hand column
+/// under the currency chips and the golden bee's flight, clear of the adventurer to their right (the
+/// right-hand edge holds the boss's buttons and the spells' column). Each carries a badge that says
+/// what waits behind it.
 /// </summary>
 public static class FortuneButtons
 {
-    public const float X = 985f;
+    public const float X = 97f;
     public const float WheelY = 700f;
     public const float DailyY = 870f;
     public const float Size = 140f;
