@@ -132,4 +132,34 @@ public class OfflineEarningsTests
         Assert.Empty(f.OpenPopups);
         Assert.Equal((0, 0), (f.Played("_openPopup"), f.Played("_closePopup")));
     }
+
+    [Fact]
+    public void The_video_offer_goes_through_the_rewarded_video_and_a_finished_report_pays_it_once()
+    {
+        var network = new Strikora.Game.Tests.Ads.ScriptedAdNetwork();
+        using var f = new GameFixture(before: g =>
+                g.CloudBody = string.Create(CultureInfo.InvariantCulture, $"{{\"Game\":{{\"Chapter\":12,\"LocalTime\":{g.ServerTime - 600}}}}}"),
+            features: () => GameFeatures.Default().Select(IGameFeature (f) => f switch
+            {
+                RewardsFeature => new RewardsFeature(Data()),
+                Strikora.Game.Ads.AdsFeature => new Strikora.Game.Ads.AdsFeature(new Strikora.Game.Ads.AdsData(), Strikora.Game.Battle.Authoring.BattleAuthoring.LoadDefault(), _ => network),
+                _ => f,
+            }).ToArray());
+        network.ReportInitialized();
+        f.Run.Frame();
+        var offer = Offer(f)!;
+
+        // No video ready yet: refused, nothing paid, the offer stays.
+        offer._adButton!.GetComponent<Engine.Ui.Button>()!.Click();
+        Assert.Equal((0, false, BigDouble.Zero), (network.Shows, offer.IsClosed, GoldManager.Instance!.Value));
+
+        network.ReportLoaded();
+        offer._adButton.GetComponent<Engine.Ui.Button>()!.Click();
+        Assert.Equal(1, network.Shows);
+        network.ReportFinished();
+        network.ReportFinished();
+        Near(2 * 10 * KillGold, GoldManager.Instance.Value);
+        Assert.True(offer.IsClosed);
+        Near(2 * 10 * KillGold, BigDouble.Parse(f.Saves[^1].Data.Game.Gold));
+    }
 }
