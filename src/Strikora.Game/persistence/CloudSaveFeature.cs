@@ -16,11 +16,11 @@ public sealed class CloudSaveFeature : IGameFeature
         "SaveConflictTitle", "SaveConflictText", "ImportConflictText", "ProgressHere", "ProgressElsewhere",
         "ProgressOldFile", "ProgressOnServer", "KeepThis",
         "RestoreProgress", "RestoreLoading", "RestoreListEmpty", "RestoreListFailed", "RestoreHint", "Restore",
-        "RestoreWorking", "RestoreChanged", "RestoreFailed",
+        "RestoreWorking", "RestoreChanged", "RestoreFailed", "SnapshotUnreadable",
     ];
 
     public IEnumerable<LocalizationKey> LocalizationKeys =>
-        Texts.Select(k => new LocalizationKey(k)).Concat([new LocalizationKey("SavedAt", 1), new LocalizationKey("SavedAtOn", 2), new LocalizationKey("RestoreConfirm", 3), new LocalizationKey("AccountFileDamaged", 1)]);
+        Texts.Select(k => new LocalizationKey(k)).Concat([new LocalizationKey("SavedAt", 1), new LocalizationKey("SavedAtOn", 2), new LocalizationKey("RestoreConfirm", 3), new LocalizationKey("AccountFileDamaged", 1), new LocalizationKey("SnapshotUnreadableOffer", 3)]);
 
     public void Build(SceneContext scene)
     {

@@ -122,17 +122,71 @@ public sealed class FirebaseFirestoreManager : Component
         {
             HttpReply? reply = null;
             yield return FetchRoutine(r => reply = r);
-            var failure = Apply(FirebaseAuthManager.Instance?.AuthUID ?? "", reply!);
+            var userId = FirebaseAuthManager.Instance?.AuthUID ?? "";
+            var failure = Apply(userId, reply!);
             if (failure == null) break;
 
             // A snapshot that cannot be read or applied must not become the game: saving what was half
-            // applied would overwrite the player's progress. The player sees why and can try again.
+            // applied would overwrite the player's progress. The newest earlier one the game can read is
+            // offered instead; without one the player is told in plain words and can try again.
             AppLog.Log(EnumLog.Error, Name, failure);
-            var popup = PopupController.Instance?.OpenPopupError(failure);
-            if (popup != null) yield return new WaitUntil(() => popup.IsClosed || popup.IsDestroyed);
-            else yield return new WaitForSeconds(RetrySeconds);
+            var restored = false;
+            yield return OfferReadableRoutine(userId, reply!, r => restored = r);
+            if (restored) break;
         }
         SaveLoadManager.Instance?.LoadFinished();
+    }
+
+    /// <summary>
+    /// After a stored snapshot the game cannot read: asks the server's history for the newest earlier one it
+    /// can, and offers to restore it (on the revision just loaded, so nothing saved meanwhile is replaced).
+    /// Tells <paramref name="done"/> whether one was restored and applied.
+    /// </summary>
+    private IEnumerator OfferReadableRoutine(string userId, HttpReply unreadable, Action<bool> done)
+    {
+        var list = ProgressHistory.ListAsync(BaseUrl, userId);
+        yield return new WaitForTask(list);
+        var entry = list.Result?.Snapshots.FirstOrDefault(s => s is { Current: false, Readable: true });
+        if (entry == null)
+        {
+            var message = PopupController.Instance?.OpenPopupError(LocalizationManager.Localize("SnapshotUnreadable"));
+            if (message != null) yield return new WaitUntil(() => message.IsClosed || message.IsDestroyed);
+            else yield return new WaitForSeconds(RetrySeconds);
+            done(false);
+            yield break;
+        }
+        var agreed = false;
+        var question = LocalizationManager.Localize("SnapshotUnreadableOffer")
+            .Replace("{0}", entry.Chapter.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", PopupRestoreProgress.GoldText(entry), StringComparison.Ordinal)
+            .Replace("{2}", ProgressSummary.FormatTime(entry.SavedAt), StringComparison.Ordinal);
+        var popup = PopupController.Instance?.Open<PopupConfirmation>(p => p.LoadText(new Agreement(() => agreed = true), question));
+        if (popup != null) yield return new WaitUntil(() => popup.IsClosed || popup.IsDestroyed);
+        if (!agreed)
+        {
+            yield return new WaitForSeconds(RetrySeconds);
+            done(false);
+            yield break;
+        }
+        var restore = ProgressHistory.RestoreAsync(BaseUrl, userId, entry.Id, unreadable.ETag);
+        yield return new WaitForTask(restore);
+        if (!restore.Result.IsSuccess)
+        {
+            AppLog.Log(EnumLog.Error, Name, $"Earlier progress {entry.Id} was not restored: {restore.Result.Error}");
+            yield return new WaitForSeconds(RetrySeconds);
+            done(false);
+            yield break;
+        }
+        // The restore answers with the restored snapshot and its revision: it is applied as a load would.
+        var failure = Apply(userId, restore.Result);
+        if (failure != null) AppLog.Log(EnumLog.Error, Name, failure);
+        else AppLog.Log(EnumLog.Info, Name, $"Earlier progress {entry.Id} (chapter {entry.Chapter}) restored in place of the unreadable one");
+        done(failure == null);
+    }
+
+    private sealed class Agreement(Action agreed) : IConfirmation
+    {
+        public void Confirmated() => agreed();
     }
 
     /// <summary>Hands out the snapshot a load answered and builds every later save on its revision; the error, or null.</summary>

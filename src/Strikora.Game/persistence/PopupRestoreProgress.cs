@@ -74,7 +74,7 @@ public sealed class PopupRestoreProgress : PopupBase
         foreach (var row in _list.Children.ToArray()) Destroy(row);
     }
 
-    private static string GoldText(EarlierProgress entry) =>
+    internal static string GoldText(EarlierProgress entry) =>
         FormateBigNums.GetFormate(BigDouble.TryParse(entry.Gold, out var gold) ? gold : default);
 
     /// <summary>"Chapter: 12   Gold: 1.50M" in the player's language.</summary>

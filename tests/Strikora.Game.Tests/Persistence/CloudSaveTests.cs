@@ -330,8 +330,9 @@ public class CloudSaveTests
         using var f = new GameFixture(before: g => g.CloudBody = body, start: false);
         Assert.True(f.Run.Until(() => f.OpenPopups.Any(), 5));
         var popup = Assert.Single(f.OpenPopups).GetComponent<PopupError>()!;
-        Assert.False(string.IsNullOrEmpty(popup.Description));
-        Assert.Contains(AppLog.Line(EnumLog.Error, "FirebaseFirestoreManager", popup.Description), f.Log.Lines);
+        // The player reads plain words (no earlier progress is kept here); the reader's own message goes to the log.
+        Assert.Equal(LocalizationManager.Localize("SnapshotUnreadable"), popup.Description);
+        Assert.Contains(f.Log.Lines, l => l.StartsWith(AppLog.Line(EnumLog.Error, "FirebaseFirestoreManager", ""), StringComparison.Ordinal) && l.Length > AppLog.Line(EnumLog.Error, "FirebaseFirestoreManager", "").Length);
         f.Run.Seconds(3);
         Assert.False(f.SceneLoaded);
         f.SaveLoad.SaveGame(EnumSave.Save);

@@ -133,3 +133,50 @@ public class RestoreProgressTests
         Assert.Equal(saves + 1, f.Saves.Length);
     }
 }
+
+/// <summary>A stored snapshot the game cannot read: the newest earlier readable one is offered instead of a screen that never loads.</summary>
+public class UnreadableSnapshotTests
+{
+    private const string History =
+        "{\"revision\":4,\"snapshots\":[" +
+        "{\"id\":77,\"revision\":4,\"savedAt\":1800000000,\"current\":true,\"readable\":false,\"bytes\":40}," +
+        "{\"id\":70,\"revision\":3,\"savedAt\":1799996400,\"current\":false,\"readable\":false,\"bytes\":40}," +
+        "{\"id\":66,\"revision\":2,\"savedAt\":1799992800,\"current\":false,\"readable\":true,\"bytes\":4100,\"chapter\":12,\"gold\":\"1.5E+25\",\"heroesHired\":2}]}";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_newest_readable_earlier_snapshot_is_offered_and_agreeing_restores_and_plays_it(bool agree)
+    {
+        using var f = new GameFixture(start: false, before: g =>
+        {
+            g.Http.Answer(FirebaseFirestoreManager.LoadPath, _ => HttpReply.Ok("{\"Game\":{\"Gold\":\"a lot\"}}") with { ETag = "\"4\"" });
+            g.Http.Answer(ProgressHistory.ListPath, _ => HttpReply.Ok(History));
+            g.Http.Answer(ProgressHistory.RestorePath, _ => HttpReply.Ok(SaveRecordJsonTests.FullSnapshot) with { ETag = "\"5\"" });
+        });
+        Assert.True(f.Run.Until(() => f.OpenPopups.Any(p => p.GetComponent<PopupConfirmation>() != null), 5));
+        var offer = f.OpenPopups.Select(p => p.GetComponent<PopupConfirmation>()).Single(p => p != null)!;
+        Assert.Contains("12", offer.Description);
+        Assert.Contains(ProgressSummary.FormatTime(1799992800), offer.Description);
+        Assert.False(f.SceneLoaded);
+        Assert.Empty(f.Http.CallsTo(ProgressHistory.RestorePath));
+
+        if (!agree)
+        {
+            offer.ClosePopup();
+            // Declined: nothing restored, nothing saved, and the load is tried again (and offers again).
+            Assert.True(f.Run.Until(() => f.Http.CallsTo(FirebaseFirestoreManager.LoadPath).Length == 2, 5));
+            Assert.Empty(f.Http.CallsTo(ProgressHistory.RestorePath));
+            Assert.Empty(f.Http.CallsTo(FirebaseFirestoreManager.SavePath));
+            Assert.False(f.SceneLoaded);
+            return;
+        }
+        offer.OnClickOk();
+        Assert.True(f.Run.Until(() => f.SceneLoaded && f.Http.CallsTo(FirebaseFirestoreManager.SavePath).Length == 1, 5));
+        var restore = Assert.Single(f.Http.CallsTo(ProgressHistory.RestorePath));
+        Assert.Equal("\"4\"", restore.IfMatch);
+        Assert.Equal(66, (long)JsonNode.Parse(restore.Body)!["id"]!);
+        Assert.Equal(12, ChapterManager.Instance!.Value);
+        Assert.Equal("\"5\"", Assert.Single(f.Http.CallsTo(FirebaseFirestoreManager.SavePath)).IfMatch);
+    }
+}
