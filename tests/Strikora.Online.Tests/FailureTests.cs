@@ -108,7 +108,7 @@ public sealed class FailureTests : IDisposable
     }
 
     [Fact]
-    public async Task A_stored_snapshot_that_cannot_be_read_shows_an_error_and_loads_once_it_is_mended()
+    public async Task A_stored_snapshot_that_cannot_be_read_offers_the_earlier_readable_one_and_loads_once_it_is_mended()
     {
         await using var server = await OnlineServer.StartAsync(_device.Database());
         string userId;
@@ -122,9 +122,10 @@ public sealed class FailureTests : IDisposable
         await server.Store.SaveSnapshotAsync(userId, Encoding.UTF8.GetBytes(stored.ToJsonString()), 1);
 
         using var run = new GameRun(_device, server.Url, waitForScene: false);
-        run.WaitFor(() => run.OpenPopups.Any(), "the error popup");
-        var popup = Assert.Single(run.OpenPopups).GetComponent<PopupError>()!;
-        Assert.Contains("plenty", popup.Description);
+        // The server keeps the first start's snapshots, which the game can read: the newest is offered.
+        run.WaitFor(() => run.OpenPopups.Any(), "the offer of the earlier progress");
+        var popup = Assert.Single(run.OpenPopups).GetComponent<PopupConfirmation>()!;
+        Assert.Contains(LocalizationManager.Localize("Chapter").ToLowerInvariant() + " 1 ", popup.Description.ToLowerInvariant());
         run.Run.Seconds(2);
         Assert.False(run.SceneLoaded);
 
