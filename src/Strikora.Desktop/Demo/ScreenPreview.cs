@@ -17,14 +17,15 @@ namespace Strikora.Desktop.Demo;
 /// adventurer's and the heroes' blows (the run ends while "Time's up!" shows); the adventurer striking
 /// in the very moment a hero's blow lands, so both numbers rise together (the run ends as they do); a
 /// run at chapter 103 with its rebirth button; the rebirth popup there with the relics' breakdown open;
-/// the reborn run a second after it has loaded (which ends the program).
+/// the reborn run a second after it has loaded, or while its curtain is still opening (which ends the program).
 /// </summary>
 public sealed class ScreenPreview : Component
 {
-    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "far-run", "rebirth", "reborn"];
+    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "far-run", "rebirth", "reborn", "reborn-curtain"];
 
-    /// <summary>Seconds the reborn run plays before the program ends.</summary>
+    /// <summary>Seconds the reborn run plays before the program ends; the curtain preview ends while the curtain is still opening.</summary>
     public const float RebornSeconds = 1f;
+    public const float CurtainSeconds = 0.2f;
 
     /// <summary>Survives the scene reload of the rebirth: the next scene is the reborn run.</summary>
     private static bool _rebornSceneNext;
@@ -69,10 +70,10 @@ public sealed class ScreenPreview : Component
                 FarRun();
                 PopupController.Instance?.OpenPopupRebirth()?.OnClickInfo();
                 break;
-            case "reborn" when _rebornSceneNext:
-                _endAt = Time.UnscaledTime + RebornSeconds;
+            case "reborn" or "reborn-curtain" when _rebornSceneNext:
+                _endAt = Time.UnscaledTime + (_screen == "reborn" ? RebornSeconds : CurtainSeconds);
                 break;
-            case "reborn":
+            case "reborn" or "reborn-curtain":
                 FarRun();
                 _rebornSceneNext = true;
                 RebirthManager.Instance?.Rebirth();
