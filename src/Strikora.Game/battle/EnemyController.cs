@@ -182,6 +182,19 @@ public sealed class EnemyController : Component
 
     public void DisableLeaveButton() => _leaveBoss?.SetActive(false);
 
+    /// <summary>
+    /// A new run starts in this scene (a headless rebirth, applied in place): the old run's foe and its
+    /// numbers go, a left boss fight is forgotten, and the next foe comes at the stage and chapter now set.
+    /// </summary>
+    public void StartOver()
+    {
+        _damageBar?.Clear();
+        if (Stage is { } stage) stage.AutoTransition = true;
+        _leaveBoss?.SetActive(false);
+        _fightBoss?.SetActive(false);
+        RemoveCurrent();
+    }
+
     private void RemoveCurrent()
     {
         if (Enemy is { } enemy) Destroy(enemy.SceneObject);

@@ -146,6 +146,7 @@ public sealed class RebirthManager : Component
         var record = FirestoreSnapshot.Build(EnumSave.Rebirth, new SaveLoadStructFB(), _saveLoadOrder);
         _saveLoadOrder.Apply(SaveJson.ToLocal(record));
         BonusManager.Instance?.OnUpdate();
+        World.FindComponent<EnemyController>()?.StartOver();
     }
 
     private readonly record struct RunFigures(BigDouble Relics, int Chapter, BigDouble Gold, int StartingChapter, float TimeScale);

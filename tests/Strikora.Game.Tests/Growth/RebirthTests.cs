@@ -54,8 +54,9 @@ public class RebirthTests
     [InlineData(140, 99, 104)]
     public void A_rebirth_restarts_back_from_the_chapter_reached_with_the_gold_of_the_restart(int chapter, int restart, int nextStart)
     {
-        using var f = new BattleFixture(spawn: false);
+        using var f = new BattleFixture();
         f.Chapter.Load(chapter);
+        var oldFoe = f.NextEnemy();
         f.Stage.Load(5);
         f.Adventurer.Set(250, 3, SkillTable.Of((EnumSkill.Might, 5), (EnumSkill.Greed, 2)));
         for (var i = 0; i < 5; i++) f.Heroes[i].Set(i, 200, 1, SkillTable.Of((EnumSkill.Might, 4)));
@@ -77,6 +78,10 @@ public class RebirthTests
         Assert.Equal((5, 2), (f.Adventurer.Might, f.Adventurer.Greed));
         Assert.All(f.Heroes.Take(5), h => Assert.Equal((f.HeroesManager.DefaultLevel, 4), (h.Level, h.Might)));
         Assert.Equal(f.Stage.DefaultStage, f.Stage.Stage);
+        // The old run's foe goes; the next one stands at the restart chapter.
+        Assert.True(f.Run.Until(() => oldFoe.IsDestroyed, 2), "the old run's foe stayed");
+        Assert.NotSame(oldFoe, f.NextEnemy());
+        Assert.Equal(restart, f.Chapter.Value);
     }
 
     /// <summary>At chapter 30 with 5 hired heroes, adventurer level 250 and hero levels summing to 1000: 2^1.4 + 5 + 12, shown in pieces.</summary>
