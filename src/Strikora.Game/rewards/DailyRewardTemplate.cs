@@ -64,7 +64,8 @@ public static class DailyRewardTemplate
         UiFactory.Icon(Centered(cell, "Icon", CellWidth / 2f, 140, 110, 110), look.Sprite, look.Color, 4f);
         var amount = Text(Rect(cell, "Amount", 6, 206, CellWidth - 12, 66), 44, TextAnchor.MiddleCenter, Color.White, Label.DisplayFont, outline: 3);
 
-        var check = Centered(cell, "Check", CellWidth - 34, 34, 76, 76);
+        // Stamped over the gift's corner, clear of the caption.
+        var check = Centered(cell, "Check", CellWidth - 38, 178, 76, 76);
         check.AddComponent<Surface>().Style = UiTheme.BadgeStyle with { Fill = new Color(40, 120, 60) };
         UiFactory.Icon(UiFactory.Fill(check, "Mark", 12), "check-mark", Tick, 2f);
 

@@ -175,4 +175,15 @@ public class DailyRewardTests
         Assert.Equal(5, GemManager.Instance!.Value);
         Assert.Single(f.Log.Lines, l => l.StartsWith("[GameLog] [Warning] [DailyManager]: The save holds calendar day", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_claim_sounds_its_stamp_and_the_gifts_reward_and_a_claim_too_early_sounds_the_refusal()
+    {
+        using var f = new Ui.MainScreenFixture();
+        var calendar = Open();
+        calendar.ClaimReward();
+        Assert.Equal((1, 1, 0), (f.Played("_dailyClaim"), f.Played("_rewardGolds"), f.Played("_unsuccessfulBuy")));
+        calendar.ClaimReward();
+        Assert.Equal((1, 1), (f.Played("_dailyClaim"), f.Played("_unsuccessfulBuy")));
+    }
 }

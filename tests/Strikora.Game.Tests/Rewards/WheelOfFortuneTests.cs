@@ -265,4 +265,38 @@ public class WheelOfFortuneTests
         Assert.Equal(price, relics.Amount);
         Assert.Equal(Strikora.Game.Values.FormateBigNums.GetFormate(price), relics._text!.Text);
     }
+
+    [Fact]
+    public void A_turn_ticks_at_every_peg_with_a_falling_pitch_and_sounds_its_win_once()
+    {
+        using var f = new Ui.MainScreenFixture();
+        SpinManager.Instance!.Load(1);
+        var wheel = PopupController.Instance!.OpenWheelOfFortune()!;
+        wheel.SpinClick();
+        f.Run.Seconds(wheel.LastTurn.Duration + 0.1);
+        var ticks = f.Backend.Started.Where(p => p.Clip.Name == "_wheelTick").Select(p => p.Pitch).ToList();
+        // One peg passes the pointer for every slot advanced.
+        Assert.Equal(wheel.LastTurn.Slots, ticks.Count);
+        Assert.All(Enumerable.Range(1, ticks.Count - 1), i => Assert.True(ticks[i] < ticks[i - 1]));
+        Assert.InRange(ticks[0], 1.2f, 1.3f);
+        Assert.InRange(ticks[^1], 0.7f, 0.75f);
+        Assert.Single(f.Backend.Started, p => p.Clip.Name == "_wheelWin");
+    }
+
+    [Fact]
+    public void A_new_player_takes_the_free_spin_turns_the_wheel_and_is_paid_the_slot_it_stops_on()
+    {
+        using var g = new Game();
+        var wheel = g.Open();
+        wheel.SpinTimerClick();
+        wheel.SpinClick();
+        Assert.Equal(0, SpinManager.Instance!.Value);
+        g.F.Run.Seconds(wheel.LastTurn.Duration + 0.1);
+        Assert.Equal(Paid(wheel.CurrentSlot), Held());
+        g.F.Run.Seconds(SaveLoadManager.ProgressSaveSeconds + 1);
+        var saved = g.F.Saves[^1].Data.Game;
+        Assert.Equal((Paid(wheel.CurrentSlot).Gems, 0), (saved.Gem, saved.Spin));
+        // The countdown restarted at an hour less the second it rested at, and has run since.
+        Assert.InRange(saved.SpinTimer, 3599 - 20, 3599 - 10);
+    }
 }
