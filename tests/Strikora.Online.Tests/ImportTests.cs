@@ -1,5 +1,6 @@
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
+using Strikora.Game.Persistence;
 using Strikora.Game.Items;
 using Strikora.Game.Ui;
 using Strikora.Online.Tests.Support;
@@ -78,5 +79,43 @@ public sealed class ImportTests : IAsyncLifetime, IDisposable
         Assert.Equal(original, File.ReadAllText(Path.Combine(_device.DataDir, "Data.json.backup")));
         Assert.Equal("{\"Game\":{\"Chapter\":9,", File.ReadAllText(Path.Combine(_device.DataDir, "Data.json.backup.1")));
         Assert.Equal(9, (int)(await _server.SnapshotAsync(userId))!["Game"]!["Chapter"]!);
+    }
+
+    /// <summary>
+    /// An old file found on a device whose player went further on the server: the two are offered side by
+    /// side, nothing reaches the server before the choice, and the server ends up with the one kept.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_old_file_beside_progress_on_the_server_is_offered_with_it_and_the_server_keeps_the_choice(bool keepFile)
+    {
+        string userId;
+        using (var first = new GameRun(_device, _server.Url))
+        {
+            userId = first.UserId;
+            ChapterManager.Instance!.Add(14, int.MaxValue);
+            first.Quit();
+        }
+        Assert.Equal(15, (int)(await _server.SnapshotAsync(userId))!["Game"]!["Chapter"]!);
+        var original = File.ReadAllText(_device.Fixture("Data.json"));
+
+        using (var run = new GameRun(_device, _server.Url, waitForScene: false))
+        {
+            run.WaitFor(() => run.OpenPopups.Any(p => p.GetComponent<PopupSaveConflict>() != null), "the choice between the file and the server");
+            var popup = run.OpenPopups.Select(p => p.GetComponent<PopupSaveConflict>()).Single(p => p != null)!;
+            Assert.Equal((9, 15), (popup.First!.Chapter, popup.Second!.Chapter));
+            Assert.Equal(15, (int)(await _server.SnapshotAsync(userId))!["Game"]!["Chapter"]!);
+
+            if (keepFile) popup.KeepFirst();
+            else popup.KeepSecond();
+            run.WaitFor(() => run.SceneLoaded && Strikora.Game.Platform.Services.Uploads.IsIdle
+                              && SaveLoadManager.Instance!.Status == SaveStatus.Saved, "the kept progress saved");
+            Assert.Equal(keepFile ? 9 : 15, ChapterManager.Instance!.Value);
+            run.Quit();
+        }
+        Assert.Equal(keepFile ? 9 : 15, (int)(await _server.SnapshotAsync(userId))!["Game"]!["Chapter"]!);
+        Assert.False(File.Exists(Path.Combine(_device.DataDir, "Data.json")));
+        Assert.Equal(original, File.ReadAllText(Path.Combine(_device.DataDir, "Data.json.backup")));
     }
 }
