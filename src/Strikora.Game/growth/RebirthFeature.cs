@@ -29,6 +29,7 @@ public sealed class RebirthFeature : IGameFeature
         curtain.SortingLayer = MainScene.TransitionLayer;
         scene.AddToGroup(StartupGroup.SceneLoad, curtain);
         manager._transition = RebirthTemplates.Curtain(curtain);
+        manager._transition._opensShut = RebirthTransition.TakeOpenOnNextScene();
 
         RebirthTemplates.Button(scene.CreateInGroup(StartupGroup.SceneLoad, "RebirthButton", scene.Canvas));
 

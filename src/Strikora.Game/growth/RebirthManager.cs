@@ -115,8 +115,7 @@ public sealed class RebirthManager : Component
         Time.TimeScale = 0f;
         _transition?.Cover();
         // The scene that starts from the stored record opens from behind the curtain.
-        RebirthTransition.OpenOnNextScene = _transition != null;
-        saves.Rebirth(Failed);
+        saves.Rebirth(Failed, stored: () => RebirthTransition.OpenOnNextScene = _transition != null);
     }
 
     /// <summary>The reborn record could not be stored: the run goes on exactly as it was, and the player hears why.</summary>
@@ -124,7 +123,6 @@ public sealed class RebirthManager : Component
     {
         if (_pending is not { } before) return;
         _pending = null;
-        RebirthTransition.OpenOnNextScene = false;
         AppLog.Log(EnumLog.Warning, Name, "The rebirth was not saved (" + (outcome.Error.Length > 0 ? outcome.Error : outcome.Kind.ToString()) + "); the run goes on");
         RelicManager.Instance?.Set(before.Relics);
         ChapterManager.Instance?.Load(before.Chapter);

@@ -14,11 +14,24 @@ public sealed class RebirthTransition : Component
     /// <summary>Seconds the curtain takes to close, and to open again.</summary>
     public const float FadeSeconds = 0.45f;
 
-    /// <summary>Set when a rebirth's record has been stored: the next scene opens from behind a closed curtain.</summary>
+    /// <summary>
+    /// Set when a rebirth's record has been stored, just before the scene reloads, and taken by the
+    /// build of the next scene (<see cref="TakeOpenOnNextScene"/>), so it never outlives that reload.
+    /// </summary>
     internal static bool OpenOnNextScene;
+
+    /// <summary>Whether the scene being built is a reborn run; it clears the mark.</summary>
+    internal static bool TakeOpenOnNextScene()
+    {
+        var open = OpenOnNextScene;
+        OpenOnNextScene = false;
+        return open;
+    }
 
     // Scene data.
     [Required] internal CanvasGroup? _group;
+    /// <summary>This scene is a reborn run: the curtain starts shut and opens.</summary>
+    internal bool _opensShut;
 
     private float _target;
 
@@ -27,9 +40,8 @@ public sealed class RebirthTransition : Component
 
     protected override void Start()
     {
-        if (_group != null) _group.Opacity = OpenOnNextScene ? 1f : 0f;
         // The reborn run has loaded behind the curtain that was shut when the last scene went; it opens now.
-        OpenOnNextScene = false;
+        if (_group != null) _group.Opacity = _opensShut ? 1f : 0f;
         _target = 0f;
     }
 

@@ -310,9 +310,10 @@ public sealed class SaveLoadManager : Component
     /// then nothing else is sent, so no save of the half-reset run can be stored in its place; a record
     /// the server did not store leaves the scene as it is and is handed to <paramref name="failed"/>
     /// (the rebirth puts its figures back). Refused, with <paramref name="failed"/>, before loading has
-    /// finished or while another rebirth is on its way.
+    /// finished or while another rebirth is on its way. <paramref name="stored"/> hears of the success
+    /// just before the scene goes.
     /// </summary>
-    public void Rebirth(Action<SaveOutcome>? failed = null)
+    public void Rebirth(Action<SaveOutcome>? failed = null, Action? stored = null)
     {
         if (!_isSave || _rebirthPending)
         {
@@ -322,11 +323,11 @@ public sealed class SaveLoadManager : Component
         _rebirthPending = true;
         var upload = Upload(EnumSave.Rebirth);
         var world = World;
-        upload.ContinueWith(t => world.Post(() => Reborn(t.Result, failed)), CancellationToken.None,
+        upload.ContinueWith(t => world.Post(() => Reborn(t.Result, failed, stored)), CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
-    private void Reborn(SaveOutcome outcome, Action<SaveOutcome>? failed)
+    private void Reborn(SaveOutcome outcome, Action<SaveOutcome>? failed, Action? stored)
     {
         if (IsDestroyed) return;
         _rebirthPending = false;
@@ -335,6 +336,7 @@ public sealed class SaveLoadManager : Component
             failed?.Invoke(outcome);
             return;
         }
+        stored?.Invoke();
         World.ReloadScene();
     }
 

@@ -112,8 +112,10 @@ public class RebirthFlowTests
         Assert.Equal(BigDouble.Parse("12404.5"), RelicManager.Instance!.Value);
         Assert.Equal(3, AdventurerManager.Instance!.Adventurer!.Might);
         Assert.Equal(1f, f.World.Time.TimeScale);
-        // The reborn run opens from behind the curtain.
+        // The reborn run opens from behind the curtain: shut as the run starts, then opening.
         var curtain = f.World.FindComponent<RebirthTransition>()!;
+        f.Run.Frame();
+        Assert.InRange(curtain.Opacity, 0.5f, 1f);
         Assert.False(curtain.IsCovering);
         Assert.True(f.Run.Until(() => curtain.Opacity == 0f, 2));
     }
@@ -144,5 +146,19 @@ public class RebirthFlowTests
         var game = f.Saves.Last().Data.Game;
         Assert.Equal((110, "12345.5", 99), (game.Chapter, game.Relic, game.StartingChapter));
         Assert.Equal(41, f.Saves.Last().Data.Adventurer.Level);
+    }
+
+    [Fact]
+    public void A_second_rebirth_while_the_record_is_out_pays_nothing_more()
+    {
+        using var f = Game();
+        Reborn(f);
+        var relics = RelicManager.Instance!.Value;
+        RebirthManager.Instance!.Rebirth();
+        SaveLoadManager.Instance!.Rebirth();
+        f.Run.Frames(3);
+        Assert.Equal(1, f.Http.HeldCount(FirebaseFirestoreManager.SavePath));
+        Assert.Equal(relics, RelicManager.Instance.Value);
+        Assert.Equal(BigDouble.Parse("12404.5"), relics);
     }
 }
