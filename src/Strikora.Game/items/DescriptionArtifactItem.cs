@@ -111,13 +111,7 @@ public sealed class DescriptionArtifactItem : Component, IConfirmation, IGem, IR
     private void Redraw()
     {
         if (_item == null) return;
-        var rows = _item.Bonuses;
-        for (var i = 0; i < _bonuses.Length; i++)
-        {
-            var show = i < rows.Length;
-            _bonuses[i].SceneObject.SetActive(show);
-            if (show) _bonuses[i].Text = ItemLook.BonusLine(rows[i].Bonus, GetBonus(_shownLevel, rows[i].Value));
-        }
+        ItemLook.ShowBonuses(_bonuses, _item.Bonuses, row => GetBonus(_shownLevel, row.Value));
         if (_relicsEarn != null)
             _relicsEarn.Text = string.Format(CultureInfo.CurrentCulture, LocalizationManager.Localize("Contains"), FormateBigNums.GetFormate(_relicsEarnResult));
         _title?.SceneObject.GetComponent<LocalizedText>()?.Refresh();

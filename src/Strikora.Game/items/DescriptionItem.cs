@@ -92,13 +92,7 @@ public sealed class DescriptionItem : Component, IConfirmation
     private void Redraw()
     {
         if (_item == null) return;
-        var rows = _item.Bonuses;
-        for (var j = 0; j < _bonuses.Length; j++)
-        {
-            var show = j < rows.Length;
-            _bonuses[j].SceneObject.SetActive(show);
-            if (show) _bonuses[j].Text = ItemLook.BonusLine(rows[j].Bonus, GetBonus(_shownLevel, rows[j]));
-        }
+        ItemLook.ShowBonuses(_bonuses, _item.Bonuses, row => GetBonus(_shownLevel, row));
         _title?.SceneObject.GetComponent<LocalizedText>()?.Refresh();
     }
 

@@ -41,4 +41,15 @@ public static class ItemLook
         if (LocalizationManager.Instance is not { } l || !l.HasKey(key)) return "";
         return string.Format(CultureInfo.CurrentCulture, l.GetLocalized(key), amount);
     }
+
+    /// <summary>Shows one line per bonus row of <paramref name="rows"/> with its amount from <paramref name="amount"/>, and hides the lines left over.</summary>
+    public static void ShowBonuses(Label[] lines, Bonuses[] rows, Func<Bonuses, string> amount)
+    {
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var show = i < rows.Length;
+            lines[i].SceneObject.SetActive(show);
+            if (show) lines[i].Text = BonusLine(rows[i].Bonus, amount(rows[i]));
+        }
+    }
 }

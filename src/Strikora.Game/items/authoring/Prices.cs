@@ -16,39 +16,26 @@ public static class Prices
     public static readonly SurfaceStyle GemFace = UiTheme.Button(new Color(34, 74, 118));
     public static readonly SurfaceStyle RelicFace = UiTheme.Button(new Color(70, 44, 104));
 
-    public static (GemButton Price, Button Button) Gem(SceneObject obj, string captionKey)
-    {
-        var parts = UiFactory.PriceButton(obj, CurrencyIcons.Gems.Sprite, CurrencyIcons.Gems.Color, GemFace);
-        var price = obj.AddComponent<GemButton>();
-        price._button = parts.Face;
-        price._icon = parts.Icon;
-        price._cost = parts.Cost;
-        price._addField = parts.Caption;
-        parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = captionKey;
-        return (price, parts.Button);
-    }
+    public static (GemButton Price, Button Button) Gem(SceneObject obj, string captionKey) =>
+        Build<GemButton>(obj, CurrencyIcons.Gems, GemFace, captionKey, (p, line) => p._addField = line);
 
-    public static (RelicButton Price, Button Button) Relic(SceneObject obj, string captionKey)
-    {
-        var parts = UiFactory.PriceButton(obj, CurrencyIcons.Relics.Sprite, CurrencyIcons.Relics.Color, RelicFace);
-        var price = obj.AddComponent<RelicButton>();
-        price._button = parts.Face;
-        price._icon = parts.Icon;
-        price._cost = parts.Cost;
-        price._addField = parts.Caption;
-        parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = captionKey;
-        return (price, parts.Button);
-    }
+    public static (RelicButton Price, Button Button) Relic(SceneObject obj, string captionKey) =>
+        Build<RelicButton>(obj, CurrencyIcons.Relics, RelicFace, captionKey, (p, line) => p._addField = line);
 
     /// <summary>A price the popup paints itself (a key, the pet timer), on a face of its own colour.</summary>
-    public static (CountPriceButton Price, Button Button) Count(SceneObject obj, IconLook look, SurfaceStyle face, string captionKey)
+    public static (CountPriceButton Price, Button Button) Count(SceneObject obj, IconLook look, SurfaceStyle face, string captionKey) =>
+        Build<CountPriceButton>(obj, look, face, captionKey, (p, line) => p._addField = line);
+
+    /// <summary>The button's parts with a price component of <typeparamref name="T"/> over them; <paramref name="secondLine"/> hands it the caption.</summary>
+    private static (T Price, Button Button) Build<T>(SceneObject obj, IconLook look, SurfaceStyle face, string captionKey, Action<T, Label> secondLine)
+        where T : PriceButton, new()
     {
         var parts = UiFactory.PriceButton(obj, look.Sprite, look.Color, face);
-        var price = obj.AddComponent<CountPriceButton>();
+        var price = obj.AddComponent<T>();
         price._button = parts.Face;
         price._icon = parts.Icon;
         price._cost = parts.Cost;
-        price._addField = parts.Caption;
+        secondLine(price, parts.Caption);
         parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = captionKey;
         return (price, parts.Button);
     }
