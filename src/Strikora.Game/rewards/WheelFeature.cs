@@ -28,9 +28,10 @@ public sealed class WheelFeature : IGameFeature
         var timer = scene.CreateInGroup(StartupGroup.MainLoad, "SpinTimerManager").AddComponent<SpinTimerManager>();
         timer._defaultSpinTimer = Data.DefaultSpinTimer;
 
-        var hud = scene.CreateInGroup(StartupGroup.SceneLoad, "WheelButton", scene.Canvas);
+        var hud = scene.CreateInGroup(StartupGroup.SceneLoad, "Wheel", scene.Canvas);
         hud.Transform.Stretch();
-        var (button, badge) = FortuneButtons.Build(hud, "WheelButton", FortuneButtons.WheelY, CurrencyIcons.Spin.Sprite, FortuneButtons.WheelFill, Open);
+        // Named as the tutorial's record names it.
+        var (button, badge) = FortuneButtons.Build(hud, "WheelOfFortuneButton", FortuneButtons.WheelY, CurrencyIcons.Spin.Sprite, FortuneButtons.WheelFill, Open);
         var follow = button.AddComponent<WheelBadge>();
         follow._notify = badge.Badge;
         follow._text = badge.Text;

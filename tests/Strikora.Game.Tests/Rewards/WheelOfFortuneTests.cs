@@ -190,7 +190,7 @@ public class WheelOfFortuneTests
     public void The_free_spins_come_when_the_timer_has_run_out_and_restart_it()
     {
         using var g = new Game();
-        var badge = g.F.World.Find("Canvas/WheelButton/WheelButton")!.GetComponent<WheelBadge>()!;
+        var badge = g.F.World.Find("Canvas/Wheel/WheelOfFortuneButton")!.GetComponent<WheelBadge>()!;
         // A new game's timer is ready and rests at −1 after the first tick.
         Assert.Equal(SpinTimerManager.Ready, SpinTimerManager.Instance!.Value);
         Assert.Equal((true, "!"), (badge.IsShown, badge.Text));
