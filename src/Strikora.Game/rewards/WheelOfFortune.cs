@@ -6,6 +6,7 @@ using Strikora.Engine.Ui;
 using Strikora.Game.Ads;
 using Strikora.Game.Core;
 using Strikora.Game.Items;
+using Strikora.Game.Persistence;
 using Strikora.Game.Ui;
 using Strikora.Game.Values;
 
@@ -99,6 +100,14 @@ public sealed class WheelOfFortune : PopupBase, ISpin, ISpinTimer, IGem, IReward
         // The quit save that follows carries it.
         PayWonSlot();
         return true;
+    }
+
+    /// <summary>A quit nobody was asked about (the system ending the game): the slot is paid and saved again, since the quit save may have gone before it.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!IsTurning) return;
+        PayWonSlot();
+        SaveLoadManager.Instance?.SaveGame(EnumSave.Quit);
     }
 
     /// <summary>Draws the wheel as it stands: the countdown or the free button, the prices, what every slot pays now.</summary>

@@ -151,7 +151,7 @@ public class WheelOfFortuneTests
         Assert.Equal((0.0, 0, 0), Held());
     }
 
-    public static TheoryData<string> Interruptions => ["closed", "quit"];
+    public static TheoryData<string> Interruptions => ["closed", "quit", "ended"];
 
     [Theory]
     [MemberData(nameof(Interruptions))]
@@ -173,8 +173,9 @@ public class WheelOfFortuneTests
         }
         else
         {
-            // As the window's close button does: ask, then quit, with no frame after.
-            Assert.True(g.F.World.WantsToQuit());
+            // As the window's close button does: ask, then quit, with no frame after; or, ended by
+            // the system, quit without asking.
+            if (how == "quit") Assert.True(g.F.World.WantsToQuit());
             g.F.World.Quit();
         }
 
