@@ -50,7 +50,8 @@ public sealed class FileAccountStoreTests : IDisposable
         using var log = new LogCapture();
         Assert.Equal("secret-1", new FileAccountStore(path).Read("embedded").RefreshSecret);
         Assert.Equal(OwnerOnly, File.GetUnixFileMode(path));
-        Assert.Single(log.Lines, l => l.Contains("[Warning] [AccountStore]"));
+        // The log is the process's: tests beside this one write account files of their own.
+        Assert.Single(log.Lines, l => l.Contains("[Warning] [AccountStore]") && l.Contains(path));
     }
 
     [Theory]

@@ -57,7 +57,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var store = new FilePreferenceStore(PrefsPath);
         store.SetString("Language", "English");
 
-        Assert.Single(log.Lines, l => l.StartsWith("[GameLog] [Error] [Preferences]: ", StringComparison.Ordinal));
+        // The log is the process's: tests beside this one read preference files of their own.
+        Assert.Single(log.Lines, l => l.StartsWith("[GameLog] [Error] [Preferences]: ", StringComparison.Ordinal) && l.Contains(PrefsPath));
         Assert.Equal("English", new FilePreferenceStore(PrefsPath).GetString("Language"));
     }
 
