@@ -62,10 +62,13 @@ public static class RebirthTemplates
         frame.AddCloseButton(popup.ClosePopup);
     });
 
-    /// <summary>Where the button stands: on the battlefield's left, under the column of chips.</summary>
-    public const float ButtonTop = Items.CurrencyHud.ChipTop + 5 * (Items.CurrencyHud.ChipHeight + Items.CurrencyHud.ChipGap) + 20;
-    public const float ButtonWidth = 250f;
-    public const float ButtonHeight = 96f;
+    /// <summary>
+    /// Where the button stands: on the battlefield's left, between the column of chips (five of them,
+    /// the save indicator last) and the wheel's round button under it.
+    /// </summary>
+    public const float ButtonTop = Items.CurrencyHud.ChipTop + 5 * (Items.CurrencyHud.ChipHeight + Items.CurrencyHud.ChipGap) + 4;
+    public const float ButtonWidth = 240f;
+    public const float ButtonHeight = 76f;
 
     /// <summary>The rebirth button on the battlefield, hidden until rebirth is offered; <paramref name="holder"/> stays on to follow the chapter.</summary>
     public static RebirthButton Button(SceneObject holder)
@@ -74,8 +77,8 @@ public static class RebirthTemplates
         var face = UiFactory.Fill(holder, "Button");
         face.SetActive(false);
         UiFactory.Button(face, UiTheme.Button(RebirthColor) with { Radius = 36f });
-        UiFactory.Icon(Rect(face, "Icon", 14, 12, 72, 72), "ankh", new Color(255, 230, 160));
-        UiFactory.Title(Rect(face, "Text", 92, 8, ButtonWidth - 104, ButtonHeight - 16), "Rebirth", 44, TextAnchor.MiddleLeft);
+        UiFactory.Icon(Rect(face, "Icon", 12, 8, 60, 60), "ankh", new Color(255, 230, 160));
+        UiFactory.Title(Rect(face, "Text", 80, 6, ButtonWidth - 90, ButtonHeight - 12), "Rebirth", 40, TextAnchor.MiddleLeft);
         var button = holder.AddComponent<RebirthButton>();
         button._rebirthButton = face;
         face.GetComponent<Button>()!.OnClick += button.OnClickBeReborn;

@@ -108,4 +108,26 @@ public class RebirthTests
         Assert.Equal((99, 250), (f.Chapter.Value, f.Adventurer.Level));
         Assert.Equal(BigDouble.Zero, RelicManager.Instance!.Value);
     }
+
+    /// <summary>The button stands clear of every control beside it on the battlefield's left: the chips above, the wheel and the calendar below.</summary>
+    [Fact]
+    public void The_button_is_clear_of_the_controls_around_it()
+    {
+        using var f = new Strikora.Game.Tests.Ui.MainScreenFixture();
+        var button = f.World.FindComponent<RebirthButton>()!.SceneObject.Transform.WorldRect;
+        string[] neighbours = ["KeyBar", "PetTimeBar", "HourglassBar", "RelicBar", "WheelButton", "DailyButton"];
+        foreach (var name in neighbours)
+        {
+            // The control itself (a face that is drawn), not a holder of the same name stretched over the screen.
+            var shown = f.World.Roots.SelectMany(Walk).Where(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Strikora.Game.Ui.Surface>() != null).ToList();
+            Assert.NotEmpty(shown);
+            foreach (var other in shown.Select(o => o.Transform.WorldRect))
+            {
+                var overlap = button.Intersect(other);
+                Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"the rebirth button at {button} covers {name} at {other}");
+            }
+        }
+    }
+
+    private static IEnumerable<Strikora.Engine.Core.SceneObject> Walk(Strikora.Engine.Core.SceneObject o) => o.Children.SelectMany(Walk).Prepend(o);
 }
