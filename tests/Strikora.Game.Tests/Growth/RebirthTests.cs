@@ -115,7 +115,7 @@ public class RebirthTests
     {
         using var f = new Strikora.Game.Tests.Ui.MainScreenFixture();
         var button = f.World.FindComponent<RebirthButton>()!.SceneObject.Transform.WorldRect;
-        string[] neighbours = ["KeyBar", "PetTimeBar", "HourglassBar", "RelicBar", "WheelButton", "DailyButton"];
+        string[] neighbours = ["KeyBar", "PetTimeBar", "HourglassBar", "RelicBar", "WheelOfFortuneButton", "DailyButton"];
         foreach (var name in neighbours)
         {
             // The control itself (a face that is drawn), not a holder of the same name stretched over the screen.
