@@ -61,7 +61,7 @@ public static class DailyRewardTemplate
 
         var day = Text(Rect(cell, "Caption", 6, 8, CellWidth - 12, 56), 38, TextAnchor.MiddleCenter, UiTheme.TitleText, Label.DisplayFont, outline: 2);
         var look = RewardLooks.Of(data.Reward);
-        UiFactory.Icon(Centered(cell, "Icon", CellWidth / 2f, 140, 110, 110), look.Sprite, look.Color, 4f);
+        var icon = UiFactory.Icon(Centered(cell, "Icon", CellWidth / 2f, 140, 110, 110), look.Sprite, look.Color, 4f);
         var amount = Text(Rect(cell, "Amount", 6, 206, CellWidth - 12, 66), 44, TextAnchor.MiddleCenter, Color.White, Label.DisplayFont, outline: 3);
 
         // Stamped over the gift's corner, clear of the caption.
@@ -78,6 +78,7 @@ public static class DailyRewardTemplate
         slot._text = amount;
         slot._check = check;
         slot._today = today;
+        slot._icon = icon;
         // Authored as it is; the calendar draws every day it gives when it opens.
         slot.SlotUpdate(data.Value, 0);
         return slot;

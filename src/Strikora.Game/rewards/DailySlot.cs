@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikora.Engine.Core;
+using Strikora.Engine.Rendering;
 using Strikora.Engine.Ui;
 using Strikora.Game.Platform;
 using Strikora.Game.Ui;
@@ -18,6 +19,10 @@ public sealed class DailySlot : Component
     [Required] internal SceneObject? _check;
     /// <summary>The glow of the day whose gift waits now.</summary>
     internal SceneObject? _today;
+    /// <summary>The gift's icon, dimmed once the day is taken, so the days still to come stand out.</summary>
+    internal ITintable? _icon;
+
+    public static readonly Color TakenTint = new(120, 120, 130);
     internal int _value;
     internal double _multiplier = 1;
 
@@ -37,7 +42,9 @@ public sealed class DailySlot : Component
 
     private void Draw(string amount, int day)
     {
-        _check?.SetActive(day >= _numDay);
+        var taken = day >= _numDay;
+        _check?.SetActive(taken);
+        if (_icon != null) _icon.Color = taken ? TakenTint : Color.White;
         if (_day != null)
             _day.Text = string.Format(CultureInfo.CurrentCulture, LocalizationManager.Localize("Day"), _numDay);
         if (_text != null) _text.Text = amount;

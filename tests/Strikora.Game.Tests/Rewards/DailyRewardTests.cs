@@ -57,6 +57,9 @@ public class DailyRewardTests
         Assert.Equal((BigDouble)1000, GoldManager.Instance!.Value);
         Assert.Equal(1, DailyManager.Instance!.Value);
         Assert.Equal("x......", Ticks(calendar));
+        // The day taken is dimmed; the days to come keep their colour.
+        Assert.Equal(DailySlot.TakenTint, calendar.Slots[0]._icon!.Color);
+        Assert.Equal(Strikora.Engine.Rendering.Color.White, calendar.Slots[1]._icon!.Color);
         Assert.False(calendar._claimButton.ActiveSelf);
         Assert.True(calendar._nextRewardTime.SceneObject.ActiveSelf);
         var midnight = DailyTimerManager.NextMidnight(f.Server.LocalTime);
