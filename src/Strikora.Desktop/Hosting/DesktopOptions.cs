@@ -49,6 +49,8 @@ public sealed class DesktopOptions
     public string? PreviewMagic { get; set; }
     /// <summary>An item view to set up once the game has loaded (see <see cref="Demo.ItemsPreview"/>); null shows the game as it is.</summary>
     public string? PreviewItems { get; set; }
+    /// <summary>A shop to open once the game has loaded (see <see cref="Demo.ShopPreview"/>); null opens none.</summary>
+    public string? PreviewShop { get; set; }
 
     public bool ShowHelp { get; set; }
 }

@@ -29,6 +29,9 @@ public static class DesktopOptionsParser
         new("--preview-items", "VIEW", "after start-up, hand out items and open an item view: " + string.Join(", ", Demo.ItemsPreview.Shows) + " (this run only)",
             (o, v) => o.PreviewItems = Demo.ItemsPreview.IsValid(v) ? v
                 : throw new OptionsException($"--preview-items needs one of {string.Join(", ", Demo.ItemsPreview.Shows)}, such as opening:EquipmentGolden:0.9, not '{v}'")),
+        new("--preview-shop", "WHAT", "after start-up, open a shop for a picture: " + string.Join(", ", Demo.ShopPreview.Shows) + " (it changes the game played: use a scratch profile)",
+            (o, v) => o.PreviewShop = Demo.ShopPreview.Shows.Contains(v) ? v
+                : throw new OptionsException($"--preview-shop needs one of {string.Join(", ", Demo.ShopPreview.Shows)}, not '{v}'")),
         new("--help", null, "print this help", (o, _) => o.ShowHelp = true),
     ];
 

@@ -14,5 +14,6 @@ public static class SceneFactory
             Array.IndexOf(RewardPreview.Names, screen) >= 0 ? new RewardPreviewFeature(screen) : new ScreenPreviewFeature(screen)])
         : options.PreviewMagic is { } magic ? new MainScene(() => [.. GameFeatures.Default(), new MagicPreviewFeature(magic)])
         : options.PreviewItems is { } view ? new MainScene(() => [.. GameFeatures.Default(), new ItemsPreviewFeature(view)])
+        : options.PreviewShop is { } shop ? new MainScene(() => [.. GameFeatures.Default(), new ShopPreviewFeature(shop)])
         : new MainScene();
 }

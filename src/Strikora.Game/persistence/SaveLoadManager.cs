@@ -55,6 +55,10 @@ public sealed class SaveLoadManager : Component
     /// <summary>A reborn record is on its way; the scene restarts from it once it is stored.</summary>
     private bool _rebirthPending;
     private PopupConfirmation? _quitQuestion;
+    /// <summary>Uploads started in this scene life; the n-th upload carries the state of the moment it started.</summary>
+    private int _uploadsStarted;
+    /// <summary>Who waits for the state of a moment to be stored, with the first upload that carries it.</summary>
+    private readonly List<(int Upload, Action Stored)> _storedWaiters = [];
 
     public static SaveLoadManager? Instance { get; private set; }
 
@@ -262,8 +266,21 @@ public sealed class SaveLoadManager : Component
         Upload(type);
     }
 
+    /// <summary>
+    /// Saves now and calls <paramref name="stored"/> once the server has stored a record that holds
+    /// the state of this moment: this upload, or a later one if this one fails or cannot be sent yet
+    /// (still loading). Never called if no such record is stored in this scene life.
+    /// </summary>
+    public void SaveThen(Action stored)
+    {
+        var carrier = _uploadsStarted + 1;
+        SaveGame(EnumSave.Save);
+        _storedWaiters.Add((carrier, stored));
+    }
+
     private Task<SaveOutcome> Upload(EnumSave type)
     {
+        var number = ++_uploadsStarted;
         _timerSave = _autoSaveTimer;
         // This upload carries everything marked so far.
         _progressDue = null;
@@ -273,18 +290,19 @@ public sealed class SaveLoadManager : Component
         _uploading++;
         Status = SaveStatus.Saving;
         var world = World;
-        upload.ContinueWith(t => world.Post(() => Uploaded(t.Result)), CancellationToken.None,
+        upload.ContinueWith(t => world.Post(() => Uploaded(t.Result, number)), CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return upload;
     }
 
-    private void Uploaded(SaveOutcome outcome)
+    private void Uploaded(SaveOutcome outcome, int number)
     {
         if (IsDestroyed) return;
         _uploading--;
         switch (outcome.Kind)
         {
             case SaveOutcomeKind.Stored:
+                TellStored(number);
                 _failures = 0;
                 _failingSince = null;
                 _failurePopupShown = false;
@@ -303,6 +321,14 @@ public sealed class SaveLoadManager : Component
                 if (CloudSaveQueue.Shared.Conflict is { } conflict) ConflictEvent?.Invoke(conflict);
                 break;
         }
+    }
+
+    private void TellStored(int number)
+    {
+        if (_storedWaiters.Count == 0) return;
+        var due = _storedWaiters.Where(w => w.Upload <= number).ToArray();
+        _storedWaiters.RemoveAll(w => w.Upload <= number);
+        foreach (var (_, stored) in due) stored();
     }
 
     /// <summary>

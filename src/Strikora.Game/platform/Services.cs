@@ -46,6 +46,12 @@ public static class Services
         set => _notifications = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>
+    /// The store of in-app purchases. Left unset, the game puts its own sandbox store here when the
+    /// shops are built; set, a real store goes behind the same interface.
+    /// </summary>
+    public static IInAppStore? Store { get; set; }
+
     /// <summary>The device's clock, for the local times the reminders fire at (the game's own timers run on the server's).</summary>
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
@@ -111,6 +117,7 @@ public static class Services
         _signIn = null;
         _accountSignIn = null;
         _notifications = null;
+        Store = null;
         Clock = TimeProvider.System;
         _webApiUrl = "";
         AccountRealm = "default";

@@ -6,6 +6,7 @@ using Strikora.Game.Items;
 using Strikora.Game.Items.Authoring;
 using Strikora.Game.Persistence;
 using Strikora.Game.Rewards;
+using Strikora.Game.Shops;
 using Strikora.Game.Ui;
 
 namespace Strikora.Game.Scene;
@@ -42,6 +43,7 @@ public static class GameFeatures
             new RewardsFeature(),
             new WheelFeature(),
             new DailyRewardFeature(),
+            new ShopsFeature(),
             new CloudSaveFeature(),
         ];
     }

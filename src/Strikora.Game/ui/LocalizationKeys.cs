@@ -47,7 +47,7 @@ public static class LocalizationKeys
             "FreeGems",
             "Download", "Review", "Collected", "DownloadGameConfirmation", "ReviewConfirmation",
             "PerkTime", "GoldenChest", "FantasticChest", "Artifact",
-            "Shop", "GoldShop", "GemShop",
+            "Shop",
         ]).Select(k => new LocalizationKey(k)),
     ];
 

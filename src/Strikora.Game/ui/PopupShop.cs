@@ -10,6 +10,7 @@ public abstract class PopupShop : PopupBase
 
     public void Load()
     {
+        SoundManager.Instance?.ShopBell();
         foreach (var item in _items) item.OnButtonUpdate();
     }
 }

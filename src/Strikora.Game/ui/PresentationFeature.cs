@@ -147,6 +147,8 @@ public sealed class PresentationFeature : IGameFeature
         sound._closeSkillTree = clips.CloseSkillTree;
         sound._upSkill = clips.UpSkill;
         sound._perkBought = clips.PerkBought;
+        sound._shopBell = clips.ShopBell;
+        sound._storePurchase = clips.StorePurchase;
         sound._ghostWalk = clips.GhostWalk;
         sound._chestShake = clips.ChestShake;
         sound._chestOpen = clips.ChestOpen;

@@ -59,6 +59,8 @@ public sealed class SoundManager : SoundBase
     internal AudioClip? _closeSkillTree;
     internal AudioClip? _upSkill;
     internal AudioClip? _perkBought;
+    internal AudioClip? _shopBell;
+    internal AudioClip? _storePurchase;
     internal AudioClip? _ghostWalk;
     internal AudioClip? _chestShake;
     internal AudioClip? _chestOpen;
@@ -169,6 +171,10 @@ public sealed class SoundManager : SoundBase
     public void UpSkill() => Play(_upSkill, 1f);
     /// <summary>Time was bought for a perk.</summary>
     public void PerkBought() => Play(_perkBought, 1f);
+
+    public void ShopBell() => Play(_shopBell, 1f);
+
+    public void StorePurchase() => Play(_storePurchase, 1f);
     public void OpenSkillTree() => Play(_openSkillTree, 1f);
     public void CloseSkillTree() => Play(_closeSkillTree, 1f);
     public void ChestShake() => Play(_chestShake, 1f);

@@ -53,6 +53,8 @@ public sealed class ClipLibrary
         CloseSkillTree = InterfaceClips.TreeClose();
         UpSkill = InterfaceClips.LevelUp();
         PerkBought = RewardClips.PerkSurge();
+        ShopBell = InterfaceClips.ShopBell();
+        StorePurchase = InterfaceClips.TillRing();
 
         RewardGolds = RewardClips.CoinCascade();
         RewardGems = RewardClips.CrystalSparkle();
@@ -139,6 +141,8 @@ public sealed class ClipLibrary
     public AudioClip CloseSkillTree { get; }
     public AudioClip UpSkill { get; }
     public AudioClip PerkBought { get; }
+    public AudioClip ShopBell { get; }
+    public AudioClip StorePurchase { get; }
     public AudioClip GhostWalk { get; }
     public AudioClip ChestShake { get; }
     public AudioClip ChestOpen { get; }

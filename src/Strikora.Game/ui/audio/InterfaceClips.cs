@@ -12,6 +12,21 @@ public static class InterfaceClips
         .Noise(0.09, 0.2, 0.06, Envelope.Perc(0.06), FilterMode.HighPass, 7000, 9000, seed: 201)
         .ToClip("PurchaseChime", 0.65);
 
+    /// <summary>A shop opens: the two-note bell over a shop's door.</summary>
+    public static AudioClip ShopBell() => new SoundBuffer(0.7)
+        .Bell(0, NoteTable.Frequency("G5"), 0.6, 0.3, 1, 2.4, 3.9)
+        .Bell(0.14, NoteTable.Frequency("D6"), 0.55, 0.3, 1, 2.4, 3.9)
+        .ToClip("ShopBell", 0.5);
+
+    /// <summary>A store purchase went through: a till's drawer, then a bright ring.</summary>
+    public static AudioClip TillRing() => new SoundBuffer(0.9)
+        .Noise(0, 0.12, 0.35, Envelope.Perc(0.1), FilterMode.BandPass, 1800, 900, q: 2, seed: 211)
+        .Tone(0, 0.08, 180, 90, Wave.Square, 0.2, Envelope.Perc(0.07), filter: FilterMode.LowPass, cutoffFrom: 1200, cutoffTo: 400)
+        .Bell(0.1, NoteTable.Frequency("C6"), 0.8, 0.35, 1, 2.0, 3.0, 4.2)
+        .Bell(0.1, NoteTable.Frequency("G6"), 0.7, 0.25, 1, 2.0, 3.0)
+        .Noise(0.1, 0.3, 0.08, Envelope.Perc(0.25), FilterMode.HighPass, 7000, 9500, seed: 213)
+        .ToClip("TillRing", 0.65);
+
     /// <summary>Not enough to pay: a low, soft double buzz.</summary>
     public static AudioClip RefusalBuzz()
     {

@@ -1,0 +1,47 @@
+using Strikora.Engine.Core;
+using Strikora.Game.Battle;
+using Strikora.Game.Growth;
+using Strikora.Game.Items;
+using Strikora.Game.Ui;
+
+namespace Strikora.Desktop.Demo;
+
+/// <summary>
+/// Half a second after the scene loads, opens a shop for a picture (--preview-shop): the gold shop
+/// at chapter 12 with some gems, the gem shop, or the sandbox store's dialog for a gem pack over
+/// the gem shop. The run ends a moment later, so the last frame (the --screenshot) shows it.
+/// </summary>
+public sealed class ShopPreview : Component
+{
+    public static readonly string[] Shows = ["gold", "gems", "store"];
+    public const float After = 0.5f;
+    public const float Hold = 0.8f;
+
+    internal string _what = "";
+    private bool _done;
+    private float _waited;
+
+    protected override void Update()
+    {
+        _waited += Time.UnscaledDeltaTime;
+        if (_done)
+        {
+            if (_waited >= After + Hold) World.Application.Quit();
+            return;
+        }
+        if (_waited < After) return;
+        _done = true;
+        GemManager.Instance?.Set(250);
+        ChapterManager.Instance?.Set(12);
+        BonusManager.Instance?.OnUpdate();
+        var popups = PopupController.Instance;
+        if (_what == "gold")
+        {
+            popups?.OpenPopupGoldsShop();
+            return;
+        }
+        var shop = popups?.OpenPopupGemsShop();
+        if (_what == "store")
+            shop?.SceneObject.Find("Panel/Body/ShopGemItem3/StoreButton")?.GetComponent<Strikora.Engine.Ui.Button>()?.Click();
+    }
+}

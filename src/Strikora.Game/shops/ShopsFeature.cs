@@ -1,0 +1,35 @@
+using Strikora.Game.Scene;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Shops;
+
+/// <summary>
+/// The gold and gem shops, opened from the gold and the gems in the top bar, and the game's side
+/// of the store that sells their larger packs. The purchasing component comes to life in the
+/// scene-load stage, after the save, so a purchase left pending by an earlier run is granted on the
+/// loaded progress. No field of the save record is the shops' own: what they sell is saved by the
+/// currencies.
+/// </summary>
+public sealed class ShopsFeature : IGameFeature
+{
+    public ShopsFeature() : this(ShopsData.LoadDefault())
+    {
+    }
+
+    public ShopsFeature(ShopsData data) => Data = data;
+
+    public ShopsData Data { get; }
+
+    public IEnumerable<LocalizationKey> LocalizationKeys => [new("GoldShop"), new("GemShop"), new("Buy")];
+
+    public void Build(SceneContext scene)
+    {
+        var purchasing = scene.CreateInGroup(StartupGroup.SceneLoad, "InAppPurchasing", scene.Systems).AddComponent<InAppPurchasing>();
+        purchasing._data = Data;
+        scene.PopupTemplates.Register<PopupGoldsShop>(ShopTemplates.Gold(Data));
+        scene.PopupTemplates.Register<PopupGemsShop>(ShopTemplates.Gems(Data));
+        var openers = scene.CreateInGroup(StartupGroup.SceneLoad, "ShopOpeners", scene.Canvas);
+        openers.Transform.Stretch();
+        ShopOpeners.Build(openers);
+    }
+}
