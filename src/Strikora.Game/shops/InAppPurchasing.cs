@@ -34,7 +34,8 @@ public sealed class InAppPurchasing : Component, IInAppStoreListener
     {
         AppLog.Log(EnumLog.Info, Name, "Initialize");
         Instance = this;
-        _store = Services.Store ?? new NoInAppStore();
+        // Without a store of the machine's, our own sandbox sells the products.
+        _store = Services.Store ?? new SandboxStore(_data?.Store ?? []);
     }
 
     protected override void OnDestroy()

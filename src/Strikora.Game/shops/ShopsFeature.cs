@@ -20,7 +20,7 @@ public sealed class ShopsFeature : IGameFeature
 
     public ShopsData Data { get; }
 
-    public IEnumerable<LocalizationKey> LocalizationKeys => [new("GoldShop"), new("GemShop"), new("Buy")];
+    public IEnumerable<LocalizationKey> LocalizationKeys => [new("GoldShop"), new("GemShop"), new("Buy"), new("SandboxStore"), new("SandboxStoreNote"), new("PurchaseSaving"), new("PurchaseComplete")];
 
     public void Build(SceneContext scene)
     {
@@ -28,6 +28,7 @@ public sealed class ShopsFeature : IGameFeature
         purchasing._data = Data;
         scene.PopupTemplates.Register<PopupGoldsShop>(ShopTemplates.Gold(Data));
         scene.PopupTemplates.Register<PopupGemsShop>(ShopTemplates.Gems(Data));
+        scene.PopupTemplates.Register<PopupSandboxStore>(SandboxStoreTemplate.Template);
         var openers = scene.CreateInGroup(StartupGroup.SceneLoad, "ShopOpeners", scene.Canvas);
         openers.Transform.Stretch();
         ShopOpeners.Build(openers);
