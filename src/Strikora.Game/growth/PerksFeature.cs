@@ -38,6 +38,9 @@ public sealed class PerksFeature : IGameFeature
         foreach (var perk in perks) perk._perkButton = PerksSection.BuildRow(list, perk);
         scene.AddPanel("PerksButton", "sands-of-time", "Perks", panel.Parent!);
         BuildChips(scene, perks);
+        var effects = scene.CreateInGroup(StartupGroup.SceneLoad, "PerkEffects", scene.Canvas);
+        effects.Transform.Stretch();
+        SpellEffects.BuildPoisonCloud(effects);
 
         scene.PopupTemplates.Register<PopupPerk>(PopupPerkTemplate.Create(Popup));
         // The time away is known by now: the clock's step comes first.

@@ -6,12 +6,15 @@ namespace Strikora.Game.Growth;
 /// <summary>
 /// A spell's mark on the battlefield, shown exactly while the spell runs: a glow that breathes, a
 /// banner that sways, a slash that fades with the effect's last second. It only reads the spell, so
-/// it can never keep an effect alive or end one.
+/// it can never keep an effect alive or end one. The Poison Cloud perk's cloud over the enemy is one
+/// of these too, following the perk's time instead of a spell's.
 /// </summary>
 public sealed class SpellEffect : Component
 {
     // Scene data.
     internal EnumSpell _type;
+    /// <summary>Set for a perk's mark: it shows while the perk has time left.</summary>
+    internal EnumPerk? _perk;
     [Required] internal SceneObject? _visual;
     /// <summary>Parts whose alpha breathes while the effect runs, with their full colours.</summary>
     internal (ITintable Part, Color Full)[] _pulse = [];
@@ -24,18 +27,19 @@ public sealed class SpellEffect : Component
     internal bool _fadeOut;
 
     public EnumSpell Type => _type;
+    public EnumPerk? Perk => _perk;
     public bool IsShown => _visual is { ActiveSelf: true };
 
     protected override void Update()
     {
-        var spell = SpellsManager.Instance?.Get(_type);
-        var running = spell != null && spell.TimerDuration > 0f;
+        var spell = _perk == null ? SpellsManager.Instance?.Get(_type) : null;
+        var running = _perk is { } perk ? PerksManager.Instance?.IsActive(perk) == true : spell != null && spell.TimerDuration > 0f;
         if (_visual == null) return;
         if (_visual.ActiveSelf != running) _visual.SetActive(running);
         if (!running) return;
         float strength;
-        if (_fadeOut)
-            strength = spell!.Duration > 0 ? Math.Clamp(spell.TimerDuration / spell.Duration, 0f, 1f) : 1f;
+        if (_fadeOut && spell != null)
+            strength = spell.Duration > 0 ? Math.Clamp(spell.TimerDuration / spell.Duration, 0f, 1f) : 1f;
         else
             strength = 0.65f + 0.35f * MathF.Sin((float)(Time.Time * _pulseRate % 1.0) * MathF.Tau);
         foreach (var (part, full) in _pulse) part.Color = full.WithAlpha(full.Alpha * strength);

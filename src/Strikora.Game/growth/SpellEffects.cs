@@ -72,6 +72,27 @@ public static class SpellEffects
         return effect;
     }
 
+    /// <summary>A green cloud that hangs over the enemy while the Poison Cloud perk has time left.</summary>
+    public static SpellEffect BuildPoisonCloud(SceneObject parent)
+    {
+        var root = parent.CreateChild("PoisonCloudEffect");
+        root.Transform.Stretch();
+        var visual = root.CreateChild("Visual", active: false);
+        visual.Transform.Stretch();
+        var effect = root.AddComponent<SpellEffect>();
+        effect._perk = EnumPerk.PoisonCloud;
+        effect._visual = visual;
+        var color = PerkLooks.Of(EnumPerk.PoisonCloud).Color;
+        var cloud = BattleLayout.EnemyHitBox + new Vector2(0, -40);
+        effect._pulse =
+        [
+            Glow(visual, cloud, new Vector2(420, 360), color.WithAlpha(0.6f)),
+            Icon(visual, "poison-cloud", cloud + new Vector2(-70, -150), 90, color),
+        ];
+        effect._pulseRate = 0.8f;
+        return effect;
+    }
+
     private static (ITintable, Color) Glow(SceneObject parent, Vector2 centre, Vector2 size, Color color)
     {
         var obj = BattleWidgets.Centered(parent, "Glow", centre.X, centre.Y, size.X, size.Y);

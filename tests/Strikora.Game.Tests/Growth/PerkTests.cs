@@ -192,4 +192,21 @@ public class PerkTests
         Assert.Equal(0f, poison.Chip.Transform.LocalPosition.X);
         Assert.Equal("00:09:59", poison.Time.Text);
     }
+
+    [Fact]
+    public void A_poison_cloud_hangs_over_the_enemy_exactly_while_the_perk_has_time()
+    {
+        using var f = new MainScreenFixture();
+        var cloud = f.World.FindComponent<PerkChips>()!.SceneObject.Parent!.Find("PerkEffects/PoisonCloudEffect")!.GetComponent<SpellEffect>()!;
+        var perk = PerksManager.Instance!.PoisonCloud!;
+        f.Run.Frame();
+        Assert.False(cloud.IsShown);
+        perk.Set(2);
+        f.Run.Frame();
+        Assert.True(cloud.IsShown);
+        perk.OnUpdatePerkTime();
+        perk.OnUpdatePerkTime();
+        f.Run.Frame();
+        Assert.False(cloud.IsShown);
+    }
 }
