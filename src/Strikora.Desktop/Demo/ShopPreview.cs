@@ -2,18 +2,19 @@ using Strikora.Engine.Core;
 using Strikora.Game.Battle;
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
+using Strikora.Game.Rewards;
 using Strikora.Game.Ui;
 
 namespace Strikora.Desktop.Demo;
 
 /// <summary>
 /// Half a second after the scene loads, opens a shop for a picture (--preview-shop): the gold shop
-/// at chapter 12 with some gems, the gem shop, or the sandbox store's dialog for a gem pack over
-/// the gem shop. The run ends a moment later, so the last frame (the --screenshot) shows it.
+/// at chapter 12 with some gems, the gem shop, the sandbox store's dialog for a gem pack over
+/// the gem shop, or the free-gems panel (one offer collected), with or without an offer's question. The run ends a moment later, so the last frame (the --screenshot) shows it.
 /// </summary>
 public sealed class ShopPreview : Component
 {
-    public static readonly string[] Shows = ["gold", "gems", "store"];
+    public static readonly string[] Shows = ["gold", "gems", "store", "freegems", "freegems-ask"];
     public const float After = 0.5f;
     public const float Hold = 0.8f;
 
@@ -35,6 +36,13 @@ public sealed class ShopPreview : Component
         ChapterManager.Instance?.Set(12);
         BonusManager.Instance?.OnUpdate();
         var popups = PopupController.Instance;
+        if (_what.StartsWith("freegems", StringComparison.Ordinal) && FreeGemsManager.Instance is { } free)
+        {
+            free.Load(new Strikora.Game.Persistence.FreeGemsSaveStruct { Orebash = true });
+            World.FindComponent<FreeGems>()?.OpenPanel();
+            if (_what == "freegems-ask") free.Skyvault.ClaimReward();
+            return;
+        }
         if (_what == "gold")
         {
             popups?.OpenPopupGoldsShop();

@@ -138,6 +138,7 @@ public sealed class RaylibHost
             {
                 focused = nowFocused;
                 if (!focused) input.Release(world.Pointer, lb);
+                world.SetApplicationFocused(focused);
                 DesktopLog.Info("Window", focused
                     ? "window focused again: full frame rate"
                     : $"window unfocused: playing on at {BackgroundFrameRate} frames a second");

@@ -150,6 +150,16 @@ public sealed class World
         Lifecycle.ForEachActive(c => c.OnApplicationPause(paused), "OnApplicationPause");
     }
 
+    /// <summary>Whether the window has the player's attention; a window that is only behind another keeps playing.</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    public void SetApplicationFocused(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        Lifecycle.ForEachActive(c => c.OnApplicationFocus(focused), "OnApplicationFocus");
+    }
+
     public void Quit() => Lifecycle.ForEachActive(static c => c.OnApplicationQuit(), "OnApplicationQuit");
 
     /// <summary>Whether the window may close now: every active component is asked, and any one may hold it open.</summary>

@@ -47,8 +47,8 @@ public static class Services
     }
 
     /// <summary>
-    /// The store of in-app purchases. Left unset, the game puts its own sandbox store here when the
-    /// shops are built; set, a real store goes behind the same interface.
+    /// The store of in-app purchases. Left unset, the shops sell through the game's own sandbox store;
+    /// a real store is set here, behind the same interface.
     /// </summary>
     public static IInAppStore? Store { get; set; }
 

@@ -44,6 +44,7 @@ public static class GameFeatures
             new WheelFeature(),
             new DailyRewardFeature(),
             new ShopsFeature(),
+            new FreeGemsFeature(),
             new CloudSaveFeature(),
         ];
     }

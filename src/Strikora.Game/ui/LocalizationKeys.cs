@@ -44,8 +44,7 @@ public static class LocalizationKeys
     [
         .. ((string[])
         [
-            "FreeGems",
-            "Download", "Review", "Collected", "DownloadGameConfirmation", "ReviewConfirmation",
+            "Review",
             "PerkTime", "GoldenChest", "FantasticChest", "Artifact",
             "Shop",
         ]).Select(k => new LocalizationKey(k)),
