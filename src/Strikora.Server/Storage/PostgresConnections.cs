@@ -34,7 +34,11 @@ public static class PostgresConnections
     }
 
     /// <summary>Opens through <paramref name="open"/>, trying again after each wait while the database has no slot free.</summary>
-    public static async ValueTask<T> OpenAsync<T>(Func<CancellationToken, ValueTask<T>> open, CancellationToken cancellationToken)
+    public static ValueTask<T> OpenAsync<T>(Func<CancellationToken, ValueTask<T>> open, CancellationToken cancellationToken) =>
+        OpenAsync(open, RetryWaits, cancellationToken);
+
+    /// <summary>Opens through <paramref name="open"/>, trying again after each of <paramref name="waits"/> while the database has no slot free.</summary>
+    public static async ValueTask<T> OpenAsync<T>(Func<CancellationToken, ValueTask<T>> open, IReadOnlyList<TimeSpan> waits, CancellationToken cancellationToken)
     {
         for (var attempt = 0; ; attempt++)
         {
@@ -42,9 +46,9 @@ public static class PostgresConnections
             {
                 return await open(cancellationToken);
             }
-            catch (PostgresException e) when (e.SqlState == TooManyConnections && attempt < RetryWaits.Length)
+            catch (PostgresException e) when (e.SqlState == TooManyConnections && attempt < waits.Count)
             {
-                await Task.Delay(RetryWaits[attempt], cancellationToken);
+                await Task.Delay(waits[attempt], cancellationToken);
             }
         }
     }

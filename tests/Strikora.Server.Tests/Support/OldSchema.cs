@@ -44,9 +44,9 @@ public static class OldSchema
 
     private static async Task<DbConnection> OpenAsync(TestStore test)
     {
-        DbConnection connection = test.SqlitePath is not null
-            ? new SqliteConnection($"Data Source={test.SqlitePath};Pooling=False")
-            : new NpgsqlConnection(test.PostgresConnectionString);
+        if (test.SqlitePath is null)
+            return await TestPostgres.OpenAsync(test.PostgresConnectionString!);
+        var connection = new SqliteConnection($"Data Source={test.SqlitePath};Pooling=False");
         await connection.OpenAsync();
         return connection;
     }

@@ -12,8 +12,7 @@ public sealed class TestSchema(string baseConnectionString, string name, string 
     public async ValueTask DisposeAsync()
     {
         NpgsqlConnection.ClearAllPools();
-        await using var connection = new NpgsqlConnection(baseConnectionString);
-        await connection.OpenAsync();
+        await using var connection = await TestPostgres.OpenAsync(baseConnectionString);
         await using var command = new NpgsqlCommand($"DROP SCHEMA IF EXISTS \"{Name}\" CASCADE", connection);
         await command.ExecuteNonQueryAsync();
     }
