@@ -18,6 +18,13 @@ public static class PostgresConnections
     /// <summary>PostgreSQL's state for a connection refused because every slot is taken.</summary>
     public const string TooManyConnections = "53300";
 
+    /// <summary>PostgreSQL's states for a transaction it rolled back so that another could go on: a serialization failure, a deadlock.</summary>
+    public const string SerializationFailure = "40001", DeadlockDetected = "40P01";
+
+    /// <summary>The waits between tries of a transaction the database rolled back for another's sake.</summary>
+    public static readonly TimeSpan[] RolledBackWaits =
+        [.. new[] { 10, 30, 90, 270 }.Select(ms => TimeSpan.FromMilliseconds(ms))];
+
     /// <summary>The waits between tries of a refused opening; about three seconds in all.</summary>
     public static readonly TimeSpan[] RetryWaits =
         [.. new[] { 20, 40, 80, 160, 320, 640, 640, 640, 640 }.Select(ms => TimeSpan.FromMilliseconds(ms))];
@@ -49,6 +56,28 @@ public static class PostgresConnections
             catch (PostgresException e) when (e.SqlState == TooManyConnections && attempt < waits.Count)
             {
                 await Task.Delay(waits[attempt], cancellationToken);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs one whole transaction through <paramref name="attempt"/>, again after each wait while the database
+    /// answers that it rolled the transaction back in favour of another (a deadlock or a serialization failure).
+    /// Trying again is safe there: the database reported the error itself, so nothing of the attempt was kept,
+    /// and the next attempt checks the stored revision afresh. Any other failure, and one met during the commit
+    /// without the database's word, goes to the caller as it came.
+    /// </summary>
+    public static async Task<T> RetryRolledBackAsync<T>(Func<CancellationToken, Task<T>> attempt, CancellationToken cancellationToken)
+    {
+        for (var tries = 0; ; tries++)
+        {
+            try
+            {
+                return await attempt(cancellationToken);
+            }
+            catch (PostgresException e) when (e.SqlState is SerializationFailure or DeadlockDetected && tries < RolledBackWaits.Length)
+            {
+                await Task.Delay(RolledBackWaits[tries], cancellationToken);
             }
         }
     }

@@ -17,7 +17,11 @@ public sealed class PostgresGameStore : SqlGameStore
     }
 
     // Many connections write side by side here; the database groups their log flushes itself.
-    protected override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken)
+    // A transaction the database chose to roll back for another's sake is run again from the start.
+    protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken) =>
+        PostgresConnections.RetryRolledBackAsync(token => WriteOnceAsync(work, token), cancellationToken);
+
+    private async Task<T> WriteOnceAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken)
     {
         await using var connection = await OpenConnectionAsync(cancellationToken);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken);

@@ -39,18 +39,26 @@ public sealed class RunningServer : IAsyncDisposable
 
     /// <param name="databasePath">An existing SQLite database to serve, for restart tests; a fresh one otherwise.</param>
     /// <param name="sharedWith">A running server whose database this one serves too, as a second instance.</param>
+    /// <param name="postgresSettings">Changes this server's PostgreSQL connection string (its pool, its timeouts).</param>
     public static async Task<RunningServer> StartAsync(
         StoreKind kind = StoreKind.Sqlite,
         IReadOnlyDictionary<string, string?>? settings = null,
         TimeProvider? clock = null,
         string? databasePath = null,
         IReadOnlyList<string>? gameVersions = null,
-        RunningServer? sharedWith = null)
+        RunningServer? sharedWith = null,
+        Action<Npgsql.NpgsqlConnectionStringBuilder>? postgresSettings = null)
     {
         databasePath ??= sharedWith?.DatabasePath;
         var owned = databasePath is null ? new TempDirectory() : null;
         var schema = kind == StoreKind.Postgres && sharedWith is null ? await TestPostgres.CreateSchemaAsync() : null;
         var postgres = schema?.ConnectionString ?? sharedWith?.PostgresConnectionString;
+        if (postgres is not null && postgresSettings is not null)
+        {
+            var builder = new Npgsql.NpgsqlConnectionStringBuilder(postgres);
+            postgresSettings(builder);
+            postgres = builder.ConnectionString;
+        }
         var logs = new CapturedLogs();
 
         var all = new Dictionary<string, string?>
