@@ -31,6 +31,13 @@ public sealed class DesktopOptionsParserTests
     }
 
     [Theory]
+    [InlineData("gold")]
+    [InlineData("store")]
+    [InlineData("freegems-ask")]
+    public void A_shop_to_preview_is_taken_as_given(string what) =>
+        Assert.Equal(what, DesktopOptionsParser.Parse(["--preview-shop", what]).PreviewShop);
+
+    [Theory]
     [InlineData("chests-equipment")]
     [InlineData("chests-pets")]
     [InlineData("opening:Artifacts:1.7")]
@@ -57,6 +64,7 @@ public sealed class DesktopOptionsParserTests
     [InlineData(new[] { "240" }, "unknown option")]
     [InlineData(new[] { "--preview-magic", "Fireball" }, "a spell, a perk or ManaRestore")]
     [InlineData(new[] { "--preview-items", "shop" }, "needs one of")]
+    [InlineData(new[] { "--preview-shop", "wheel" }, "gold, gems, store, freegems, freegems-ask, not 'wheel'")]
     [InlineData(new[] { "--preview-items", "opening:EquipmentGolden" }, "needs one of")]
     [InlineData(new[] { "--preview-items", "opening:GoldenBox:1" }, "needs one of")]
     [InlineData(new[] { "--preview-items", "opening:PetIron:-1" }, "needs one of")]
