@@ -20,5 +20,5 @@ public sealed class GoldButton : PriceButton
     protected override Label? SecondLine => _next;
 
     public void UpdateButton(BigDouble gold) =>
-        Show(FormateBigNums.GetFormate(gold), GoldManager.Instance?.HasKey(gold) ?? false, GoldText);
+        Show(FormateBigNums.GetPriceFormate(gold, GoldManager.Instance?.Value ?? BigDouble.Zero), GoldManager.Instance?.HasKey(gold) ?? false, GoldText);
 }

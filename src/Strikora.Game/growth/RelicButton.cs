@@ -19,5 +19,5 @@ public sealed class RelicButton : PriceButton
     protected override Label? SecondLine => _addField;
 
     public void UpdateButton(BigDouble relic) =>
-        Show(FormateBigNums.GetFormate(relic), RelicManager.Instance?.HasKey(relic) ?? false, RelicText);
+        Show(FormateBigNums.GetPriceFormate(relic, RelicManager.Instance?.Value ?? BigDouble.Zero), RelicManager.Instance?.HasKey(relic) ?? false, RelicText);
 }

@@ -18,5 +18,5 @@ public sealed class GemButton : PriceButton
     protected override Label? SecondLine => _addField;
 
     public void UpdateButton(int gem) =>
-        Show(FormateBigNums.GetFormate(gem), GemManager.Instance?.HasKey(gem) ?? false, GemText);
+        Show(FormateBigNums.GetPriceFormate(gem, GemManager.Instance?.Value ?? 0), GemManager.Instance?.HasKey(gem) ?? false, GemText);
 }

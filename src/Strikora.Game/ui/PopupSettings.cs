@@ -3,12 +3,13 @@ using Strikora.Engine.Ui;
 using Strikora.Game.Battle;
 using Strikora.Game.Growth;
 using Strikora.Game.Persistence;
+using Strikora.Game.Values;
 
 namespace Strikora.Game.Ui;
 
 /// <summary>
 /// The settings popup: the two volume sliders, the language flags, the version and the player's id
-/// with a copy button, the community link and signing out (behind a confirmation).
+/// with a copy button, the number notation, the community link and signing out (behind a confirmation).
 /// </summary>
 public sealed class PopupSettings : PopupBase, IConfirmation
 {
@@ -32,6 +33,9 @@ public sealed class PopupSettings : PopupBase, IConfirmation
     /// <summary>The copy button's caption, which says "Copied" for a moment after a press.</summary>
     [Required]
     internal TransientCaption? _copyCaption;
+    /// <summary>The notation button's text: the notation's name and a number written in it.</summary>
+    [Required]
+    internal Label? _notation;
     internal Engine.Rendering.Color _active = UiTheme.TabLit;
     internal Engine.Rendering.Color _inactive = UiTheme.TabIdle;
 
@@ -46,6 +50,7 @@ public sealed class PopupSettings : PopupBase, IConfirmation
         if (_version != null) _version.Text = LocalizationManager.Localize("Version") + " " + World.Application.Version;
         if (_id != null) _id.Text = LocalizationManager.Localize("Uid") + " " + AuthUid;
         var settings = SettingsManager.Instance;
+        if (_notation != null) _notation.Text = NotationCaption(FormateNums.Notation);
         if (settings != null)
         {
             _musicSlider?.SetValueWithoutNotify(settings.Music);
@@ -59,8 +64,48 @@ public sealed class PopupSettings : PopupBase, IConfirmation
         LocalizationManager.Instance?.SetLanguage(language);
         Load();
         SoundManager.Instance?.Click();
-        // Adding nothing still raises the chapter's change event, so the chapter displays redraw in the new language.
+        RedrawTexts();
+    }
+
+    /// <summary>
+    /// Bound to the notation button: the next notation, round to the first. Everything on screen
+    /// is written again in it at once, and the choice is kept for the next start.
+    /// </summary>
+    public void NextNotation()
+    {
+        var next = (EnumNotation)(((int)FormateNums.Notation + 1) % Enum.GetValues<EnumNotation>().Length);
+        if (SettingsManager.Instance is { } settings) settings.Notation = next;
+        else FormateNums.Notation = next;
+        Load();
+        SoundManager.Instance?.Click();
+        RedrawTexts();
+    }
+
+    /// <summary>The sample the notation button writes: large enough to show a notation's difference from the others.</summary>
+    public const double NotationSample = 12_345_678;
+
+    /// <summary>"Suffixes: 12.35M"; the sample is written in <paramref name="notation"/> itself.</summary>
+    public static string NotationCaption(EnumNotation notation)
+    {
+        var saved = FormateNums.Notation;
+        FormateNums.Notation = notation;
+        try
+        {
+            return LocalizationManager.Localize("Notation" + notation) + ": " + FormateNums.GetFormate(NotationSample);
+        }
+        finally
+        {
+            FormateNums.Notation = saved;
+        }
+    }
+
+    /// <summary>Writes the texts that do not redraw by themselves in the current language and notation.</summary>
+    private static void RedrawTexts()
+    {
+        // Adding nothing still raises the chapter's change event, so the chapter displays redraw.
         ChapterManager.Instance?.Add(0, int.MaxValue);
+        if (GoldManager.Instance is { } gold) gold.Set(gold.Value);
+        if (RelicManager.Instance is { } relics) relics.Set(relics.Value);
         BonusManager.Instance?.OnUpdate();
     }
 

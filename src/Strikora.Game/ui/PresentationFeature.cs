@@ -28,7 +28,8 @@ public sealed class PresentationFeature : IGameFeature
         "Ok", "Cancel", "Close", "Error", "ConfirmationTitle", "ConnectionErrorTitle", "Reconnect",
         "UpdateTitle", "UpdateDescription", "Update",
         "Settings", "Music", "SoundFx", "Language", "English", "Russian", "Copy", "Copied", "Community", "LinkCopied",
-        "SignOut", "SignOutNote", "YouAreSure", "CommunityConfirmation", "Version", "Uid",
+        "SignOut", "SignOutNote", "Notation", "NotationSuffixes", "NotationScientific", "NotationEngineering", "NotationNames",
+        "Thousand", "Million", "Billion", "Trillion", "YouAreSure", "CommunityConfirmation", "Version", "Uid",
         "Notifications", "NotificationsDescription", "NotificationPet", "NotificationGold", "NotificationDaily", "ClickToReceive",
     ];
 

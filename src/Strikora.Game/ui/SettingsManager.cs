@@ -2,6 +2,8 @@ using System.Globalization;
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
 using Strikora.Game.Persistence;
+using Strikora.Game.Platform;
+using Strikora.Game.Values;
 
 namespace Strikora.Game.Ui;
 
@@ -17,13 +19,28 @@ public sealed class SettingsManager : Component
 
     public static SettingsManager? Instance { get; private set; }
 
+    /// <summary>Where the chosen notation is kept: a choice of this device, like the language, not of the save.</summary>
+    public const string NotationPreferenceKey = "Notation";
+
     public float Music { get; set; }
     public float SoundFx { get; set; }
+
+    /// <summary>How numbers are written everywhere; kept at once, so it survives a restart.</summary>
+    public EnumNotation Notation
+    {
+        get => FormateNums.Notation;
+        set
+        {
+            FormateNums.Notation = value;
+            Services.Preferences.SetString(NotationPreferenceKey, value.ToString());
+        }
+    }
 
     protected override void Initialize()
     {
         AppLog.Log(EnumLog.Info, Name, "Initialize");
         Instance = this;
+        FormateNums.Notation = StoredNotation();
         // A game whose save brings no volumes (a new player) plays at the defaults, and the sliders and
         // the mixer agree on them from the start.
         Apply(_defaultMusicValue, _defaultSoundFxValue);
@@ -36,6 +53,12 @@ public sealed class SettingsManager : Component
 
     /// <summary>Bound to the settings button.</summary>
     public void OpenSettings() => PopupController.Instance?.OpenPopupSettings();
+
+    /// <summary>The stored notation; none stored, or one this version does not know, gives the suffixes.</summary>
+    private static EnumNotation StoredNotation() =>
+        Enum.TryParse<EnumNotation>(Services.Preferences.GetString(NotationPreferenceKey), out var stored) && Enum.IsDefined(stored)
+            ? stored
+            : EnumNotation.Suffixes;
 
     public void Load(SettingsSaveStruct settings) =>
         Apply(ParseVolume(settings?.Music, _defaultMusicValue), ParseVolume(settings?.SoundFx, _defaultSoundFxValue));

@@ -6,14 +6,14 @@ using Strikora.Engine.Ui;
 namespace Strikora.Game.Ui;
 
 /// <summary>
-/// The settings popup's template: volume rows, the language flags, the community and sign-out
+/// The settings popup's template: volume rows, the language flags, the number notation, the community and sign-out
 /// buttons, and the footer with the version and the player's id. Positions are canvas units from
 /// the top-left of the panel's body.
 /// </summary>
 public static class SettingsPopupTemplate
 {
     public const float Width = 920f;
-    public const float Height = 1516f;
+    public const float Height = 1662f;
     private const float Inner = Width - 2 * UiTheme.BorderWidth;
     private const float Margin = 56f;
     /// <summary>Wide enough for "Копировать" and "Скопировано" at full size.</summary>
@@ -38,18 +38,27 @@ public static class SettingsPopupTemplate
         popup._en = Flag(body, "En", PopupSettings.English, "English", Inner / 2f - 175, popup);
         popup._ru = Flag(body, "Ru", PopupSettings.Russian, "Russian", Inner / 2f + 175, popup);
 
-        var community = At(body, "Community", Margin, 750, Inner - 2 * Margin, 120);
+        var notation = At(body, "Notation", Margin, 750, Inner - 2 * Margin, 120);
+        UiFactory.Row(notation);
+        UiFactory.Caption(At(notation, "Caption", 30, 10, 300, 100), "Notation", 40, UiTheme.BodyText, TextAnchor.MiddleLeft);
+        var notationButton = At(notation, "Button", 340, 12, Inner - 2 * Margin - 364, 96);
+        UiFactory.Button(notationButton, UiTheme.TabStyle).OnClick += popup.NextNotation;
+        popup._notation = UiFactory.Text(At(notationButton, "Text", 20, 8, Inner - 2 * Margin - 404, 80), 40, Label.DisplayFont,
+            UiTheme.ButtonText, outline: 2.5f);
+
+        const float below = 146;
+        var community = At(body, "Community", Margin, 750 + below, Inner - 2 * Margin, 120);
         LabelledButton(community, UiTheme.Button(new Color(88, 101, 242)), "share", "Community").OnClick += popup.OpenLinkDiscord;
-        var restore = At(body, "RestoreProgress", Margin, 896, Inner - 2 * Margin, 120);
+        var restore = At(body, "RestoreProgress", Margin, 896 + below, Inner - 2 * Margin, 120);
         LabelledButton(restore, UiTheme.SecondaryButton, "backward-time", "RestoreProgress").OnClick += popup.OpenRestoreProgress;
-        var signOut = At(body, "SignOut", Margin, 1042, Inner - 2 * Margin, 120);
+        var signOut = At(body, "SignOut", Margin, 1042 + below, Inner - 2 * Margin, 120);
         LabelledButton(signOut, UiTheme.DangerButton, "exit-door", "SignOut").OnClick += popup.SignOut;
         // The confirmation behind the button asks the question every confirmation asks; what signing
         // out does is said here, where the player decides to press it.
-        var note = At(body, "SignOutNote", Margin + 20, 1172, Inner - 2 * Margin - 40, 90);
+        var note = At(body, "SignOutNote", Margin + 20, 1172 + below, Inner - 2 * Margin - 40, 90);
         UiFactory.Caption(note, "SignOutNote", 32, UiTheme.MutedText).WordWrap = true;
 
-        var footer = At(body, "Footer", Margin, 1276, Inner - 2 * Margin, 170);
+        var footer = At(body, "Footer", Margin, 1276 + below, Inner - 2 * Margin, 170);
         UiFactory.Inset(footer);
         var version = At(footer, "Version", 28, 12, Inner - 2 * Margin - 300, 50);
         popup._version = UiFactory.Text(version, UiTheme.SmallSize, color: UiTheme.MutedText, alignment: TextAnchor.MiddleLeft);

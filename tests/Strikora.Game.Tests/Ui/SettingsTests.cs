@@ -5,6 +5,7 @@ using Strikora.Game.Battle;
 using Strikora.Game.Persistence;
 using Strikora.Game.Tests.Values;
 using Strikora.Game.Ui;
+using Strikora.Game.Values;
 
 namespace Strikora.Game.Tests.Ui;
 
@@ -219,6 +220,66 @@ public class SettingsTests
 
         Assert.Equal(1, f.SignIn.SignOuts);
         Assert.Equal(1, f.AccountSignIn.SignOuts);
+    }
+
+    [Fact]
+    public void The_notation_button_steps_through_the_notations_keeps_the_choice_and_rewrites_the_gold_bar()
+    {
+        using var f = new MainScreenFixture();
+        try
+        {
+            var popup = OpenSettings(f);
+            GoldManager.Instance!.Load(12_345_678);
+            var goldTexts = new List<string>();
+            GoldManager.Instance.ChangedEvent += () => goldTexts.Add(FormateBigNums.GetFormate(GoldManager.Instance.Value));
+            Assert.Equal("Suffixes: 12.35M", popup._notation!.Text);
+
+            var steps = new List<(string, string, string)>();
+            for (var i = 0; i < 4; i++)
+            {
+                f.Tap(popup.SceneObject.Find("Panel/Body/Notation/Button")!);
+                steps.Add((popup._notation.Text, f.Preferences.GetString(SettingsManager.NotationPreferenceKey), goldTexts[^1]));
+            }
+
+            Assert.Equal([
+                ("Scientific: 1.23e7", "Scientific", "1.23e7"),
+                ("Engineering: 12.3e6", "Engineering", "12.3e6"),
+                ("Words: 12.35 million", "Names", "12.35 million"),
+                ("Suffixes: 12.35M", "Suffixes", "12.35M"),
+            ], steps);
+            Assert.Equal(4, f.Played("_click"));
+        }
+        finally
+        {
+            FormateNums.Notation = EnumNotation.Suffixes;
+        }
+    }
+
+    [Theory]
+    [InlineData("Engineering", EnumNotation.Engineering)]
+    [InlineData("Names", EnumNotation.Names)]
+    [InlineData(null, EnumNotation.Suffixes)]
+    [InlineData("Roman", EnumNotation.Suffixes)]
+    [InlineData("7", EnumNotation.Suffixes)]
+    public void The_stored_notation_comes_back_at_the_next_start(string? stored, EnumNotation expected)
+    {
+        var preferences = new Strikora.Game.Platform.MemoryPreferenceStore();
+        if (stored != null) preferences.SetString(SettingsManager.NotationPreferenceKey, stored);
+        Strikora.Game.Platform.Services.Preferences = preferences;
+        FormateNums.Notation = EnumNotation.Scientific;
+        var world = new Strikora.Engine.Core.World(new HeadlessApplication(), seed: 1);
+        try
+        {
+            var manager = world.CreateObject("SettingsManager");
+            manager.AddComponent<SettingsManager>();
+            Assert.Equal(expected, FormateNums.Notation);
+            world.Destroy(manager);
+            world.Step(0f);
+        }
+        finally
+        {
+            FormateNums.Notation = EnumNotation.Suffixes;
+        }
     }
 
     private static PopupSettings OpenSettings(MainScreenFixture f)

@@ -94,6 +94,25 @@ public sealed class ThemeTests : IDisposable
         Assert.Equal(Color.FromHtml(Const.GOLD_TEXT_COLOR), parts.Cost.Color);
     }
 
+    [Theory]
+    [InlineData(1004.0, "1.005K", false)]
+    [InlineData(1005.0, "1.00K", true)]
+    [InlineData(999.0, "1.00K", false)]
+    public void A_price_that_would_read_like_the_gold_held_takes_a_digit_more_when_it_cannot_be_paid(double held, string cost, bool affordable)
+    {
+        Strikora.Game.Values.FormateNums.CreateNameList();
+        var gold = _world.CreateObject("GoldManager").AddComponent<GoldManager>();
+        gold.Load(held);
+        var obj = Placed("Price");
+        var parts = UiFactory.PriceButton(obj, "two-coins", new Color(255, 200, 60));
+        var price = obj.AddComponent<GoldButton>();
+        (price._button, price._icon, price._cost, price._next) = (parts.Face, parts.Icon, parts.Cost, parts.Caption);
+
+        Values.Culture.Run("en-US", () => { price.UpdateButton(1005); return 0; });
+
+        Assert.Equal((cost, affordable), (parts.Cost.Text, price.IsAffordable));
+    }
+
     [Fact]
     public void A_badge_is_hidden_until_shown_and_breathes_while_it_is()
     {
