@@ -45,6 +45,7 @@ public static class GameFeatures
             new DailyRewardFeature(),
             new ShopsFeature(),
             new FreeGemsFeature(),
+            new TutorialFeature(),
             new CloudSaveFeature(),
         ];
     }

@@ -71,6 +71,8 @@ public sealed class MainScene : IScene
         obj.Transform.Stretch();
         obj.AddComponent<PopupController>()._templates = ctx.PopupTemplates;
         foreach (var feature in features) feature.Build(ctx);
-        return MainScreenSection.Build(ctx);
+        var screen = MainScreenSection.Build(ctx);
+        ctx.MainScreenBuilt(screen);
+        return screen;
     }
 }

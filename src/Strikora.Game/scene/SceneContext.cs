@@ -17,6 +17,7 @@ public sealed class SceneContext
     private readonly List<PanelEntry> _panels = new();
     private readonly List<BarButtonEntry> _barButtons = new();
     private readonly List<SceneObject> _withPanels = new();
+    private readonly List<Action<MainScreenSection>> _whenScreenBuilt = new();
 
     public SceneContext(World world, SceneObject battle, SceneObject canvas, SceneObject popups, SceneObject systems)
     {
@@ -106,6 +107,17 @@ public sealed class SceneContext
 
     /// <summary>Moves <paramref name="obj"/> into the panel area, shown exactly while a panel is open.</summary>
     public void ShowWithPanels(SceneObject obj) => _withPanels.Add(obj);
+
+    /// <summary>
+    /// Runs <paramref name="wire"/> once the main screen has been built from every feature's panels and
+    /// buttons, for a feature that wires itself to what other features put there (the reveal).
+    /// </summary>
+    public void WhenMainScreenBuilt(Action<MainScreenSection> wire) => _whenScreenBuilt.Add(wire);
+
+    internal void MainScreenBuilt(MainScreenSection screen)
+    {
+        foreach (var wire in _whenScreenBuilt) wire(screen);
+    }
 
     /// <summary>
     /// A component an earlier feature built (a manager this feature's objects are wired to); throws,

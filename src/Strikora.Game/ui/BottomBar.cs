@@ -50,6 +50,7 @@ public sealed class BottomBar
         trim.AddComponent<Image>().Color = UiTheme.PanelBorder;
         var row = bar.CreateChild("Buttons");
         row.Transform.Stretch(0, 12, 0, 6);
+        row.AddComponent<BarRow>();
         return new BottomBar(bar, row, bar.AddComponent<PanelsController>());
     }
 
@@ -99,16 +100,44 @@ public sealed class BottomBar
         return (button, badge.Badge);
     }
 
-    /// <summary>The buttons share the bar in a centred row, narrower only when the bar would not hold them all.</summary>
-    private void Layout()
+    private void Layout() => Layout(_row);
+
+    /// <summary>
+    /// The shown buttons share the bar in a centred row, narrower only when the bar would not hold them
+    /// all; a hidden one (the reveal has not reached it yet) leaves no gap.
+    /// </summary>
+    internal static void Layout(SceneObject row)
     {
-        var count = _row.Children.Count;
+        var shown = row.Children.Where(c => c.ActiveSelf).ToArray();
+        var count = shown.Length;
+        if (count == 0) return;
         var button = MathF.Min(ButtonWidth, (MainScreenLayout.Width - 2 * EdgeMargin - (count - 1) * Gap) / count);
         var width = count * button + (count - 1) * Gap;
         for (var i = 0; i < count; i++)
         {
             var x = -width / 2f + button / 2f + i * (button + Gap);
-            _row.Children[i].Transform.Place(Transform.Center, new Vector2(x, 0), new Vector2(button, ButtonHeight), Transform.Center);
+            shown[i].Transform.Place(Transform.Center, new Vector2(x, 0), new Vector2(button, ButtonHeight), Transform.Center);
         }
+    }
+}
+
+/// <summary>Lays the bar's row out again whenever a button is shown or hidden, whoever switched it.</summary>
+public sealed class BarRow : Component
+{
+    private long _shown = -1;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        long mask = 0;
+        var children = SceneObject.Children;
+        for (var i = 0; i < children.Count && i < 63; i++)
+            if (children[i].ActiveSelf) mask |= 1L << i;
+        if (mask == _shown) return;
+        _shown = mask;
+        BottomBar.Layout(SceneObject);
     }
 }

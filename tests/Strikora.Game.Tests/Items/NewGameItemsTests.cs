@@ -1,3 +1,4 @@
+using Strikora.Game.Battle;
 using Strikora.Engine.Ui;
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
@@ -17,6 +18,15 @@ public class NewGameItemsTests
         f.Run.Seconds(180);
         var inventory = InventoryManager.Instance!;
         Assert.All(ItemsSO.Types, t => Assert.Empty(inventory.GetInventory(t)));
+
+        // The purse, the key chip among it, shows once the player has fought for the first hero's price.
+        var adventurer = AdventurerManager.Instance!.Adventurer!;
+        var keyChip = f.World.Find("Canvas/Currencies/KeyBar")!;
+        Assert.True(f.Run.Until(() =>
+        {
+            adventurer._clickZone!.Tap();
+            return keyChip.ActiveInHierarchy;
+        }, 300), "the purse never showed");
 
         // A hundred gems, as the shop would sell them, buy a golden equipment chest from the key chip's shop.
         GemManager.Instance!.AddWrapper(100, false);

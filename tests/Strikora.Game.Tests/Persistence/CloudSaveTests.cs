@@ -84,7 +84,12 @@ public class CloudSaveTests
         // The starting chapter is never below the lowest one a rebirth sends a player back to.
         expected["Game"]!["StartingChapter"] = Math.Max(expected["Game"]!["StartingChapter"]!.GetValue<int>(), RebirthData.LoadDefault().Manager.AvailableChapter);
         // The free-spin timer counted down too: 1800 s against the same absence, so it rests at −1.
-        if (expected["Game"]!["SpinTimer"]!.GetValue<long>() <= f.Server.DeltaTime) expected["Game"]!["SpinTimer"] = SpinTimerManager.Ready;
+        if (expected["Game"]!["SpinTimer"]!.GetValue<long>() <= f.Server.DeltaTime)
+        {
+            expected["Game"]!["SpinTimer"] = SpinTimerManager.Ready;
+            // A free spin waiting is what reveals the wheel: its step completed at that first tick.
+            expected["Tutorial"]!["WheelOfFortuneButton"] = true;
+        }
         var heroes = expected["Heroes"]!.AsArray();
         while (heroes.Count < Heroes.Length) heroes.Add(JsonNode.Parse(SaveJson.Write(new HeroSaveStructFB(), SaveJson.Plain)));
         return expected.ToJsonString();

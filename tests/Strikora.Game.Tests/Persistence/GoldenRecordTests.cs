@@ -51,6 +51,12 @@ public class GoldenRecordTests
         .Replace("\"SpinTimer\":1800,", "\"SpinTimer\":-1,");
 
     /// <summary>
+    /// The tutorial's flags used to travel unchanged as well; now the free spin that waits once the
+    /// timer has run out reveals the wheel at the first tick of the clock.
+    /// </summary>
+    private static string WheelRevealed(string before) => before.Replace("\"WheelOfFortuneButton\":false,", "\"WheelOfFortuneButton\":true,");
+
+    /// <summary>
     /// Mana used to travel unchanged too; it now regenerates while the player is away, one every two
     /// minutes: the 37.5 saved reach the maximum of 60 (the default 50 and two Surge points of 5) in
     /// the 10000 s away.
@@ -74,7 +80,7 @@ public class GoldenRecordTests
     {
         using var f = PlayedGame();
         f.SaveLoad.SaveGame(EnumSave.Save);
-        Compare("played-save.json", Assert.Single(f.SaveBodies), before => StartingChapterRaised(PerksCounted(ManaCounted(PetTimerCounted(before)))));
+        Compare("played-save.json", Assert.Single(f.SaveBodies), before => WheelRevealed(StartingChapterRaised(PerksCounted(ManaCounted(PetTimerCounted(before))))));
     }
 
     /// <summary>
@@ -88,7 +94,7 @@ public class GoldenRecordTests
         f.SaveLoad.Rebirth();
         var growth = GrowthData.LoadDefault();
         var level = growth.Spells.DefaultLevel.ToString(CultureInfo.InvariantCulture);
-        Compare("played-rebirth.json", f.SaveBodies[0], before => StartingChapterRaised(PerksCounted(PetTimerCounted(before)))
+        Compare("played-rebirth.json", f.SaveBodies[0], before => WheelRevealed(StartingChapterRaised(PerksCounted(PetTimerCounted(before))))
             .Replace("\"Mana\":37.5,", "\"Mana\":" + growth.Mana.DefaultMaxMana.ToString(CultureInfo.InvariantCulture) + ",")
             .Replace("\"Spells\":{\"LethalStrike\":3,\"BladeHoning\":2,\"HandOfMidas\":1,\"Onslaught\":4,\"BattleStandard\":5,\"Adrenaline\":6}",
                 $"\"Spells\":{{\"LethalStrike\":{level},\"BladeHoning\":{level},\"HandOfMidas\":{level},\"Onslaught\":{level},\"BattleStandard\":{level},\"Adrenaline\":{level}}}"));
