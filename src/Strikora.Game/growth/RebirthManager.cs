@@ -37,6 +37,12 @@ public sealed class RebirthManager : Component
 
     public event Action? RebirthEvent;
 
+    /// <summary>
+    /// True from the relic payout to <see cref="RebirthEvent"/>: what changes then is the rebirth's own
+    /// doing, and the tutorial waits for the rebirth itself rather than taking the relics as new.
+    /// </summary>
+    public bool IsPaying { get; private set; }
+
     public int AddedChapter => _addedChapter;
     public int SubtractionChapter => _subtractionChapter;
     public int AvailableChapter => _availableChapter;
@@ -97,11 +103,13 @@ public sealed class RebirthManager : Component
         var next = GetRushBonus() ? RushChapter : StartingChapter;
         var payout = relics.GetBonusRelic();
         AppLog.Log(EnumLog.Info, Name, $"Rebirth at chapter {chapter.Value}: {payout} relics, restart at chapter {GetStartingChapter()}, next start {next}");
+        IsPaying = true;
         relics.Add(payout);
         chapter.Load(GetStartingChapter());
         StartingChapter = next;
         gold.Load(StartingGold(chapter.Value));
         Rebirths++;
+        IsPaying = false;
         RebirthEvent?.Invoke();
         SoundManager.Instance?.Rebirth();
 

@@ -20,6 +20,9 @@ public sealed class TutorialFeature : IGameFeature
     /// </summary>
     public const int DownloadGamesTimer = 180;
 
+    /// <summary>A new game's first minute shows the battle and, once gold passes 7, the mastery button; nothing else.</summary>
+    public const int CalmSeconds = 60;
+
     /// <summary>
     /// Where the elements of each step are, under the canvas. The first of a step is the element its
     /// highlight points at; the others come along with it. What comes along is our own choice, so the
@@ -39,7 +42,7 @@ public sealed class TutorialFeature : IGameFeature
         [EnumTutorial.InventoryButton] = [Bar("InventoryButton")],
         [EnumTutorial.PetsButton] = [Bar("PetsButton")],
         [EnumTutorial.ManaBar] = ["Canvas/ManaBar"],
-        [EnumTutorial.WheelOfFortuneButton] = ["Canvas/WheelButton/WheelButton"],
+        [EnumTutorial.WheelOfFortuneButton] = ["Canvas/Wheel/WheelOfFortuneButton"],
         [EnumTutorial.ArtifactsButton] = [Bar("ArtifactsButton")],
         [EnumTutorial.FreeGems] = ["Canvas/FreeGemsButton"],
     };
@@ -52,6 +55,7 @@ public sealed class TutorialFeature : IGameFeature
     {
         var manager = scene.CreateInGroup(StartupGroup.SceneLoad, "TutorialManager").AddComponent<TutorialManager>();
         manager._downloadGamesTimer = DownloadGamesTimer;
+        manager._calmSeconds = CalmSeconds;
         scene.WhenMainScreenBuilt(_ => Wire(scene.World, manager));
         scene.SaveLoadOrder.Add(SaveStep.Tutorial, "TutorialManager", save => manager.Load(TutorialManager.FromRecord(save)),
             (snapshot, _) => snapshot.Tutorial = manager.Snapshot());

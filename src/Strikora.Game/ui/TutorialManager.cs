@@ -23,6 +23,12 @@ public sealed class TutorialManager : Component
 
     // Editor values: clock seconds of play in every scene life before the free-gems button shows.
     internal int _downloadGamesTimer;
+    /// <summary>
+    /// Clock seconds at the start of a new game (a record with no step done) in which nothing but the
+    /// mastery button is revealed: a step whose moment comes sooner (a quick player's first key) waits
+    /// for the end of that first calm minute, then comes in the order it was earned.
+    /// </summary>
+    internal int _calmSeconds;
     // The elements the steps reveal. The free-gems button belongs to a feature that may not be in the scene.
     internal SceneObject? _masteryButton;
     internal SceneObject? _heroesButton;
@@ -38,6 +44,8 @@ public sealed class TutorialManager : Component
     internal Dictionary<EnumTutorial, SceneObject[]> _alongside = new();
 
     private readonly bool[] _flags = new bool[8];
+    private readonly List<EnumTutorial> _held = new();
+    private int _calmLeft;
     private bool _loaded;
     private GoldManager? _gold;
     private SpellsManager? _spells;
@@ -131,6 +139,8 @@ public sealed class TutorialManager : Component
         ManaBar = save.ManaBar;
         WheelOfFortuneButton = save.WheelOfFortuneButton;
         FreeGemsButton = save.FreeGemsButton;
+        _calmLeft = Array.IndexOf(_flags, true) < 0 ? _calmSeconds : 0;
+        _held.Clear();
         _loaded = true;
         ShowElements();
     }
@@ -219,6 +229,8 @@ public sealed class TutorialManager : Component
 
     private void OnRelicsChanged()
     {
+        // A rebirth's payout is the rebirth's step, which shows the artifacts at the load that follows.
+        if (RebirthManager.Instance is { IsPaying: true }) return;
         if (!ArtifactsButton) TutorialCompleted(EnumTutorial.ArtifactsButton);
     }
 
@@ -241,6 +253,7 @@ public sealed class TutorialManager : Component
     /// <summary>One second of the game clock: the free-gems countdown of this scene life, then its step.</summary>
     public void OnClockSecond()
     {
+        if (_calmLeft > 0 && --_calmLeft == 0) ReleaseHeld();
         if (_downloadGamesTimer > 0) _downloadGamesTimer--;
         else if (!FreeGemsButton) TutorialCompleted(EnumTutorial.FreeGems);
     }
@@ -248,6 +261,11 @@ public sealed class TutorialManager : Component
     /// <summary>Marks <paramref name="step"/> done, shows what it reveals (with a short highlight) and logs it.</summary>
     public void TutorialCompleted(EnumTutorial step)
     {
+        if (_calmLeft > 0 && step != EnumTutorial.MasteryButton)
+        {
+            if (!_held.Contains(step)) _held.Add(step);
+            return;
+        }
         switch (step)
         {
             case EnumTutorial.MasteryButton: MasteryButton = true; break;
@@ -275,6 +293,29 @@ public sealed class TutorialManager : Component
         AppLog.Log(EnumLog.Info, Name, $"Tutorial [{step}] completed");
         SaveLoadManager.MarkProgress();
     }
+
+    /// <summary>Whether a new game's first calm minute is still holding back every step but the mastery.</summary>
+    public bool IsCalm => _calmLeft > 0;
+
+    private void ReleaseHeld()
+    {
+        var held = _held.ToArray();
+        _held.Clear();
+        foreach (var step in held)
+            if (!IsDone(step)) TutorialCompleted(step);
+    }
+
+    private bool IsDone(EnumTutorial step) => step switch
+    {
+        EnumTutorial.MasteryButton => MasteryButton,
+        EnumTutorial.HeroesButton => HeroesButton,
+        EnumTutorial.InventoryButton => InventoryButton,
+        EnumTutorial.PetsButton => PetsButton,
+        EnumTutorial.ArtifactsDisableButton or EnumTutorial.ArtifactsButton => ArtifactsButton,
+        EnumTutorial.ManaBar => ManaBar,
+        EnumTutorial.WheelOfFortuneButton => WheelOfFortuneButton,
+        _ => FreeGemsButton,
+    };
 
     /// <summary>The element a step shows; null for the rebirth's step and for one this scene lacks.</summary>
     public SceneObject? Element(EnumTutorial step) => step switch
