@@ -17,15 +17,18 @@ namespace Strikora.Desktop.Demo;
 /// adventurer's and the heroes' blows (the run ends while "Time's up!" shows); the adventurer striking
 /// in the very moment a hero's blow lands, so both numbers rise together (the run ends as they do); a
 /// run at chapter 103 with its rebirth button; the rebirth popup there with the relics' breakdown open;
-/// the reborn run a second after it has loaded, or while its curtain is still opening (which ends the program).
+/// the reborn run a second after it has loaded, or while its curtain is still opening (which ends the program);
+/// a new game's first reveal, the mastery button's, a second into its highlight.
 /// </summary>
 public sealed class ScreenPreview : Component
 {
-    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "far-run", "rebirth", "reborn", "reborn-curtain"];
+    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "far-run", "rebirth", "reborn", "reborn-curtain", "reveal"];
 
     /// <summary>Seconds the reborn run plays before the program ends; the curtain preview ends while the curtain is still opening.</summary>
     public const float RebornSeconds = 1f;
     public const float CurtainSeconds = 0.2f;
+    /// <summary>Seconds of the reveal's highlight shown before the program ends: the glow at its brightest, the hand at its lowest.</summary>
+    public const float RevealSeconds = 1.65f;
 
     /// <summary>Survives the scene reload of the rebirth: the next scene is the reborn run.</summary>
     private static bool _rebornSceneNext;
@@ -66,6 +69,10 @@ public sealed class ScreenPreview : Component
             case "far-run":
                 FarRun();
                 break;
+            case "reveal":
+                GoldManager.Instance?.Set(8);
+                _endAt = Time.UnscaledTime + RevealSeconds;
+                break;
             case "rebirth":
                 FarRun();
                 PopupController.Instance?.OpenPopupRebirth()?.OnClickInfo();
@@ -90,6 +97,8 @@ public sealed class ScreenPreview : Component
     private static void FarRun()
     {
         if (AdventurerManager.Instance?.Adventurer is not { } adventurer || HeroesManager.Instance is not { } heroes) return;
+        // A player this far on has had every feature revealed long ago.
+        TutorialManager.Instance?.Load(TutorialManager.AllDone());
         ChapterManager.Instance?.Set(103);
         adventurer.Set(320, 0, SkillTable.Of((EnumSkill.Might, 12), (EnumSkill.Greed, 8), (EnumSkill.CoupDeGrace, 6), (EnumSkill.Warcry, 6)));
         for (var i = 0; i < 6 && i < heroes.Heroes.Length; i++) heroes.Heroes[i].Add(200 - 20 * i);

@@ -22,7 +22,7 @@ public sealed class RevealHighlight : Component
     public const float HandTurn = 225f;
     /// <summary>The word over the hand.</summary>
     public const string CaptionKey = "RevealNew";
-    public static readonly Color GlowColor = new(255, 214, 110, 150);
+    public static readonly Color GlowColor = new(255, 214, 110, 220);
 
     private float _age;
     private RadialGlow? _glow;
@@ -37,7 +37,7 @@ public sealed class RevealHighlight : Component
     {
         if (element.FindChild(ObjectName) is { } old) old.GetComponent<RevealHighlight>()?.End();
         var obj = element.CreateChild(ObjectName);
-        obj.Transform.Stretch(-22, -22, -22, -22);
+        obj.Transform.Stretch(-30, -30, -30, -30);
         var glow = obj.AddComponent<RadialGlow>();
         glow.Color = GlowColor;
         var highlight = obj.AddComponent<RevealHighlight>();
@@ -49,7 +49,7 @@ public sealed class RevealHighlight : Component
             hand.Transform.Rotation = HandTurn;
             UiFactory.Icon(hand, HandIcon, new Color(255, 236, 190), shadow: 4f);
             var caption = obj.CreateChild("Caption");
-            caption.Transform.Place(new Vector2(0.5f, 0f), new Vector2(0, 8 - HandSize), new Vector2(220, 46), new Vector2(0.5f, 1f));
+            caption.Transform.Place(new Vector2(0.5f, 0f), new Vector2(0, 30 - HandSize), new Vector2(220, 46), new Vector2(0.5f, 1f));
             UiFactory.Text(caption, UiTheme.CaptionSize, Label.DisplayFont, new Color(255, 226, 140), outline: 3);
             caption.AddComponent<LocalizedText>().Key = CaptionKey;
             highlight._hand = hand;

@@ -160,13 +160,15 @@ public sealed class TutorialManager : Component
         var t = save.Tutorial;
         var anyDone = t.MasteryButton || t.HeroesButton || t.InventoryButton || t.PetsButton || t.ArtifactsButton
                       || t.ManaBar || t.WheelOfFortuneButton || t.FreeGemsButton;
-        if (anyDone || !HasProgress(save)) return t;
-        return new TutorialSaveStruct
-        {
-            MasteryButton = true, HeroesButton = true, InventoryButton = true, PetsButton = true,
-            ArtifactsButton = true, ManaBar = true, WheelOfFortuneButton = true, FreeGemsButton = true,
-        };
+        return anyDone || !HasProgress(save) ? t : AllDone();
     }
+
+    /// <summary>Every step done: the whole screen shows.</summary>
+    public static TutorialSaveStruct AllDone() => new()
+    {
+        MasteryButton = true, HeroesButton = true, InventoryButton = true, PetsButton = true,
+        ArtifactsButton = true, ManaBar = true, WheelOfFortuneButton = true, FreeGemsButton = true,
+    };
 
     private static bool HasProgress(SaveLoadStruct save)
     {

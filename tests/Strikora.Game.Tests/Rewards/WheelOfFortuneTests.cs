@@ -37,9 +37,12 @@ public class WheelOfFortuneTests
 
     private sealed class Game : IDisposable
     {
+        /// <summary>A new game whose wheel the reveal has shown already: these tests are about the wheel, not about when it appears.</summary>
+        public const string WheelShown = "{\"Tutorial\":{\"WheelOfFortuneButton\":true}}";
+
         private readonly WheelData _wheel;
 
-        public Game(string cloud = "", WheelData? wheel = null)
+        public Game(string cloud = WheelShown, WheelData? wheel = null)
         {
             _wheel = wheel ?? Wheel();
             F = new GameFixture(before: g => g.CloudBody = cloud, features: () => GameFeatures.Default().Select(Replace).ToArray());
