@@ -27,8 +27,8 @@ public sealed class TutorialFeature : IGameFeature
     /// Where the elements of each step are, under the canvas. The first of a step is the element its
     /// highlight points at; the others come along with it. What comes along is our own choice, so the
     /// first minute shows the battle alone and then the mastery button: the perks, the daily gift, the
-    /// settings and the whole purse (gems, keys, pet chest, hourglasses, relics: the chips that open the
-    /// chest shops among them) come with the heroes, the first moment the player has a choice to make
+    /// settings, the whole purse (gems, keys, pet chest, hourglasses, relics: the chips that open the
+    /// chest shops among them) and the ways into the gold and gem shops come with the heroes, the first moment the player has a choice to make
     /// and a purse worth guarding. The chips come together so their column never has gaps.
     /// </summary>
     public static readonly IReadOnlyDictionary<EnumTutorial, string[]> Elements = new Dictionary<EnumTutorial, string[]>
@@ -38,6 +38,7 @@ public sealed class TutorialFeature : IGameFeature
         [
             Bar("HeroesButton"), Bar("PerksButton"), Bar("SettingsButton"), "Canvas/DailyRewardButton", "Canvas/Currencies/GemBar",
             "Canvas/Currencies/KeyBar", "Canvas/Currencies/PetTimeBar", "Canvas/Currencies/HourglassBar", "Canvas/Currencies/RelicBar",
+            "Canvas/ShopOpeners/GoldShopButton", "Canvas/ShopOpeners/GemShopButton",
         ],
         [EnumTutorial.InventoryButton] = [Bar("InventoryButton")],
         [EnumTutorial.PetsButton] = [Bar("PetsButton")],

@@ -37,7 +37,7 @@ public class TutorialTests
         var bar = f.Screen.Bar.Bar.Find("Buttons")!.Children;
         Assert.All(bar, b => Assert.False(b.ActiveSelf, b.Name + " shows"));
         Assert.Null(f.Panels.OpenPanel);
-        foreach (var path in new[] { "Canvas/ManaBar", "Canvas/Wheel/WheelOfFortuneButton", "Canvas/DailyRewardButton", "Canvas/Currencies/GemBar", "Canvas/Currencies/KeyBar" })
+        foreach (var path in new[] { "Canvas/ManaBar", "Canvas/Wheel/WheelOfFortuneButton", "Canvas/DailyRewardButton", "Canvas/Currencies/GemBar", "Canvas/Currencies/KeyBar", "Canvas/ShopOpeners/GoldShopButton", "Canvas/ShopOpeners/GemShopButton" })
             Assert.False(f.World.Find(path)!.ActiveSelf, path + " shows");
     }
 
