@@ -51,6 +51,8 @@ public sealed class ScreenPreview : Component
 
     protected override void Start()
     {
+        // Every screen but the reveal's own is seen as by a player who has met every feature.
+        if (_screen != "reveal") TutorialManager.Instance?.Load(TutorialManager.AllDone());
         switch (_screen)
         {
             case "skill-tree":
@@ -97,8 +99,6 @@ public sealed class ScreenPreview : Component
     private static void FarRun()
     {
         if (AdventurerManager.Instance?.Adventurer is not { } adventurer || HeroesManager.Instance is not { } heroes) return;
-        // A player this far on has had every feature revealed long ago.
-        TutorialManager.Instance?.Load(TutorialManager.AllDone());
         ChapterManager.Instance?.Set(103);
         adventurer.Set(320, 0, SkillTable.Of((EnumSkill.Might, 12), (EnumSkill.Greed, 8), (EnumSkill.CoupDeGrace, 6), (EnumSkill.Warcry, 6)));
         for (var i = 0; i < 6 && i < heroes.Heroes.Length; i++) heroes.Heroes[i].Add(200 - 20 * i);
