@@ -45,7 +45,7 @@ public sealed class TutorialFeature : IGameFeature
         [EnumTutorial.ManaBar] = ["Canvas/ManaBar"],
         [EnumTutorial.WheelOfFortuneButton] = ["Canvas/Wheel/WheelOfFortuneButton"],
         [EnumTutorial.ArtifactsButton] = [Bar("ArtifactsButton")],
-        [EnumTutorial.FreeGems] = ["Canvas/FreeGemsButton"],
+        [EnumTutorial.FreeGems] = ["Canvas/FreeGemsButton/FreeGemsButton"],
     };
 
     public const string MasteryPanel = "Canvas/MainScreen/Panels/AdventurerPanel";

@@ -245,8 +245,11 @@ public class TutorialTests
             Tutorial.OnClockSecond();
             Assert.False(Tutorial.FreeGemsButton, $"done at second {second}");
         }
+        var button = f.World.Find("Canvas/FreeGemsButton/FreeGemsButton")!;
+        Assert.False(button.ActiveSelf);
         Tutorial.OnClockSecond();
         Assert.True(Tutorial.FreeGemsButton);
+        Assert.True(button.ActiveSelf);
         Assert.Equal(1, f.Log.Count(Completed(EnumTutorial.FreeGems)));
     }
 
