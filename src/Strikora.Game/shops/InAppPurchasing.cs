@@ -25,6 +25,8 @@ public sealed class InAppPurchasing : Component, IInAppStoreListener
     private readonly Dictionary<string, IRewardedInApp> _buyers = new(StringComparer.Ordinal);
     /// <summary>Transactions granted in this scene life: a second delivery of one is only confirmed again.</summary>
     private readonly HashSet<string> _granted = new(StringComparer.Ordinal);
+    /// <summary>Granted purchases whose save is not stored yet.</summary>
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
 
     public static InAppPurchasing? Instance { get; private set; }
 
@@ -71,9 +73,27 @@ public sealed class InAppPurchasing : Component, IInAppStoreListener
             AppLog.Log(EnumLog.Info, Name, $"Granted the purchase {purchase.TransactionId} of {purchase.ProductId}");
         }
         var save = SaveLoadManager.Instance;
-        if (save == null) _store.ConfirmPendingPurchase(purchase.TransactionId);
-        else save.SaveThen(() => _store.ConfirmPendingPurchase(purchase.TransactionId));
+        if (save == null)
+        {
+            _store.ConfirmPendingPurchase(purchase.TransactionId);
+            return;
+        }
+        _unsaved.Add(purchase.TransactionId);
+        save.SaveThen(() =>
+        {
+            _unsaved.Remove(purchase.TransactionId);
+            _store.ConfirmPendingPurchase(purchase.TransactionId);
+        });
     }
+
+    /// <summary>
+    /// Closing the window waits while a purchase's save is on its way: closed then, the save could be
+    /// stored without the store hearing of it, and the purchase would be granted again at the next
+    /// start. A save that failed is the save game's question to ask (quit unsaved?); a purchase not
+    /// saved then stays with the store and is granted at the next start instead.
+    /// </summary>
+    protected override bool OnApplicationWantsToQuit() =>
+        _unsaved.Count == 0 || SaveLoadManager.Instance is not { Status: SaveStatus.Saving };
 
     public void OnPurchaseFailed(string productId, InAppFailure reason)
     {

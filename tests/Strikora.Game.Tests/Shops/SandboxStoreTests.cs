@@ -103,6 +103,21 @@ public class SandboxStoreTests
     }
 
     [Fact]
+    public void Closing_the_window_waits_while_the_purchase_is_being_saved()
+    {
+        using var f = new GameFixture();
+        f.Http.Hold(FirebaseFirestoreManager.SavePath);
+        PressStore(2).OnClickBuy();
+        Assert.True(f.Run.Until(() => f.Http.HeldCount(FirebaseFirestoreManager.SavePath) == 1, 5));
+        Assert.False(f.World.WantsToQuit());
+        Assert.DoesNotContain(f.OpenPopups, p => p.GetComponent<PopupConfirmation>() != null);
+
+        f.Http.Release(FirebaseFirestoreManager.SavePath, HttpReply.Ok("", 204));
+        Assert.True(f.Run.Until(() => SandboxStore.Pending().Count == 0, 5));
+        Assert.True(f.World.WantsToQuit());
+    }
+
+    [Fact]
     public void A_failed_save_keeps_the_purchase_pending_until_a_later_save_is_stored()
     {
         using var f = new GameFixture();
