@@ -36,6 +36,9 @@ public sealed class DesktopApplication : IApplicationHost
     /// <summary>Set by the game; the frame loop holds to it from the next frame on. −1 leaves the window's default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>Set by the game (F11); the frame loop makes the window borderless over the whole screen, or a window again, from the next frame on.</summary>
+    public bool Fullscreen { get; set; }
+
     /// <summary>A desktop screen does not sleep on a game's say; kept only for the game to read back.</summary>
     public int SleepTimeout { get; set; } = -2;
     /// <summary>False (the game's choice) stops the game's clock while the window is minimised; an unfocused window always plays on.</summary>

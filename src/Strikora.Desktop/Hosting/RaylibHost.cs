@@ -114,6 +114,7 @@ public sealed class RaylibHost
         var clock = Stopwatch.StartNew();
         var paused = false;
         var focused = true;
+        var fullscreen = false;
         var appliedFps = -1;
         long frames = 0;
         var warmUpSeconds = 0.0;
@@ -123,6 +124,13 @@ public sealed class RaylibHost
             // The close button may be held off by the game (it asks first when the last save failed); a
             // signal from the system may not.
             var closing = (Raylib.WindowShouldClose() && world.WantsToQuit()) || _closeSignalled;
+            // Borderless over the whole screen rather than a video-mode change: the letterbox fits any size,
+            // and switching back is instant. Asked once per change, so a screen that refuses it is not asked every frame.
+            if (application.Fullscreen != fullscreen)
+            {
+                fullscreen = application.Fullscreen;
+                Raylib.ToggleBorderlessWindowed();
+            }
             var lb = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             var nowPaused = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
@@ -137,7 +145,12 @@ public sealed class RaylibHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                if (!focused) input.Release(world.Pointer, lb);
+                if (!focused)
+                {
+                    input.Release(world.Pointer, lb);
+                    // Keys let go elsewhere are never heard: a held Space must not tap on by itself.
+                    world.Keyboard.ReleaseAll();
+                }
                 world.SetApplicationFocused(focused);
                 DesktopLog.Info("Window", focused
                     ? "window focused again: full frame rate"
@@ -158,6 +171,7 @@ public sealed class RaylibHost
             if (running)
             {
                 input.Poll(world.Pointer, lb);
+                KeyboardInput.Poll(world.Keyboard);
                 world.Step(Raylib.GetFrameTime());
                 world.BuildRenderList(list);
             }

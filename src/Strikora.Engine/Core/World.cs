@@ -49,6 +49,7 @@ public sealed class World
     public IApplicationHost Application { get; }
     public RoutineRunner Routines { get; }
     public PointerRouter Pointer { get; } = new();
+    public Keyboard Keyboard { get; } = new();
     public AudioSystem Audio { get; }
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
     /// <summary>Natural sprite sizes, for images that keep their aspect; without it sprites count as square.</summary>
@@ -199,6 +200,7 @@ public sealed class World
         Routines.Tick();
         RunDelayedDestroys();
         FlushDestroys();
+        Keyboard.EndFrame();
         if (_reloadRequested) DoReload();
     }
 

@@ -9,6 +9,7 @@ public sealed class HeadlessApplication : IApplicationHost
     public int SleepTimeout { get; set; } = -2;
     public bool RunInBackground { get; set; } = true;
     public string Clipboard { get; set; } = "";
+    public bool Fullscreen { get; set; }
     public List<string> OpenedUrls { get; } = new();
     public bool QuitRequested { get; private set; }
     /// <summary>What <see cref="OpenUrl"/> answers: false plays a machine with no browser.</summary>

@@ -14,6 +14,8 @@ public interface IApplicationHost
     int SleepTimeout { get; set; }
     bool RunInBackground { get; set; }
     string Clipboard { get; set; }
+    /// <summary>The window fills the screen. The host applies a change from the next frame on; one without a window only keeps it.</summary>
+    bool Fullscreen { get; set; }
     /// <summary>Opens a web address in the system's browser; false when it could not be handed to one.</summary>
     bool OpenUrl(string url);
     void Quit();

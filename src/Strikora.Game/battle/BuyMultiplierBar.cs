@@ -18,15 +18,19 @@ public sealed class BuyMultiplierBar : Component
     protected override void OnEnable() => ShowMultiplier();
 
     /// <summary>Bound to the selector button: x1 → x10 → x100 → x1000 → x1.</summary>
-    public void ChangeMultiplier()
+    public void ChangeMultiplier() => Pick(Multiplier switch
     {
-        Multiplier = Multiplier switch
-        {
-            1 => 10,
-            10 => 100,
-            100 => 1000,
-            _ => 1,
-        };
+        1 => 10,
+        10 => 100,
+        100 => 1000,
+        _ => 1,
+    });
+
+    /// <summary>Picks one of the four at once (the keyboard's Q, W, E, R); another number is ignored.</summary>
+    public void Pick(int multiplier)
+    {
+        if (multiplier is not (1 or 10 or 100 or 1000)) return;
+        Multiplier = multiplier;
         ShowMultiplier();
         ChangeEvent?.Invoke();
     }

@@ -47,6 +47,7 @@ public static class GameFeatures
             new FreeGemsFeature(),
             new TutorialFeature(),
             new CloudSaveFeature(),
+            new Hotkeys.HotkeysFeature(),
         ];
     }
 

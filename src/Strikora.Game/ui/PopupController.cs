@@ -27,6 +27,19 @@ public sealed class PopupController : Component
         Instance = this;
     }
 
+    /// <summary>The popup on top of the others, which Esc closes; none while no popup is open (or all are closing).</summary>
+    public PopupBase? Topmost
+    {
+        get
+        {
+            var open = SceneObject.Children;
+            for (var i = open.Count - 1; i >= 0; i--)
+                if (!open[i].IsDestroyed && open[i].GetComponent<PopupBase>() is { IsClosed: false } popup)
+                    return popup;
+            return null;
+        }
+    }
+
     /// <summary>Registers the template that <see cref="Open{T}"/> copies for <typeparamref name="T"/> (and <paramref name="variant"/>).</summary>
     public PopupController Register<T>(Template template, object? variant = null) where T : PopupBase
     {

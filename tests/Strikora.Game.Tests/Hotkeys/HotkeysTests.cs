@@ -1,0 +1,197 @@
+using Strikora.Engine.Input;
+using Strikora.Game.Battle;
+using Strikora.Game.Hotkeys;
+using Strikora.Game.Items;
+using Strikora.Game.Shops;
+using Strikora.Game.Tests.Ui;
+using Strikora.Game.Ui;
+
+namespace Strikora.Game.Tests.Hotkeys;
+
+public sealed class HotkeysTests : IDisposable
+{
+    private readonly MainScreenFixture _f = new();
+    private int _taps;
+
+    public HotkeysTests() => _f.World.FindComponent<ClickZoneManager>()!.ClickEvent += () => _taps++;
+
+    public void Dispose() => _f.Dispose();
+
+    /// <summary>One frame with <paramref name="key"/> pressed down and let go again.</summary>
+    private void Press(Key key)
+    {
+        _f.World.Keyboard.Press(key);
+        _f.World.Keyboard.Release(key);
+        _f.World.Step(1 / 60f);
+    }
+
+    private PopupBase? Top => PopupController.Instance!.Topmost;
+
+    [Theory]
+    [InlineData(Key.Q, 1)]
+    [InlineData(Key.W, 10)]
+    [InlineData(Key.E, 100)]
+    [InlineData(Key.R, 1000)]
+    public void Q_W_E_R_pick_the_buy_multiplier(Key key, int multiplier)
+    {
+        var bar = _f.World.FindComponent<BuyMultiplierBar>()!;
+        Press(key == Key.W ? Key.E : Key.W);
+        var changes = 0;
+        bar.ChangeEvent += () => changes++;
+
+        Press(key);
+
+        Assert.Equal((multiplier, 1), (bar.Multiplier, changes));
+        Assert.Equal("x" + multiplier, bar._buyBar!.Text);
+    }
+
+    [Theory]
+    [InlineData(Key.M, "MasteryButton")]
+    [InlineData(Key.H, "HeroesButton")]
+    public void M_and_H_open_their_panels_as_the_bar_buttons_do(Key key, string button)
+    {
+        var panels = _f.World.FindComponent<PanelsController>()!;
+        Press(key == Key.M ? Key.H : Key.M);
+        var other = panels.OpenPanel;
+
+        Press(key);
+
+        Assert.True(panels.IsLit(_f.Button(button).GetComponent<Engine.Ui.Button>()!));
+        Assert.NotNull(panels.OpenPanel);
+        Assert.NotSame(other, panels.OpenPanel);
+    }
+
+    [Fact]
+    public void I_opens_the_inventory_and_F1_the_list_of_keys_which_F1_closes_again()
+    {
+        Press(Key.I);
+        Assert.IsType<PopupInventory>(Top);
+        Press(Key.Escape);
+        Assert.Null(Top);
+
+        Press(Key.F1);
+        Assert.IsType<PopupHotkeys>(Top);
+        Press(Key.Question);
+        Assert.Null(Top);
+        Press(Key.Question);
+        Assert.IsType<PopupHotkeys>(Top);
+    }
+
+    [Fact]
+    public void Esc_closes_only_the_topmost_popup()
+    {
+        SettingsManager.Instance!.OpenSettings();
+        var settings = Top!;
+        PopupController.Instance!.Open<PopupHotkeys>();
+        var help = Top!;
+
+        Press(Key.Escape);
+        Assert.Equal((true, false), (help.IsClosed, settings.IsClosed));
+        Assert.Same(settings, Top);
+        Press(Key.Escape);
+        Assert.True(settings.IsClosed);
+        Assert.Null(Top);
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.W)]
+    [InlineData(Key.M)]
+    [InlineData(Key.F1)]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.F11)]
+    public void Nothing_happens_while_the_store_dialog_is_open(Key key)
+    {
+        var store = PopupController.Instance!.Open<PopupSandboxStore>()!;
+        var panel = _f.World.FindComponent<PanelsController>()!.OpenPanel;
+
+        Press(key);
+
+        Assert.Same(store, Top);
+        Assert.Equal((0, 1, false, panel), (_taps, _f.World.FindComponent<BuyMultiplierBar>()!.Multiplier,
+            _f.World.Application.Fullscreen, _f.World.FindComponent<PanelsController>()!.OpenPanel));
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.W)]
+    [InlineData(Key.M)]
+    public void Main_screen_keys_do_not_reach_under_a_popup(Key key)
+    {
+        Press(Key.H);
+        SettingsManager.Instance!.OpenSettings();
+        var panel = _f.World.FindComponent<PanelsController>()!.OpenPanel;
+
+        Press(key);
+
+        Assert.Equal((0, 1, panel), (_taps, _f.World.FindComponent<BuyMultiplierBar>()!.Multiplier,
+            _f.World.FindComponent<PanelsController>()!.OpenPanel));
+    }
+
+    [Fact]
+    public void F11_switches_full_screen_on_and_off()
+    {
+        Press(Key.F11);
+        Assert.True(_f.World.Application.Fullscreen);
+        Press(Key.F11);
+        Assert.False(_f.World.Application.Fullscreen);
+    }
+
+    [Theory]
+    [InlineData(Key.Digit1, 0)]
+    [InlineData(Key.Digit3, 2)]
+    [InlineData(Key.Digit6, 5)]
+    public void The_digits_press_the_cast_buttons_in_the_spells_order_and_only_shown_ones(Key key, int index)
+    {
+        var spells = Game.Growth.SpellsManager.Instance!.Spells.ToList();
+        var clicks = new int[spells.Count];
+        for (var i = 0; i < spells.Count; i++)
+        {
+            var n = i;
+            spells[i].SceneObject.GetComponent<Engine.Ui.Button>()!.OnClick += () => clicks[n]++;
+        }
+
+        Press(key);
+        Assert.All(clicks, c => Assert.Equal(0, c));
+
+        spells[index].SceneObject.SetActive(true);
+        Press(key);
+        Assert.Equal(Enumerable.Range(0, spells.Count).Select(i => i == index ? 1 : 0), clicks);
+    }
+
+    [Theory]
+    [InlineData(true, false, "fight")]
+    [InlineData(false, true, "leave")]
+    [InlineData(false, false, "")]
+    public void B_fights_the_boss_or_leaves_it_by_whichever_button_shows(bool fightShown, bool leaveShown, string expected)
+    {
+        var enemies = _f.World.FindComponent<EnemyController>()!;
+        var pressed = "";
+        enemies._fightBoss!.SetActive(fightShown);
+        enemies._leaveBoss!.SetActive(leaveShown);
+        enemies._fightBoss.GetComponent<Engine.Ui.Button>()!.OnClick += () => pressed += "fight";
+        enemies._leaveBoss.GetComponent<Engine.Ui.Button>()!.OnClick += () => pressed += "leave";
+
+        Press(Key.B);
+
+        Assert.Equal(expected, pressed);
+    }
+
+    [Theory]
+    // A press taps at once; held, once more every eighth of a second of holding, never more than once a frame.
+    [InlineData(1 / 64f, 64, 9)]
+    [InlineData(1 / 256f, 256, 9)]
+    [InlineData(1 / 64f, 7, 1)]
+    [InlineData(0.25f, 4, 5)]
+    public void Held_space_taps_at_a_fast_tappers_rate_and_no_faster(float frame, int frames, int taps)
+    {
+        _f.World.Keyboard.Press(Key.Space);
+        _f.World.Step(frame);
+        for (var i = 0; i < frames; i++) _f.World.Step(frame);
+        Assert.Equal(taps, _taps);
+
+        _f.World.Keyboard.Release(Key.Space);
+        for (var i = 0; i < 64; i++) _f.World.Step(1 / 64f);
+        Assert.Equal(taps, _taps);
+    }
+}
