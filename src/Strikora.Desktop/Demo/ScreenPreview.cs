@@ -5,6 +5,7 @@ using Strikora.Engine.Routines;
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
 using Strikora.Game.Growth;
+using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
 using Strikora.Desktop.Hosting;
 using Strikora.Game.Ui;
@@ -18,11 +19,12 @@ namespace Strikora.Desktop.Demo;
 /// in the very moment a hero's blow lands, so both numbers rise together (the run ends as they do); a
 /// run at chapter 103 with its rebirth button; the rebirth popup there with the relics' breakdown open;
 /// the reborn run a second after it has loaded, or while its curtain is still opening (which ends the program);
-/// a new game's first reveal, the mastery button's, a second into its highlight.
+/// a new game's first reveal, the mastery button's, a second into its highlight; the heroes' reveal, with
+/// what comes along with it, likewise.
 /// </summary>
 public sealed class ScreenPreview : Component
 {
-    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "far-run", "rebirth", "reborn", "reborn-curtain", "reveal"];
+    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "far-run", "rebirth", "reborn", "reborn-curtain", "reveal", "reveal-heroes"];
 
     /// <summary>Seconds the reborn run plays before the program ends; the curtain preview ends while the curtain is still opening.</summary>
     public const float RebornSeconds = 1f;
@@ -52,7 +54,7 @@ public sealed class ScreenPreview : Component
     protected override void Start()
     {
         // Every screen but the reveal's own is seen as by a player who has met every feature.
-        if (_screen != "reveal") TutorialManager.Instance?.Load(TutorialManager.AllDone());
+        if (_screen is not ("reveal" or "reveal-heroes")) TutorialManager.Instance?.Load(TutorialManager.AllDone());
         switch (_screen)
         {
             case "skill-tree":
@@ -73,6 +75,12 @@ public sealed class ScreenPreview : Component
                 break;
             case "reveal":
                 GoldManager.Instance?.Set(8);
+                _endAt = Time.UnscaledTime + RevealSeconds;
+                break;
+            case "reveal-heroes":
+                // Past the first minute: the mastery is there already.
+                TutorialManager.Instance?.Load(new TutorialSaveStruct { MasteryButton = true });
+                GoldManager.Instance?.Set(60);
                 _endAt = Time.UnscaledTime + RevealSeconds;
                 break;
             case "rebirth":

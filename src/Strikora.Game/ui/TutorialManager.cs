@@ -333,8 +333,14 @@ public sealed class TutorialManager : Component
         _ => null,
     };
 
+    /// <summary>
+    /// What comes along with a step and gets a glow of its own. A holder stretched over the screen (the
+    /// daily gift's, whose button comes and goes by itself) is shown but not lit: its glow would cover all.
+    /// </summary>
     private SceneObject[] Alongside(EnumTutorial step) =>
-        _alongside.TryGetValue(step, out var list) ? list.Where(o => o.ActiveSelf).ToArray() : [];
+        _alongside.TryGetValue(step, out var list)
+            ? list.Where(o => o.ActiveSelf && o.Transform.AnchorMin == o.Transform.AnchorMax).ToArray()
+            : [];
 
     private void ShowElements()
     {

@@ -111,6 +111,20 @@ public class TutorialTests
     }
 
     [Fact]
+    public void What_comes_with_the_heroes_glows_but_a_holder_over_the_whole_screen_does_not()
+    {
+        using var f = NewGame();
+        GoldManager.Instance!.Set(60);
+        Assert.NotNull(f.Button("HeroesButton").Find(RevealHighlight.ObjectName + "/Hand"));
+        Assert.NotNull(f.Button("PerksButton").FindChild(RevealHighlight.ObjectName));
+        Assert.Null(f.Button("PerksButton").Find(RevealHighlight.ObjectName + "/Hand"));
+        Assert.NotNull(f.World.Find("Canvas/Currencies/GemBar")!.FindChild(RevealHighlight.ObjectName));
+        var daily = f.World.Find("Canvas/DailyRewardButton")!;
+        Assert.True(daily.ActiveSelf);
+        Assert.Null(daily.FindChild(RevealHighlight.ObjectName));
+    }
+
+    [Fact]
     public void An_unpressed_highlight_goes_by_itself()
     {
         using var f = NewGame();
