@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Strikora.Server.Configuration;
 using Strikora.Server.Storage;
@@ -34,8 +35,9 @@ public static class SigningKeySource
         var directory = Path.GetDirectoryName(path)!;
         DataDirectory.Ensure(directory);
 
-        // Write a private temporary file and move it into place, so a second server starting at the same
-        // moment either sees no key file or a whole one, never a half-written one.
+        // Write a private temporary file and publish it whole, so a second server starting at the same moment
+        // either sees no key file or a whole one, never a half-written one; of servers racing to publish, the
+        // first wins and the rest read its key.
         var key = RandomNumberGenerator.GetBytes(64);
         var temporary = Path.Combine(directory, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         var streamOptions = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
@@ -50,7 +52,7 @@ public static class SigningKeySource
                 writer.Flush();
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temporary, path, overwrite: false);
+            Publish(temporary, path);
         }
         catch (IOException) when (File.Exists(path))
         {
@@ -64,6 +66,35 @@ public static class SigningKeySource
         RestrictToOwner(path);
         return key;
     }
+
+    // File.Move without overwrite checks for the target and then renames, and a rename replaces a file made in
+    // between: two servers racing there would each sign with their own key, and every token one of them gave
+    // would be refused by the other. link() refuses an existing target in the one step, so only one key is
+    // ever published. Windows' move already refuses an existing target in one step.
+    private static void Publish(string temporary, string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            File.Move(temporary, path, overwrite: false);
+            return;
+        }
+        if ((OperatingSystem.IsLinux() ? LinkGlibc(temporary, path) : Link(temporary, path)) == 0)
+            return;
+        var error = Marshal.GetLastPInvokeError();
+        throw new IOException(error == AlreadyExists
+            ? $"The key file {path} was made by another server first."
+            : $"The key file {path} could not be made (error {error}).");
+    }
+
+    private const int AlreadyExists = 17; // EEXIST, alike on Linux and macOS
+
+    // Linux names its C library by its version (plain "libc.so" is a linker script, there only with the
+    // development files); macOS and the BSDs find it as "libc".
+    [DllImport("libc.so.6", EntryPoint = "link", SetLastError = true)]
+    private static extern int LinkGlibc([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string created);
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int Link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string created);
 
     private static byte[] ReadExisting(string path)
     {

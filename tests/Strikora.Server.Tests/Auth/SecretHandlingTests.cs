@@ -152,6 +152,25 @@ public sealed class SecretHandlingTests
         }
     }
 
+    [Fact]
+    public async Task Starts_racing_to_make_the_key_file_all_sign_with_the_key_it_ends_up_holding()
+    {
+        const int starts = 8;
+        for (var round = 0; round < 20; round++)
+        {
+            using var directory = new TempDirectory();
+            using var together = new Barrier(starts);
+            var keys = await Task.WhenAll(Enumerable.Range(0, starts).Select(_ => Task.Factory.StartNew(() =>
+            {
+                together.SignalAndWait();
+                return SigningKeySource.Resolve(new AuthOptions(), directory.Path);
+            }, TaskCreationOptions.LongRunning)));
+
+            var stored = Convert.FromBase64String(File.ReadAllText(directory.File(SigningKeySource.DefaultFileName)));
+            Assert.All(keys, key => Assert.Equal(stored, key));
+        }
+    }
+
     [UnixFact]
     public void A_key_file_readable_by_others_is_narrowed_to_its_owner()
     {
