@@ -9,7 +9,8 @@ namespace Strikora.Game.Ui;
 
 /// <summary>
 /// The settings popup: the two volume sliders, the language flags, the version and the player's id
-/// with a copy button, the number notation, the community link and signing out (behind a confirmation).
+/// with a copy button, the number notation, the rewarded videos' switch, the community link and
+/// signing out (behind a confirmation).
 /// </summary>
 public sealed class PopupSettings : PopupBase, IConfirmation
 {
@@ -36,6 +37,9 @@ public sealed class PopupSettings : PopupBase, IConfirmation
     /// <summary>The notation button's text: the notation's name and a number written in it.</summary>
     [Required]
     internal Label? _notation;
+    /// <summary>The rewarded videos' switch; it cannot be pressed in a build without videos.</summary>
+    [Required]
+    internal Toggle? _videos;
     internal Engine.Rendering.Color _active = UiTheme.TabLit;
     internal Engine.Rendering.Color _inactive = UiTheme.TabIdle;
 
@@ -55,6 +59,12 @@ public sealed class PopupSettings : PopupBase, IConfirmation
         {
             _musicSlider?.SetValueWithoutNotify(settings.Music);
             _soundFxSlider?.SetValueWithoutNotify(settings.SoundFx);
+        }
+        if (_videos != null)
+        {
+            var ads = Ads.AdsManager.Instance;
+            _videos.SetIsOnWithoutNotify(ads?.RewardedVideosOn ?? false);
+            _videos.Interactable = ads?.HasRewardedVideos ?? false;
         }
     }
 
@@ -121,6 +131,13 @@ public sealed class PopupSettings : PopupBase, IConfirmation
         SoundManager.Instance?.ChangeAudioMixer(EnumAudioMixer.SoundFxVolume, volume);
         if (SettingsManager.Instance is { } settings) settings.SoundFx = volume;
         if (_soundFxSlider != null) _soundFxSlider.Value = volume;
+    }
+
+    /// <summary>Bound to the videos' switch: off, every video offer greys out and says the videos are off here.</summary>
+    public void ChangeRewardedVideos(bool on)
+    {
+        SoundManager.Instance?.Click();
+        Ads.AdsManager.Instance?.SetRewardedVideos(on);
     }
 
     public void OpenLinkDiscord()

@@ -13,7 +13,7 @@ namespace Strikora.Game.Ui;
 public static class SettingsPopupTemplate
 {
     public const float Width = 920f;
-    public const float Height = 1662f;
+    public const float Height = 1808f;
     private const float Inner = Width - 2 * UiTheme.BorderWidth;
     private const float Margin = 56f;
     /// <summary>Wide enough for "Копировать" and "Скопировано" at full size.</summary>
@@ -46,7 +46,10 @@ public static class SettingsPopupTemplate
         popup._notation = UiFactory.Text(At(notationButton, "Text", 20, 8, Inner - 2 * Margin - 404, 80), 40, Label.DisplayFont,
             UiTheme.ButtonText, outline: 2.5f);
 
-        const float below = 146;
+        popup._videos = VideosRow(body, 750 + 146);
+        popup._videos.OnValueChanged += popup.ChangeRewardedVideos;
+
+        const float below = 2 * 146;
         var community = At(body, "Community", Margin, 750 + below, Inner - 2 * Margin, 120);
         LabelledButton(community, UiTheme.Button(new Color(88, 101, 242)), "share", "Community").OnClick += popup.OpenLinkDiscord;
         var restore = At(body, "RestoreProgress", Margin, 896 + below, Inner - 2 * Margin, 120);
@@ -81,6 +84,23 @@ public static class SettingsPopupTemplate
         UiFactory.Caption(At(row, "Caption", 140, 12, 500, 56), key, 40, UiTheme.BodyText, TextAnchor.MiddleLeft);
         var sliderObj = At(row, "Slider", 150, 80, Inner - 2 * Margin - 200, 36);
         return UiFactory.Slider(sliderObj, 36);
+    }
+
+    /// <summary>The rewarded videos' switch: a caption and a tick box at the row's right end; returns the box.</summary>
+    private static Toggle VideosRow(SceneObject body, float top)
+    {
+        var row = At(body, "RewardedVideos", Margin, top, Inner - 2 * Margin, 120);
+        UiFactory.Row(row);
+        UiFactory.Icon(At(row, "Icon", 26, 20, 80, 80), "film-projector", UiTheme.TitleText);
+        UiFactory.Caption(At(row, "Caption", 140, 10, Inner - 2 * Margin - 300, 100), Ads.AdTexts.Setting, 40, UiTheme.BodyText, TextAnchor.MiddleLeft);
+        var box = At(row, "Switch", Inner - 2 * Margin - 130, 15, 90, 90);
+        UiFactory.Inset(box);
+        var toggle = box.AddComponent<Toggle>();
+        box.AddComponent<PressFeedback>();
+        var mark = UiFactory.Fill(box, "Mark", 10);
+        UiFactory.Icon(mark, "check-mark", new Color(120, 230, 110), 2f);
+        toggle.Checkmark = mark;
+        return toggle;
     }
 
     private static Surface Flag(SceneObject body, string name, string language, string captionKey, float centreX, PopupSettings popup)

@@ -282,6 +282,32 @@ public class SettingsTests
         }
     }
 
+    [Fact]
+    public void The_videos_switch_turns_rewarded_videos_off_and_on_and_the_choice_outlives_the_popup()
+    {
+        using var f = new MainScreenFixture();
+        var popup = OpenSettings(f);
+        var box = popup.SceneObject.Find("Panel/Body/RewardedVideos/Switch")!;
+        Assert.Equal("Reward videos", popup.SceneObject.Find("Panel/Body/RewardedVideos/Caption")!.GetComponent<Label>()!.Text);
+        Assert.True(popup._videos!.IsOn);
+        Assert.True(box.Find("Mark")!.ActiveSelf);
+        var clicks = f.Played(nameof(SoundManager._click));
+
+        f.Tap(box);
+        Assert.Equal((false, false, "off"), (box.Find("Mark")!.ActiveSelf, Strikora.Game.Ads.RewardedAd.Instance!.IsOn,
+            f.Preferences.GetString(Strikora.Game.Ads.AdsManager.RewardedVideosPreferenceKey, "")));
+        Assert.Equal(clicks + 1, f.Played(nameof(SoundManager._click)));
+
+        popup.ClosePopup();
+        f.Settle();
+        popup = OpenSettings(f);
+        Assert.False(popup._videos!.IsOn);
+
+        f.Tap(popup.SceneObject.Find("Panel/Body/RewardedVideos/Switch")!);
+        Assert.Equal((true, "on"), (Strikora.Game.Ads.RewardedAd.Instance!.IsOn,
+            f.Preferences.GetString(Strikora.Game.Ads.AdsManager.RewardedVideosPreferenceKey, "")));
+    }
+
     private static PopupSettings OpenSettings(MainScreenFixture f)
     {
         SettingsManager.Instance!.OpenSettings();
