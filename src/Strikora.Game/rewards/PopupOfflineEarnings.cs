@@ -26,6 +26,8 @@ public sealed class PopupOfflineEarnings : PopupGoldOffer
     internal int _minOfflineTime;
     internal int _maxOfflineTime;
     [Required] internal Label? _descripton;
+    /// <summary>What the absence paid and why: the cap on paid time, the part past it left unpaid, the rate an hour.</summary>
+    [Required] internal Label? _terms;
     [Required] internal Label? _freeInfo;
     [Required] internal Label? _adsInfo;
     [Required] internal Label? _gemInfo;
@@ -49,6 +51,7 @@ public sealed class PopupOfflineEarnings : PopupGoldOffer
             Withdraw();
             return;
         }
+        var away = t;
         t = Math.Min(t, _maxOfflineTime);
         PaidTime = t;
         var earned = (BigDouble)(t / _offlineDivisor) * KillGold();
@@ -64,11 +67,28 @@ public sealed class PopupOfflineEarnings : PopupGoldOffer
 
         if (_descripton != null)
             _descripton.Text = string.Format(CultureInfo.CurrentCulture, LocalizationManager.Localize("AbsenceTime"),
-                FormateTime.GetFormateLocalized(t, EnumTime.Days));
+                FormateTime.GetFormateLocalized(away, EnumTime.Days));
+        if (_terms != null) _terms.Text = Terms(away, bonus);
         if (_freeInfo != null) _freeInfo.Text = FormateBigNums.GetFormate(_freeGold);
         if (_adsInfo != null) _adsInfo.Text = FormateBigNums.GetFormate(_adsGold);
         if (_gemInfo != null) _gemInfo.Text = FormateBigNums.GetFormate(_gemGold);
         RefreshGemButton();
+    }
+
+    /// <summary>
+    /// The cap, and, past it, how much of the absence went unpaid; then the rate an hour it paid at,
+    /// so a player knows what the next absence brings and when coming back is worth it.
+    /// </summary>
+    private string Terms(long away, BonusManager? bonus)
+    {
+        var cap = FormateTime.GetFormateLocalized(_maxOfflineTime, EnumTime.Days);
+        var paid = away > _maxOfflineTime
+            ? string.Format(CultureInfo.CurrentCulture, LocalizationManager.Localize("OfflineCapped"), cap,
+                FormateTime.GetFormateLocalized(away - _maxOfflineTime, EnumTime.Days))
+            : string.Format(CultureInfo.CurrentCulture, LocalizationManager.Localize("OfflineCap"), cap);
+        var hour = (BigDouble)(3600.0 / _offlineDivisor) * KillGold();
+        var rate = bonus?.GetOfflineEarningsGold(hour) ?? hour;
+        return paid + "\n" + string.Format(CultureInfo.CurrentCulture, LocalizationManager.Localize("OfflineRate"), FormateBigNums.GetFormate(rate));
     }
 
     /// <summary>The gold of one ordinary kill in the current chapter, for an enemy of the chapter's base health.</summary>

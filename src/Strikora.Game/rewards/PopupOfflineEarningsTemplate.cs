@@ -29,8 +29,9 @@ public static class PopupOfflineEarningsTemplate
         popup._maxOfflineTime = data.MaxOfflineTime;
         var body = frame.Content;
 
-        UiFactory.Icon(Centered(body, "Icon", Inner / 2f, 190, 150, 150), "sands-of-time", CurrencyIcons.Hourglass.Color, 6f);
-        popup._descripton = UiFactory.Text(Rect(body, "Description", 50, 280, Inner - 100, 90), UiTheme.BodySize, wrap: true);
+        UiFactory.Icon(Centered(body, "Icon", Inner / 2f, 160, 110, 110), "sands-of-time", CurrencyIcons.Hourglass.Color, 6f);
+        popup._descripton = UiFactory.Text(Rect(body, "Description", 50, 226, Inner - 100, 70), UiTheme.BodySize, wrap: true);
+        popup._terms = UiFactory.Text(Rect(body, "Terms", 50, 300, Inner - 100, 92), UiTheme.SmallSize, color: UiTheme.MutedText, wrap: true);
 
         var (free, freeButton) = GoldOfferRows.Row(body, "Free", Inner, 400, null);
         popup._freeInfo = free;

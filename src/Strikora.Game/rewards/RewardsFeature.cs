@@ -23,7 +23,10 @@ public sealed class RewardsFeature : IGameFeature
 
     public IEnumerable<LocalizationKey> LocalizationKeys =>
         Enum.GetNames<EnumPopupReward>().Concat(Texts).Select(k => new LocalizationKey(k))
-            .Append(new LocalizationKey("AbsenceTime", 1));
+            .Append(new LocalizationKey("AbsenceTime", 1))
+            .Append(new LocalizationKey("OfflineCap", 1))
+            .Append(new LocalizationKey("OfflineCapped", 2))
+            .Append(new LocalizationKey("OfflineRate", 1));
 
     public void Build(SceneContext scene)
     {

@@ -65,13 +65,18 @@ public class OfflineEarningsTests
         Near(4 * kills * KillGold, offer.GemGold);
     }
 
-    [Fact]
-    public void An_absence_past_the_most_is_shown_as_the_most()
+    [Theory]
+    // An hour pays 60 kills: 60 × 20 × 1.3^11 ÷ 15 = 1,433.7 gold.
+    [InlineData(90_000L, "You were away for 1d 01h 00m",
+        "Gold is paid for up to 0d 01h 00m away; the 1d 00h 00m beyond that earned nothing.\nPaid at 1.43K gold an hour.")]
+    [InlineData(3_600L, "You were away for 0d 01h 00m", "Gold is paid for up to 0d 01h 00m away.\nPaid at 1.43K gold an hour.")]
+    [InlineData(600L, "You were away for 0d 00h 10m", "Gold is paid for up to 0d 01h 00m away.\nPaid at 1.43K gold an hour.")]
+    public void The_summary_shows_the_whole_time_away_the_cap_on_paid_time_what_went_unpaid_and_the_rate(long away, string description, string terms)
     {
-        using var f = Game(90_000);
+        using var f = Game(away);
         var offer = Offer(f)!;
-        var text = offer._descripton!.Text;
-        Assert.Equal("You were away for 0d 01h 00m", text);
+        Assert.Equal((description, terms), (offer._descripton!.Text, offer._terms!.Text));
+        Assert.Equal(Math.Min(away, 3600), offer.PaidTime);
     }
 
     [Fact]
