@@ -177,6 +177,17 @@ public sealed class HotkeysTests : IDisposable
         Assert.Equal(expected, pressed);
     }
 
+    [Fact]
+    public void S_presses_the_adventurers_skill_tree_button()
+    {
+        var tree = _f.World.FindComponent<Game.Growth.SkillTree>()!;
+        Assert.False(tree.IsOpen);
+
+        Press(Key.S);
+
+        Assert.Equal((true, 1), (tree.IsOpen, _f.Played("_openSkillTree")));
+    }
+
     [Theory]
     // A press taps at once; held, once more every eighth of a second of holding, never more than once a frame.
     [InlineData(1 / 64f, 64, 9)]
