@@ -69,10 +69,13 @@ public static class WheelOfFortuneTemplate
         Plus(popup._freeSpinButton, data.SpinTimerReward);
         Text(Rect(popup._freeSpinButton, "Caption", 0, 82, cell, 60), 40, TextAnchor.MiddleCenter, Color.White, Label.DisplayFont, outline: 2)
             .SceneObject.AddComponent<LocalizedText>().Key = "Free";
-        // The countdown's ground and text are one object, so they show and hide together.
+        // The countdown's ground and text are one object, so they show and hide together. The text is
+        // as bright as the buttons' beside it and in their face: in small grey type the cell read as an
+        // empty box, not as a free spin on its way.
         var countdown = Rect(free, "FreeSpinIn", 0, 0, cell, 150);
         countdown.AddComponent<Surface>().Style = UiTheme.InsetStyle;
-        popup._freeSpinIn = UiFactory.Text(countdown, 34, Label.BodyFont, UiTheme.MutedText, TextAnchor.MiddleCenter, wrap: true);
+        popup._freeSpinIn = UiFactory.Text(countdown, 34, Label.DisplayFont, UiTheme.BodyText, TextAnchor.MiddleCenter, outline: 2, wrap: true);
+        popup._freeSpinIn.LineSpacing = 1.05f;
 
         var ads = Rect(row, "Video", cell + gap, 20, cell, 150);
         popup._adButton = RewardedAdButton.Build(ads);
