@@ -207,6 +207,17 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
             return Special(m);
         }
 
+        // 5.8 × 3 on the mantissas is 17.399999999999999 and a tenth of that is not the mantissa of 174;
+        // when both factors and their product are exact doubles, the double product is the answer.
+        if (TryExactDouble(a._mantissa, a._exponent, out double x) && TryExactDouble(b._mantissa, b._exponent, out double y))
+        {
+            double product = x * y;
+            if (Math.FusedMultiplyAdd(x, y, -product) == 0.0 && double.IsNormal(product))
+            {
+                return Normalise(product, 0);
+            }
+        }
+
         long e = a._exponent + b._exponent;
         if (Math.Abs(m) >= 10.0)
         {
@@ -496,6 +507,19 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
             return Special(am + bm);
         }
 
+        // Lining up mantissas rounds: 58 − 1 would be 5.8 − 0.1 = 5.699999999999999, not the 5.7 that 57 is
+        // made of, and a purse that shows 1 would then fail to pay a price of 1. When both addends and the
+        // sum are exact doubles (whole amounts, prices such as 101.5), the double sum is the answer.
+        if (TryExactDouble(am, ae, out double x) && TryExactDouble(bm, be, out double y))
+        {
+            double sum = x + y;
+            double bPart = sum - x;
+            if ((x - (sum - bPart)) + (y - bPart) == 0.0)
+            {
+                return Normalise(sum, 0);
+            }
+        }
+
         long gap = ae - be;
         double m;
         long e;
@@ -534,6 +558,41 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
 
         // Cancellation: the sum lost leading digits and needs a full renormalisation.
         return Normalise(m, e);
+    }
+
+    // The double a finite, non-zero value stands for when its mantissa is the nearest double to a decimal
+    // of 15 significant digits (16 at exponent 15, for the whole numbers up to 2^53) and that decimal is
+    // itself an exact double: every whole number up to 10^15 and every binary fraction such as 101.5 or
+    // 0.25. Others (0.1, or 1/3 in any form) say no and take the mantissa route.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool TryExactDouble(double mantissa, long exponent, out double value)
+    {
+        value = 0.0;
+        if (exponent < ShortDigitsMinExponent || exponent > ShortDigitsMaxExponent)
+        {
+            return false;
+        }
+
+        int places = exponent == 15 ? 15 : 14;
+        double power = s_powersOfTen[places];
+        double digits = Math.Round(mantissa * power);
+        if (digits / power != mantissa)
+        {
+            return false;
+        }
+
+        // One multiply or divide by an exact power, kept only when it left nothing over.
+        int shift = (int)exponent - places;
+        if (shift >= 0)
+        {
+            double scale = s_powersOfTen[shift];
+            value = digits * scale;
+            return Math.FusedMultiplyAdd(digits, scale, -value) == 0.0;
+        }
+
+        double divisor = s_powersOfTen[-shift];
+        value = digits / divisor;
+        return Math.FusedMultiplyAdd(value, divisor, -digits) == 0.0;
     }
 
     // Values that are not NaN. Signs first, then exponents, then mantissas.
