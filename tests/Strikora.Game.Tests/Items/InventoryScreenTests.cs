@@ -1,6 +1,8 @@
+using System.Globalization;
 using Strikora.Engine.Ui;
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
+using Strikora.Game.Platform;
 using Strikora.Game.Tests.Ui;
 using Strikora.Game.Ui;
 
@@ -164,5 +166,56 @@ public class InventoryScreenTests
         var opening = f.OpenPopups[^1].GetComponent<PopupChestOpening>()!;
         Assert.Equal(EnumChest.Artifacts, opening.Chest);
         Assert.Equal(6d, finder.CostFind.ToDouble());
+    }
+
+    // Every payment takes the shown whole price from the shown whole balance: the balance after it is
+    // that difference exactly, and a balance topped up to the last price pays it and is left with none.
+    [Fact]
+    public void Relics_paid_for_finds_and_upgrades_stay_whole_and_the_last_price_leaves_exactly_none()
+    {
+        using var f = new MainScreenFixture();
+        Own(EnumItem.Artifact, 0, 1);
+        var relics = RelicManager.Instance!;
+        long held = 100;
+        relics.AddWrapper(held, false);
+        var screen = OpenScreen(f, "ArtifactsButton");
+        var finder = screen.SceneObject.Find("Finder")!.GetComponent<ArtifactButton>()!;
+
+        void AssertHeld(string after)
+        {
+            Assert.True(((BigDouble)held).Equals(relics.Value), $"after {after}: {held} expected, {relics.Value.Mantissa:R}E{relics.Value.Exponent} held");
+            Assert.Equal(held.ToString(CultureInfo.InvariantCulture), relics.Value.ToString());
+        }
+
+        long Whole(BigDouble price) => long.Parse(price.ToString(), CultureInfo.InvariantCulture);
+
+        for (int find = 0; find < 3; find++)
+        {
+            long price = Whole(finder.CostFind);
+            screen.SceneObject.Find("Finder/FindButton")!.GetComponent<Button>()!.Click();
+            held -= price;
+            AssertHeld($"a find for {price}");
+        }
+
+        Select(screen, 0);
+        var panel = ArtifactPanel(screen);
+        long upgrade = Whole(panel.UpgradeCost);
+        while (upgrade <= held)
+        {
+            panel._upgradeButton!.Click();
+            held -= upgrade;
+            AssertHeld($"an upgrade for {upgrade}");
+            upgrade = Whole(panel.UpgradeCost);
+        }
+
+        // Topped up to exactly the next price, the balance pays it and nothing is left.
+        relics.AddWrapper(upgrade - held, false);
+        held = upgrade;
+        AssertHeld("the top-up");
+        panel._upgradeButton!.Click();
+        Assert.True(relics.Value.IsZero, $"{relics.Value.Mantissa:R}E{relics.Value.Exponent} left");
+        var failures = f.Played("_unsuccessfulBuy");
+        panel._upgradeButton.Click();
+        Assert.Equal(failures + 1, f.Played("_unsuccessfulBuy"));
     }
 }
