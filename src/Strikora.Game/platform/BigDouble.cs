@@ -11,7 +11,9 @@ namespace Strikora.Game.Platform;
 /// <remarks>
 /// Gold, damage and health grow geometrically for as long as the player keeps playing, far past what a
 /// double holds, so every amount in the game lives in this type. Arithmetic is done on the two fields
-/// directly and never allocates; it is as precise as a double (about 16 significant digits).
+/// directly and never allocates; it is as precise as a double (about 16 significant digits). Amounts a
+/// double holds exactly (whole numbers below 10^15, fractions such as 101.5) add, subtract and multiply
+/// exactly, so a balance never drifts off the whole number it shows.
 /// Exponents beyond ±<see cref="MaxExponent"/> overflow to an infinity or underflow to zero, which keeps
 /// every exponent sum and difference well inside the range of a long.
 /// </remarks>
