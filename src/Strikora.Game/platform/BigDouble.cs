@@ -509,6 +509,17 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
             return Special(am + bm);
         }
 
+        long gap = ae - be;
+        if (gap > MaxDigitGap)
+        {
+            return new(am, ae, true);
+        }
+
+        if (gap < -MaxDigitGap)
+        {
+            return new(bm, be, true);
+        }
+
         // Lining up mantissas rounds: 58 − 1 would be 5.8 − 0.1 = 5.699999999999999, not the 5.7 that 57 is
         // made of, and a purse that shows 1 would then fail to pay a price of 1. When both addends and the
         // sum are exact doubles (whole amounts, prices such as 101.5), the double sum is the answer.
@@ -522,26 +533,15 @@ readonly struct BigDouble : IComparable<BigDouble>, IEquatable<BigDouble>
             }
         }
 
-        long gap = ae - be;
         double m;
         long e;
         if (gap >= 0)
         {
-            if (gap > MaxDigitGap)
-            {
-                return new(am, ae, true);
-            }
-
             m = am + bm * s_inversePowersOfTen[gap];
             e = ae;
         }
         else
         {
-            if (gap < -MaxDigitGap)
-            {
-                return new(bm, be, true);
-            }
-
             m = bm + am * s_inversePowersOfTen[-gap];
             e = be;
         }
