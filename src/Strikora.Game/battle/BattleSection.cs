@@ -193,19 +193,15 @@ public sealed class BattleSection
             heroesPanel.Parent!, multiplier);
     }
 
-    /// <summary>The skills the adventurer learns, in tree order; the ten its save keeps.</summary>
-    public static readonly EnumSkill[] AdventurerSkills =
-    [
-        EnumSkill.Might, EnumSkill.CoupDeGrace, EnumSkill.Greed, EnumSkill.Warcry, EnumSkill.BloodRage,
-        EnumSkill.Insatiability, EnumSkill.Soulbind, EnumSkill.Surge, EnumSkill.GhostWalk, EnumSkill.SoulCatcher,
-    ];
+    /// <summary>Read on first use; a failed read is not kept, so the next use tries again.</summary>
+    private static SkillTreeData? _skillLists;
+    private static SkillTreeData SkillLists => _skillLists ??= SkillTreeData.LoadDefault();
 
-    /// <summary>The skills a hero learns, in tree order; the ten its save keeps.</summary>
-    public static readonly EnumSkill[] HeroSkills =
-    [
-        EnumSkill.Might, EnumSkill.CoupDeGrace, EnumSkill.Greed, EnumSkill.Warcry, EnumSkill.BloodRage,
-        EnumSkill.Insatiability, EnumSkill.FurySwipes, EnumSkill.Enrage, EnumSkill.GoldenFever, EnumSkill.Berserk,
-    ];
+    /// <summary>The skills the adventurer learns, in tree order; the ten its save keeps. Authored in the skill tree's data.</summary>
+    public static EnumSkill[] AdventurerSkills => SkillLists.AdventurerList;
+
+    /// <summary>The skills a hero learns, in tree order; the ten its save keeps. Authored in the skill tree's data.</summary>
+    public static EnumSkill[] HeroSkills => SkillLists.HeroList;
 
     /// <summary>Places an object so that its rectangle's bottom centre is at <paramref name="feet"/>.</summary>
     private static void PlaceFeet(SceneObject obj, Vector2 feet, float width, float height) =>
