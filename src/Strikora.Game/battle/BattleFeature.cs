@@ -33,7 +33,8 @@ public sealed class BattleFeature : IGameFeature
             () => PanelBadges.Adventurer(adventurers.Adventurer?.SkillPoint ?? 0));
         scene.AddPanel("HeroesButton", "crossed-swords", "Heroes", section.HeroesPanel,
             () => PanelBadges.Heroes(HiredSkillPoints(heroes), HiredSkillPoints(heroes).Sum()));
-        scene.ShowWithPanels(section.BuyMultiplier.SceneObject);
+        // Only these two panels' rows buy levels; over the others the multiplier would mean nothing.
+        scene.ShowWithPanels(section.BuyMultiplier.SceneObject, section.AdventurerPanel, section.HeroesPanel);
         scene.GameManager?._enemyController = section.EnemyController;
 
         RegisterSaveFields(scene.SaveLoadOrder, section);

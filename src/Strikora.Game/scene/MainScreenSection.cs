@@ -51,7 +51,7 @@ public sealed class MainScreenSection
             var badge = bar.AddPanelButton(panel.Name, panel.Icon, panel.CaptionKey, panel.Panel).Badge;
             if (panel.Badge != null) bar.Panels.AddBadge(badge, panel.Badge);
         }
-        foreach (var obj in ctx.WithPanels) obj.SetParent(area);
+        foreach (var companion in ctx.WithPanels) companion.Shown.SetParent(area);
         dock._whileOpen = [.. ctx.WithPanels];
         foreach (var entry in ctx.BarButtons.OrderBy(b => b.Order))
         {

@@ -16,7 +16,7 @@ public sealed class SceneContext
     private readonly Dictionary<StartupGroup, List<SceneObject>> _groups = new();
     private readonly List<PanelEntry> _panels = new();
     private readonly List<BarButtonEntry> _barButtons = new();
-    private readonly List<SceneObject> _withPanels = new();
+    private readonly List<PanelCompanion> _withPanels = new();
     private readonly List<Action<MainScreenSection>> _whenScreenBuilt = new();
 
     public SceneContext(World world, SceneObject battle, SceneObject canvas, SceneObject popups, SceneObject systems)
@@ -71,7 +71,7 @@ public sealed class SceneContext
     /// <summary>The bottom-bar buttons of their own, which follow the panels' buttons.</summary>
     public IReadOnlyList<BarButtonEntry> BarButtons => _barButtons;
     /// <summary>Objects of the panel area that show exactly while any panel is open (the buy multiplier).</summary>
-    public IReadOnlyList<SceneObject> WithPanels => _withPanels;
+    public IReadOnlyList<PanelCompanion> WithPanels => _withPanels;
 
     /// <summary>Creates a switched-off object under <paramref name="parent"/> and puts it in a start-up group.</summary>
     public SceneObject CreateInGroup(StartupGroup group, string name, SceneObject? parent = null)
@@ -105,8 +105,11 @@ public sealed class SceneContext
     public void AddBarButton(string name, string icon, string captionKey, Action<SceneObject> attach, int order = 0, Func<BadgeState>? badge = null) =>
         _barButtons.Add(new BarButtonEntry(name, icon, captionKey, null, order, attach, badge));
 
-    /// <summary>Moves <paramref name="obj"/> into the panel area, shown exactly while a panel is open.</summary>
-    public void ShowWithPanels(SceneObject obj) => _withPanels.Add(obj);
+    /// <summary>
+    /// Moves <paramref name="obj"/> into the panel area, shown exactly while one of <paramref name="panels"/>
+    /// is open (while any panel is, when none are named).
+    /// </summary>
+    public void ShowWithPanels(SceneObject obj, params SceneObject[] panels) => _withPanels.Add(new PanelCompanion(obj, panels));
 
     /// <summary>
     /// Runs <paramref name="wire"/> once the main screen has been built from every feature's panels and

@@ -40,6 +40,27 @@ public class PanelsControllerTests
         Assert.Equal(open != null, f.World.FindComponent<BuyMultiplierBar>()!.SceneObject.ActiveSelf);
     }
 
+    /// <summary>Only the mastery and heroes rows buy levels, so the multiplier shows over those two and no other panel.</summary>
+    [Fact]
+    public void The_buy_multiplier_shows_only_over_the_panels_that_buy_levels()
+    {
+        using var f = new MainScreenFixture();
+        var multiplier = f.World.FindComponent<BuyMultiplierBar>()!.SceneObject;
+        var seen = new List<string>();
+        foreach (var button in f.Panels._buttons)
+        {
+            f.Tap(button.SceneObject);
+            if (f.Panels.OpenPanel == null) f.Tap(button.SceneObject);
+            var open = f.Panels.OpenPanel!.Name;
+            seen.Add(open);
+            Assert.Equal(open is "AdventurerPanel" or "HeroesPanel", multiplier.ActiveSelf);
+        }
+        // The walk met the two panels that show it and at least one that does not (the perks).
+        Assert.Contains("AdventurerPanel", seen);
+        Assert.Contains("HeroesPanel", seen);
+        Assert.Contains("PerksPanel", seen);
+    }
+
     [Fact]
     public void Pressing_a_button_twice_opens_then_closes_its_panel_with_the_panel_sounds()
     {
