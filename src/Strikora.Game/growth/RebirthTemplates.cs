@@ -79,8 +79,11 @@ public static class RebirthTemplates
         UiFactory.Button(face, UiTheme.Button(RebirthColor) with { Radius = 36f });
         UiFactory.Icon(Rect(face, "Icon", 12, 8, 60, 60), "ankh", new Color(255, 230, 160));
         UiFactory.Title(Rect(face, "Text", 80, 6, ButtonWidth - 90, ButtonHeight - 12), "Rebirth", 40, TextAnchor.MiddleLeft);
+        var badge = UiFactory.Badge(face, "Notify", new Vector2(ButtonWidth - 14, 10), 46);
+        badge.Text.Text = "!";
         var button = holder.AddComponent<RebirthButton>();
         button._rebirthButton = face;
+        button._badge = badge.Badge;
         face.GetComponent<Button>()!.OnClick += button.OnClickBeReborn;
         return button;
     }

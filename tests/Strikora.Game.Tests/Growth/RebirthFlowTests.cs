@@ -60,6 +60,25 @@ public class RebirthFlowTests
         return popup;
     }
 
+    /// <summary>The offer's badge leads to the popup and, once the player has looked, stays off for the run.</summary>
+    [Fact]
+    public void The_badge_marks_the_offer_until_its_popup_is_opened()
+    {
+        using var f = Game();
+        var button = f.World.FindComponent<RebirthButton>()!;
+        Assert.True(button.IsBadgeShown);
+        Assert.Equal("!", button._badge!.GetComponentInChildren<Engine.Ui.Label>(includeInactive: true)!.Text);
+
+        f.Run.Click(button._rebirthButton!);
+        var popup = Popup<PopupRebirth>(f)!;
+        Assert.False(button.IsBadgeShown);
+        popup.OnClickCancel();
+        f.Run.Seconds(PopupAppear.Duration + 0.1);
+        ChapterManager.Instance!.Set(111);
+        Assert.True(button.IsShown);
+        Assert.False(button.IsBadgeShown);
+    }
+
     [Fact]
     public void The_popup_tells_the_relics_the_restart_and_the_rush_with_the_breakdown_behind_the_info_button()
     {

@@ -43,6 +43,18 @@ public class RebirthTests
         Assert.Equal(shown, button.IsShown);
     }
 
+    [Theory]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    public void The_badge_shows_with_the_offer(int chapter, bool shown)
+    {
+        using var f = new BattleFixture(spawn: false);
+        var button = f.World.FindComponent<RebirthButton>()!;
+        Assert.False(button.IsBadgeShown);
+        f.Chapter.Set(chapter);
+        Assert.Equal(shown, button.IsBadgeShown);
+    }
+
     /// <summary>
     /// Below the starting chapter plus thirty the run restarts thirty chapters back; past it, at the
     /// starting chapter. Reaching the rush target (104) moves the next run's start there.
