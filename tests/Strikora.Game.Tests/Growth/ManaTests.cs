@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strikora.Engine.Rendering;
 using Strikora.Game.Core;
 using Strikora.Game.Growth;
 using Strikora.Game.Items;
@@ -175,6 +176,52 @@ public class ManaTests
         Assert.Equal((int)Math.Ceiling(50f - after), popup.GemsFull);
         if (gems == gemsLeft) Assert.Equal(1, f.Played("_unsuccessfulBuy"));
         else Assert.Contains(f.OpenPopups, p => p.Name.StartsWith("PopupReward", StringComparison.Ordinal));
+    }
+
+    private static readonly Color White = new(0xFF, 0xFF, 0xFF);
+    private static readonly Color Grey = new(0x80, 0x80, 0x80);
+    private static readonly Color GemBlue = new(0xBB, 0xF3, 0xFD);
+    private static readonly Color Red = new(0xAB, 0x22, 0x25);
+
+    private static (Color Face, Color Icon, Color Price) Look(GemButton button) =>
+        (button._button!.Color, button._icon!.Color, button._cost!.Color);
+
+    // 15 of 50 mana held: 35 missing, so the two offers cost 5 and 17 gems.
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(4, false, false)]
+    [InlineData(5, true, false)]
+    [InlineData(16, true, false)]
+    [InlineData(17, true, true)]
+    public void The_restore_popup_greys_a_gem_price_with_a_red_figure_while_the_balance_is_short(int gems, bool tenPaid, bool fillPaid)
+    {
+        using var f = new MainScreenFixture();
+        ManaManager.Instance!.Load(15f);
+        GemManager.Instance!.Load(gems);
+        var popup = ManaManager.Instance.OpenPopupManaRestore()!;
+        Assert.Equal("17", popup._gemFullButton!._cost!.Text);
+        Assert.Equal(tenPaid ? (White, White, GemBlue) : (Grey, Grey, Red), Look(popup._gemButton!));
+        Assert.Equal(fillPaid ? (White, White, GemBlue) : (Grey, Grey, Red), Look(popup._gemFullButton));
+    }
+
+    [Fact]
+    public void The_open_restore_popup_recolours_its_gem_prices_as_the_balance_changes()
+    {
+        using var f = new MainScreenFixture();
+        ManaManager.Instance!.Load(15f);
+        var gems = GemManager.Instance!;
+        gems.Load(0);
+        var popup = ManaManager.Instance.OpenPopupManaRestore()!;
+        gems.Add(5, int.MaxValue);
+        Assert.Equal((White, White, GemBlue), Look(popup._gemButton!));
+        Assert.Equal((Grey, Grey, Red), Look(popup._gemFullButton!));
+        gems.Add(12, int.MaxValue);
+        Assert.Equal((White, White, GemBlue), Look(popup._gemFullButton!));
+        gems.Sub(1);
+        Assert.Equal((Grey, Grey, Red), Look(popup._gemFullButton!));
+        Assert.Equal((White, White, GemBlue), Look(popup._gemButton!));
+        gems.Sub(16);
+        Assert.Equal((Grey, Grey, Red), Look(popup._gemButton!));
     }
 
     [Fact]
