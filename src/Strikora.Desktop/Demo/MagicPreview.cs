@@ -36,8 +36,8 @@ public sealed class MagicPreview : Component
         }
         if (_waited < After) return;
         _done = true;
-        GemManager.Instance?.Load(250);
-        HourglassManager.Instance?.Load(6);
+        GemManager.Instance?.Set(250);
+        HourglassManager.Instance?.Set(6);
         if (Enum.TryParse<EnumSpell>(_what, out var spell) && SpellsManager.Instance is { } spells)
         {
             foreach (var s in spells.Spells) s.Set(Math.Max(1, s.Level));

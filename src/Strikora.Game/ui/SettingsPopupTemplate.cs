@@ -42,7 +42,7 @@ public static class SettingsPopupTemplate
         UiFactory.Row(notation);
         UiFactory.Caption(At(notation, "Caption", 30, 10, 300, 100), "Notation", 40, UiTheme.BodyText, TextAnchor.MiddleLeft);
         var notationButton = At(notation, "Button", 340, 12, Inner - 2 * Margin - 364, 96);
-        UiFactory.Button(notationButton, UiTheme.TabStyle).OnClick += popup.NextNotation;
+        UiFactory.Button(notationButton, UiTheme.SecondaryButton).OnClick += popup.NextNotation;
         popup._notation = UiFactory.Text(At(notationButton, "Text", 20, 8, Inner - 2 * Margin - 404, 80), 40, Label.DisplayFont,
             UiTheme.ButtonText, outline: 2.5f);
 
