@@ -18,7 +18,8 @@ public sealed class DesktopLog : IDisposable
 
     public DesktopLog(string? directory = null, bool verbose = false, TextWriter? console = null)
     {
-        var terminal = console ?? Console.Out;
+        // Lines come from every thread (the built-in server, font and sound workers); the writer is shared.
+        var terminal = TextWriter.Synchronized(console ?? Console.Out);
         _console = line =>
         {
             if (verbose || ConsoleLogFilter.Shows(line)) terminal.WriteLine(line);

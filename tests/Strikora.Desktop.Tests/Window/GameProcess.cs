@@ -13,6 +13,20 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, string DataDirectory);
 
+    // Every game's data folder sits in one folder per test process, removed when the process ends, so the
+    // results stay readable for the whole test and a suite run leaves nothing behind in the temp folder.
+    private static readonly Lazy<string> RunFolder = new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("strikora-window-tests-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { } // a file a killed game still held; the system's temp cleanup takes it
+            catch (UnauthorizedAccessException) { }
+        };
+        return folder;
+    });
+
     /// <summary>
     /// Software rendering threads each test game may use. Mesa's llvmpipe starts one per core by
     /// default; a window test beside the rest of the suite (and other runs) would then compete with
@@ -92,7 +106,7 @@ public static class GameProcess
         start.ArgumentList.Add(exe);
         foreach (var a in args) start.ArgumentList.Add(a);
 
-        var data = dataDirectory ?? Directory.CreateTempSubdirectory("strikora-window-test-").FullName;
+        var data = dataDirectory ?? Directory.CreateDirectory(Path.Combine(RunFolder.Value, "game-" + Guid.NewGuid().ToString("N")[..12])).FullName;
         start.Environment["XDG_DATA_HOME"] = data;
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(data, "config");
         start.Environment.Remove("WAYLAND_DISPLAY");
