@@ -27,7 +27,9 @@ public sealed class StartupTests : IAsyncLifetime, IDisposable
             Assert.Matches("^[0-9a-f]{32}$", userId);
             Assert.Contains(AppLog.Line(EnumLog.Info, "FirebaseAuthManager", "Authorization request with google"), run.Log.Lines);
             Assert.Contains(AppLog.Line(EnumLog.Info, "FirebaseAuthManager", "Signed in: " + userId), run.Log.Lines);
-            Assert.Null(_server.SnapshotAsync(userId).GetAwaiter().GetResult());
+            // A new game is stored once loading has finished (the save that follows loading), before any quit.
+            run.WaitFor(() => run.Http.StatusesOf(FirebaseFirestoreManager.SavePath).Length == 1, "the save that follows loading");
+            Assert.Equal(1, (int)_server.SnapshotAsync(userId).GetAwaiter().GetResult()!["Game"]!["Chapter"]!);
             run.Quit();
             var stored = _server.SnapshotAsync(userId).GetAwaiter().GetResult()!;
             Assert.Equal(run.Server.LocalTime, (long)stored["Game"]!["LocalTime"]!);
