@@ -1,6 +1,5 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
-using Strikora.Game.Persistence;
 using Strikora.Game.Rewards;
 using Strikora.Game.Ui;
 
@@ -33,14 +32,5 @@ public sealed class GemManager : RewardCurrency
     }
 
     /// <summary>Pays <paramref name="value"/> gems if they are held; the payer hears after the displays have seen the new count.</summary>
-    public void SubWrapper(int value, IGem gem)
-    {
-        if (!Pay(value))
-        {
-            gem.GemInvalid();
-            return;
-        }
-        gem.GemReward();
-        SaveLoadManager.MarkProgress();
-    }
+    public void SubWrapper(int value, IGem gem) => PayFor(value, gem.GemReward, gem.GemInvalid);
 }

@@ -1,6 +1,5 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
-using Strikora.Game.Persistence;
 using Strikora.Game.Rewards;
 using Strikora.Game.Ui;
 
@@ -30,14 +29,5 @@ public sealed class HourglassManager : RewardCurrency
     }
 
     /// <summary>Pays <paramref name="value"/> hourglasses if they are held; the payer hears after the displays have seen the new count.</summary>
-    public void SubWrapper(int value, IHourglass hourglass)
-    {
-        if (!Pay(value))
-        {
-            hourglass.HourglassInvalid();
-            return;
-        }
-        hourglass.HourglassReward();
-        SaveLoadManager.MarkProgress();
-    }
+    public void SubWrapper(int value, IHourglass hourglass) => PayFor(value, hourglass.HourglassReward, hourglass.HourglassInvalid);
 }

@@ -27,4 +27,20 @@ public abstract class RewardCurrency : CurrencyCount
         PopupController.Instance?.OpenPopupReward(RewardKind, RewardIcon, FormateNums.GetFormate(value), sound);
         SaveLoadManager.MarkProgress();
     }
+
+    /// <summary>
+    /// Takes <paramref name="value"/> if it is held, whole or not at all, then tells the payer: its reward
+    /// after the displays have seen the new count (and the payment counts as progress for the next save),
+    /// or that it could not pay.
+    /// </summary>
+    protected void PayFor(int value, Action reward, Action invalid)
+    {
+        if (!Pay(value))
+        {
+            invalid();
+            return;
+        }
+        reward();
+        SaveLoadManager.MarkProgress();
+    }
 }

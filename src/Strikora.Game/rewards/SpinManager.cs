@@ -1,7 +1,6 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
 using Strikora.Game.Items;
-using Strikora.Game.Persistence;
 using Strikora.Game.Ui;
 
 namespace Strikora.Game.Rewards;
@@ -30,14 +29,5 @@ public sealed class SpinManager : RewardCurrency
     }
 
     /// <summary>Pays <paramref name="value"/> spins if they are held; the payer hears after the displays have seen the new count.</summary>
-    public void SubWrapper(int value, ISpin spin)
-    {
-        if (!Pay(value))
-        {
-            spin.SpinInvalid();
-            return;
-        }
-        spin.SpinReward();
-        SaveLoadManager.MarkProgress();
-    }
+    public void SubWrapper(int value, ISpin spin) => PayFor(value, spin.SpinReward, spin.SpinInvalid);
 }
