@@ -50,10 +50,13 @@ public static class SettingsPopupTemplate
         popup._videos.OnValueChanged += popup.ChangeRewardedVideos;
 
         const float below = 2 * 146;
-        var community = At(body, "Community", Margin, 750 + below, Inner - 2 * Margin, 120);
-        LabelledButton(community, UiTheme.Button(new Color(88, 101, 242)), "share", "Community").OnClick += popup.OpenLinkDiscord;
-        var restore = At(body, "RestoreProgress", Margin, 896 + below, Inner - 2 * Margin, 120);
-        LabelledButton(restore, UiTheme.SecondaryButton, "backward-time", "RestoreProgress").OnClick += popup.OpenRestoreProgress;
+        // The community link and the restore list share a row, so the row under it has room for the
+        // options that open their own popups (see OptionSlot).
+        const float half = (Inner - 2 * Margin - RowGap) / 2f;
+        var community = At(body, "Community", Margin, 750 + below, half, 120);
+        HalfButton(community, UiTheme.Button(new Color(88, 101, 242)), "share", "Community").OnClick += popup.OpenLinkDiscord;
+        var restore = At(body, "RestoreProgress", Margin + half + RowGap, 750 + below, half, 120);
+        HalfButton(restore, UiTheme.SecondaryButton, "backward-time", "RestoreProgress").OnClick += popup.OpenRestoreProgress;
         var signOut = At(body, "SignOut", Margin, 1042 + below, Inner - 2 * Margin, 120);
         LabelledButton(signOut, UiTheme.DangerButton, "exit-door", "SignOut").OnClick += popup.SignOut;
         // The confirmation behind the button asks the question every confirmation asks; what signing
@@ -115,11 +118,57 @@ public static class SettingsPopupTemplate
         return obj.GetComponent<Surface>()!;
     }
 
+    /// <summary>Space between two buttons that share a row.</summary>
+    private const float RowGap = 24f;
+    /// <summary>How many option buttons share the options row.</summary>
+    public const int OptionSlots = 3;
+    /// <summary>Top of the options row, between the community row and signing out.</summary>
+    private const float OptionsTop = 896 + 2 * 146;
+
+    /// <summary>
+    /// The place of one button in the options row (0 = left): each option that opens a popup of its
+    /// own (display, statistics, the save file) takes one slot and builds its button in it.
+    /// </summary>
+    public static SceneObject OptionSlot(SceneObject body, int slot, string name)
+    {
+        if (slot < 0 || slot >= OptionSlots) throw new ArgumentOutOfRangeException(nameof(slot), slot, "the options row has " + OptionSlots + " slots");
+        var width = (Inner - 2 * Margin - (OptionSlots - 1) * RowGap) / OptionSlots;
+        return At(body, name, Margin + slot * (width + RowGap), OptionsTop, width, 120);
+    }
+
+    /// <summary>A button in an option slot: an icon over a short caption, so three fit side by side.</summary>
+    public static Button OptionButton(SceneObject slot, string icon, string key)
+    {
+        var button = UiFactory.Button(slot, UiTheme.SecondaryButton);
+        UiFactory.Icon(At(slot, "Icon", 0, 4, slot.Transform.Size.X, 60), icon, Color.White);
+        var caption = UiFactory.Caption(At(slot, "Text", 8, 64, slot.Transform.Size.X - 16, 50), key, 34, UiTheme.ButtonText);
+        caption.Font = Label.DisplayFont;
+        return button;
+    }
+
     /// <summary>A wide button with an icon at its left and a caption.</summary>
     private static Button LabelledButton(SceneObject obj, SurfaceStyle style, string icon, string key)
     {
         var button = UiFactory.TextButton(obj, style, key, 48);
         UiFactory.Icon(At(obj, "Icon", 36, 22, 76, 76), icon, Color.White);
+        return button;
+    }
+
+    /// <summary>
+    /// A half-width button: the icon at its left and the caption beside it, on two lines and smaller
+    /// when it must be ("Вернуть прежний прогресс" does not fit one line).
+    /// </summary>
+    private static Button HalfButton(SceneObject obj, SurfaceStyle style, string icon, string key)
+    {
+        var button = UiFactory.TextButton(obj, style, key, 40);
+        UiFactory.Icon(At(obj, "Icon", 20, 26, 68, 68), icon, Color.White);
+        var text = obj.Find("Text")!;
+        text.Transform.Stretch(100, 8, 16, 12);
+        var label = text.GetComponent<Label>()!;
+        label.BestFit = true;
+        label.MaxSize = 40;
+        label.MinSize = 26;
+        label.LineSpacing = 1.05f;
         return button;
     }
 
