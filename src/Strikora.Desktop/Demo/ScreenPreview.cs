@@ -24,7 +24,7 @@ namespace Strikora.Desktop.Demo;
 /// </summary>
 public sealed class ScreenPreview : Component
 {
-    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "settings", "far-run", "rebirth", "reborn", "reborn-curtain", "reveal", "reveal-heroes"];
+    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "settings", "display", "far-run", "rebirth", "reborn", "reborn-curtain", "reveal", "reveal-heroes"];
 
     /// <summary>Seconds the reborn run plays before the program ends; the curtain preview ends while the curtain is still opening.</summary>
     public const float RebornSeconds = 1f;
@@ -72,6 +72,9 @@ public sealed class ScreenPreview : Component
                 break;
             case "settings":
                 PopupController.Instance?.OpenPopupSettings();
+                break;
+            case "display":
+                PopupController.Instance?.OpenPopupSettings()?.OpenDisplay();
                 break;
             case "far-run":
                 FarRun();

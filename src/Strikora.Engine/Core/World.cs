@@ -52,6 +52,18 @@ public sealed class World
     public Keyboard Keyboard { get; } = new();
     public AudioSystem Audio { get; }
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    /// <summary>
+    /// How much larger than designed text is drawn (the player's text size; 1 as designed). Labels
+    /// lay themselves out again when it changes.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) && value > 0 ? value : 1f;
+    }
+
+    private float _textScale = 1f;
     /// <summary>Natural sprite sizes, for images that keep their aspect; without it sprites count as square.</summary>
     public ISpriteMetrics? SpriteMetrics { get; set; }
     internal Lifecycle Lifecycle { get; }

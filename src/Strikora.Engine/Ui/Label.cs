@@ -22,6 +22,7 @@ public sealed class Label : Component, IRenderable, ITintable
     private readonly List<float> _scratchWidths = new();
     private Vector2 _laidOutBox;
     private ITextMeasurer? _laidOutWith;
+    private float _laidOutTextScale = 1f;
     // Bumped by every setter that changes how the text breaks, so that a frame with nothing new (nearly
     // every frame of nearly every label) checks one number instead of the whole layout's inputs.
     private int _layoutVersion = 1;
@@ -92,15 +93,32 @@ public sealed class Label : Component, IRenderable, ITintable
     private void Layout(Vector2 box)
     {
         var measurer = World.TextMeasurer;
-        if (_laidOutVersion == _layoutVersion && ReferenceEquals(measurer, _laidOutWith) && SameBox(box, _laidOutBox)) return;
+        var textScale = World.TextScale;
+        if (_laidOutVersion == _layoutVersion && ReferenceEquals(measurer, _laidOutWith) && SameBox(box, _laidOutBox)
+            && _laidOutTextScale == textScale) return;
         _laidOutVersion = _layoutVersion;
         _laidOutWith = measurer;
         _laidOutBox = box;
+        _laidOutTextScale = textScale;
         var text = Text ?? "";
-        _resolvedSize = BestFit
-            ? TextLayout.BestFit(text, Font, MinSize, MaxSize, box.X, box.Y, WordWrap, LineSpacing, measurer, _scratchLines, _scratchWidths)
-            : FontSize;
+        _resolvedSize = ResolveSize(text, box, textScale, measurer);
         TextLayout.Break(text, Font, _resolvedSize, box.X, WordWrap, measurer, _lines, _widths);
+    }
+
+    /// <summary>
+    /// The size to draw at under the player's text size: larger text grows only as far as its box
+    /// allows, and never below the size it was laid out for, so a larger choice cannot make a text
+    /// overflow that fitted before; smaller text is simply smaller.
+    /// </summary>
+    private float ResolveSize(string text, Vector2 box, float textScale, ITextMeasurer measurer)
+    {
+        if (BestFit)
+            return TextLayout.BestFit(text, Font, MinSize * MathF.Min(1f, textScale), MaxSize * textScale, box.X, box.Y, WordWrap,
+                LineSpacing, measurer, _scratchLines, _scratchWidths);
+        if (textScale <= 1f) return FontSize * textScale;
+        var fitted = TextLayout.BestFit(text, Font, FontSize, FontSize * textScale, box.X, box.Y, WordWrap, LineSpacing, measurer,
+            _scratchLines, _scratchWidths);
+        return MathF.Max(FontSize, fitted);
     }
 
     public void Render(RenderContext ctx)

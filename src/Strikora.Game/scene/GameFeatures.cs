@@ -29,6 +29,7 @@ public static class GameFeatures
         return
         [
             new PresentationFeature(settings ?? SettingsData.LoadDefault()),
+            new Ui.Display.DisplayFeature(),
             new PersistenceFeature(),
             new AdsFeature(AdsData.LoadDefault(), battle),
             new ItemsFeature(items, ChestsData.LoadDefault()),
@@ -57,5 +58,5 @@ public static class GameFeatures
     /// battle's tests). Offers asking for a video there are refused.
     /// </summary>
     public static IReadOnlyList<IGameFeature> Rules(BattleAuthoring? battle = null) =>
-        Default(battle).Where(f => f is not PresentationFeature and not PersistenceFeature and not AdsFeature and not CloudSaveFeature).ToArray();
+        Default(battle).Where(f => f is not PresentationFeature and not Ui.Display.DisplayFeature and not PersistenceFeature and not AdsFeature and not CloudSaveFeature).ToArray();
 }

@@ -21,6 +21,10 @@ public sealed class PopupAppear : Component, IOpacityGroup
     private float _closing = -1f;
     private Action? _onClosed;
     private SceneObject? _panel;
+    private float _appliedBase = 1f;
+
+    /// <summary>Canvas units kept clear around a popup grown by the interface size, for the close button standing out of its corner.</summary>
+    public const float ScreenMargin = 40f;
 
     public bool IsClosing => _closing >= 0f;
     public bool IsOpen => !IsClosing && _elapsed >= Duration;
@@ -64,7 +68,12 @@ public sealed class PopupAppear : Component, IOpacityGroup
             }
             return;
         }
-        if (_elapsed >= Duration) return;
+        if (_elapsed >= Duration)
+        {
+            // The interface size is changed live, from a popup that is itself open.
+            if (BaseScale() != _appliedBase) ApplyScale();
+            return;
+        }
         _elapsed += dt;
         ApplyScale();
     }
@@ -72,8 +81,29 @@ public sealed class PopupAppear : Component, IOpacityGroup
     private void ApplyScale()
     {
         if (_panel == null) return;
-        var s = PanelScale;
+        _appliedBase = BaseScale();
+        var s = PanelScale * _appliedBase;
         _panel.Transform.LocalScale = new Vector2(s, s);
+    }
+
+    /// <summary>
+    /// The panel's size at rest under the player's interface size. Smaller is always possible; larger
+    /// only as far as the whole panel, its ribbon and close button, still fits the screen, and never
+    /// smaller than designed for a choice above 100 % (a panel laid out to fill the screen stays as it is).
+    /// </summary>
+    public float BaseScale()
+    {
+        var wanted = Display.DisplaySettings.CurrentUiScale;
+        return _panel == null ? wanted : FitScale(wanted, _panel.Transform.Size);
+    }
+
+    /// <summary>The scale a panel of <paramref name="size"/> (canvas units) is drawn at for an interface size of <paramref name="wanted"/>.</summary>
+    public static float FitScale(float wanted, Vector2 size)
+    {
+        if (wanted <= 1f || size.X <= 0 || size.Y <= 0) return wanted;
+        var room = MathF.Min((World.CanvasWidth - 2 * ScreenMargin) / size.X,
+            (World.CanvasHeight - 2 * ScreenMargin) / (size.Y + PopupFrame.RibbonHeight));
+        return MathF.Max(1f, MathF.Min(wanted, room));
     }
 
     private static float EaseOutBack(float t)

@@ -3,6 +3,7 @@ using Strikora.Engine.Ui;
 using Strikora.Game.Battle;
 using Strikora.Game.Growth;
 using Strikora.Game.Persistence;
+using Strikora.Game.Ui.Display;
 using Strikora.Game.Values;
 
 namespace Strikora.Game.Ui;
@@ -153,6 +154,12 @@ public sealed class PopupSettings : PopupBase, IConfirmation
         World.Application.Clipboard = AuthUid;
         // The clipboard shows nothing by itself: the button says the id went there.
         _copyCaption?.Show("Copied");
+    }
+
+    /// <summary>The interface and text sizes and full screen, in a popup of their own over this one.</summary>
+    public void OpenDisplay()
+    {
+        if (PopupController.Instance is { } popups) popups.OpenPopupDisplay();
     }
 
     /// <summary>Opens the list of earlier progress the server keeps; restoring one asks first.</summary>

@@ -57,6 +57,7 @@ public static class SettingsPopupTemplate
         HalfButton(community, UiTheme.Button(new Color(88, 101, 242)), "share", "Community").OnClick += popup.OpenLinkDiscord;
         var restore = At(body, "RestoreProgress", Margin + half + RowGap, 750 + below, half, 120);
         HalfButton(restore, UiTheme.SecondaryButton, "backward-time", "RestoreProgress").OnClick += popup.OpenRestoreProgress;
+        OptionButton(OptionSlot(body, 0, "Display"), "settings-knobs", "Display").OnClick += popup.OpenDisplay;
         var signOut = At(body, "SignOut", Margin, 1042 + below, Inner - 2 * Margin, 120);
         LabelledButton(signOut, UiTheme.DangerButton, "exit-door", "SignOut").OnClick += popup.SignOut;
         // The confirmation behind the button asks the question every confirmation asks; what signing
@@ -90,21 +91,8 @@ public static class SettingsPopupTemplate
     }
 
     /// <summary>The rewarded videos' switch: a caption and a tick box at the row's right end; returns the box.</summary>
-    private static Toggle VideosRow(SceneObject body, float top)
-    {
-        var row = At(body, "RewardedVideos", Margin, top, Inner - 2 * Margin, 120);
-        UiFactory.Row(row);
-        UiFactory.Icon(At(row, "Icon", 26, 20, 80, 80), "film-projector", UiTheme.TitleText);
-        UiFactory.Caption(At(row, "Caption", 140, 10, Inner - 2 * Margin - 300, 100), Ads.AdTexts.Setting, 40, UiTheme.BodyText, TextAnchor.MiddleLeft);
-        var box = At(row, "Switch", Inner - 2 * Margin - 130, 15, 90, 90);
-        UiFactory.Inset(box);
-        var toggle = box.AddComponent<Toggle>();
-        box.AddComponent<PressFeedback>();
-        var mark = UiFactory.Fill(box, "Mark", 10);
-        UiFactory.Icon(mark, "check-mark", new Color(120, 230, 110), 2f);
-        toggle.Checkmark = mark;
-        return toggle;
-    }
+    private static Toggle VideosRow(SceneObject body, float top) =>
+        OptionRows.Switch(At(body, "RewardedVideos", Margin, top, Inner - 2 * Margin, OptionRows.Height), "film-projector", Ads.AdTexts.Setting);
 
     private static Surface Flag(SceneObject body, string name, string language, string captionKey, float centreX, PopupSettings popup)
     {

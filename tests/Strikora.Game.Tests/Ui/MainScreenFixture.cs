@@ -24,8 +24,11 @@ internal sealed class MainScreenFixture : IDisposable
     public const string Version = "2.3.4";
     public const string LanguageKey = PresentationFeature.LanguagePreferenceKey;
 
-    public MainScreenFixture(string? storedLanguage = "English", SettingsData? data = null, TimeProvider? clock = null)
+    /// <param name="stored">Device preferences a previous run left, there before anything starts.</param>
+    public MainScreenFixture(string? storedLanguage = "English", SettingsData? data = null, TimeProvider? clock = null,
+        IReadOnlyDictionary<string, string>? stored = null)
     {
+        foreach (var (key, value) in stored ?? new Dictionary<string, string>()) Preferences.SetString(key, value);
         Services.Clock = clock ?? TimeProvider.System;
         Strikora.Game.Values.FormateNums.CreateNameList();
         Services.Preferences = Preferences;
