@@ -28,6 +28,8 @@ public sealed class DescriptionSkill : Component
     [Required] internal Label? _buttonDescription;
     /// <summary>The upgrade button's face, tinted by whether a point is free.</summary>
     [Required] internal Surface? _button;
+    /// <summary>The padlock on the upgrade button while no point is free.</summary>
+    [Required] internal SceneObject? _short;
 
     public SkillInfo? SkillInfo { get; private set; }
 
@@ -38,6 +40,7 @@ public sealed class DescriptionSkill : Component
     public bool IsButtonShown => _button?.SceneObject.ActiveSelf ?? false;
     public Color ButtonColor => _button?.Color ?? Color.White;
     public Color ButtonTextColor => _buttonSkillPoint?.Color ?? Color.White;
+    public bool IsShortShown => _short?.ActiveSelf ?? false;
 
     public void Load(SkillInfo skillInfo, int skillPoint)
     {
@@ -60,6 +63,7 @@ public sealed class DescriptionSkill : Component
         if (!offered) return;
         var free = skillPoint > 0;
         _button.Color = free ? ButtonAvailable : ButtonUnavailable;
+        PriceTints.Short(_short, free);
         var text = free ? TextAvailable : TextUnavailable;
         if (_buttonSkillPoint != null) _buttonSkillPoint.Color = text;
         if (_buttonDescription != null) _buttonDescription.Color = text;

@@ -44,9 +44,7 @@ public static class OfferRows
         var parts = UiFactory.PriceButton(obj, CurrencyIcons.Gems.Sprite, CurrencyIcons.Gems.Color);
         parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = captionKey;
         var button = obj.AddComponent<GemButton>();
-        button._button = parts.Face;
-        button._icon = parts.Icon;
-        button._cost = parts.Cost;
+        button.Take(parts);
         button._addField = parts.Caption;
         parts.Button.OnClick += onClick;
         return button;
@@ -61,6 +59,7 @@ public static class OfferRows
         var button = obj.AddComponent<HourglassButton>();
         button._button = parts.Face;
         button._icon = parts.Icon;
+        button._short = parts.Short;
         parts.Button.OnClick += onClick;
         return (button, parts.Cost);
     }

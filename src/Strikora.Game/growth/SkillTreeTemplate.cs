@@ -128,6 +128,7 @@ public static class SkillTreeTemplate
         d._button = upgrade.GetComponent<Surface>();
         d._buttonSkillPoint = UiFactory.Text(Rect(upgrade, "SkillPoint", 20, 8, 520, 62), 46, Label.DisplayFont, Color.White, outline: 3);
         d._buttonDescription = UiFactory.Text(Rect(upgrade, "Gain", 20, 66, 520, 50), 34, "bold", Color.White, outline: 2);
+        d._short = UiFactory.ShortMark(upgrade, new Vector2(0.08f, 0.5f), 60f);
         return d;
     }
 
@@ -146,9 +147,7 @@ public static class SkillTreeTemplate
         var parts = UiFactory.PriceButton(price, CurrencyIcons.Gems.Sprite, CurrencyIcons.Gems.Color);
         parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = "ResetSkillPoints";
         var gems = price.AddComponent<GemButton>();
-        gems._button = parts.Face;
-        gems._icon = parts.Icon;
-        gems._cost = parts.Cost;
+        gems.Take(parts);
         gems._addField = parts.Caption;
         popup._gemButton = gems;
         parts.Button.OnClick += popup.OnClickGem;

@@ -30,6 +30,8 @@ public sealed class Spell : Component, IMana
     [Required] internal Image? _colldownIcon;
     [Required] internal Label? _timerText;
     [Required] internal Label? _manaText;
+    /// <summary>The padlock on the cast button while the mana bar cannot pay a cast.</summary>
+    [Required] internal SceneObject? _short;
 
     private Color _color;
     private bool _duration;
@@ -117,12 +119,13 @@ public sealed class Spell : Component, IMana
         _subscribed = null;
     }
 
-    /// <summary>The mana cost is blue while the bar pays it, red while it does not.</summary>
+    /// <summary>The mana cost is blue while the bar pays it, red and with a padlock while it does not.</summary>
     public void OnManaBar()
     {
         if (_manaText == null) return;
         var held = ManaManager.Instance?.Value ?? 0f;
         _manaText.Color = Mana <= held ? ManaText : ManaShort;
+        PriceTints.Short(_short, Mana <= held);
     }
 
     /// <summary>The cast button: pays the mana when the spell is ready, else the refusal sound.</summary>

@@ -9,6 +9,8 @@ public sealed class HourglassButton : Component
     // Scene data.
     [Required] internal ITintable? _button;
     [Required] internal ITintable? _icon;
+    /// <summary>The padlock on the icon while the hourglasses held cannot pay.</summary>
+    [Required] internal SceneObject? _short;
     internal Color _availableColor = Color.White;
     internal Color _unavailableColor = new(128, 128, 128);
 
@@ -21,5 +23,6 @@ public sealed class HourglassButton : Component
         var color = IsAffordable ? _availableColor : _unavailableColor;
         if (_button != null) _button.Color = color;
         if (_icon != null) _icon.Color = color;
+        Ui.PriceTints.Short(_short, IsAffordable);
     }
 }

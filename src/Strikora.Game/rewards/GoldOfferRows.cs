@@ -68,9 +68,7 @@ public static class GoldOfferRows
         if (captionKey != null) parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = captionKey;
         parts.Button.OnClick += onClick;
         var button = obj.AddComponent<GemButton>();
-        button._button = parts.Face;
-        button._icon = parts.Icon;
-        button._cost = parts.Cost;
+        button.Take(parts);
         button._addField = parts.Caption;
         return button;
     }

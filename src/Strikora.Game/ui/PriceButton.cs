@@ -15,6 +15,8 @@ public abstract class PriceButton : Component
     [Required] internal ITintable? _button;
     [Required] internal ITintable? _icon;
     [Required] internal Label? _cost;
+    /// <summary>The padlock on the icon while the price cannot be paid, so the red is not the only sign.</summary>
+    [Required] internal SceneObject? _short;
 
     /// <summary>Whether the price shown last could be paid.</summary>
     public bool IsAffordable { get; private set; }
@@ -22,11 +24,21 @@ public abstract class PriceButton : Component
     /// <summary>The line under the price, coloured with it.</summary>
     protected abstract Label? SecondLine { get; }
 
+    /// <summary>Takes over the face, icon, price and padlock of a button built by <see cref="UiFactory.PriceButton"/>.</summary>
+    internal void Take(PriceButtonParts parts)
+    {
+        _button = parts.Face;
+        _icon = parts.Icon;
+        _cost = parts.Cost;
+        _short = parts.Short;
+    }
+
     protected void Show(string cost, bool affordable, Color currency)
     {
         if (_cost != null) _cost.Text = cost;
         IsAffordable = affordable;
         PriceTints.Images(_button, _icon, affordable);
+        PriceTints.Short(_short, affordable);
         PriceTints.Texts(affordable, currency, _cost, SecondLine);
     }
 }

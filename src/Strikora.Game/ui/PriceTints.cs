@@ -33,6 +33,12 @@ public static class PriceTints
         if (other != null) other.Color = color;
     }
 
+    /// <summary>
+    /// Shows the padlock of a price the balance cannot pay. Red and grey alone are lost on a player who
+    /// does not tell red from the currency's colour, so an unpayable price also wears a shape.
+    /// </summary>
+    public static void Short(SceneObject? mark, bool affordable) => mark?.SetActive(!affordable);
+
     /// <summary>An availability button (a chest that can be opened now): tints, and its badge shown exactly when it can.</summary>
     public static void Availability(ITintable? button, ITintable? icon, SceneObject? notify, bool available)
     {

@@ -153,8 +153,24 @@ public static class UiFactory
         captionObj.Transform.AnchorMax = new Vector2(1f, 0.96f);
         captionObj.Transform.Size = new Vector2(-28, 0);
         var caption = Text(captionObj, 34, "bold", UiTheme.ButtonText, TextAnchor.MiddleCenter, outline: 2);
-        return new PriceButtonParts(button, face, iconGraphic, cost, caption);
+        return new PriceButtonParts(button, face, iconGraphic, cost, caption, ShortMark(iconObj));
     }
+
+    /// <summary>
+    /// A small padlock centred on <paramref name="at"/> (a fraction of the parent's rectangle), switched
+    /// off: its owner shows it while the price cannot be paid (<see cref="PriceTints.Short"/>). It sits
+    /// on a dark disc, so it reads on any face. A price's icon wears it on its lower right corner.
+    /// </summary>
+    public static SceneObject ShortMark(SceneObject parent, Vector2? at = null, float size = 34f)
+    {
+        var mark = parent.CreateChild("Short", active: false);
+        mark.Transform.Place(at ?? new Vector2(0.9f, 0.88f), Vector2.Zero, new Vector2(size, size), Transform.Center);
+        mark.AddComponent<Surface>().Style = UiTheme.BadgeStyle with { Fill = ShortMarkFill, Rim = Color.White, RimWidth = 2f, Depth = 2f };
+        Icon(Fill(mark, "Padlock", size * 0.2f), "padlock", Color.White, 0f);
+        return mark;
+    }
+
+    private static readonly Color ShortMarkFill = new(48, 26, 30);
 
     // ---- small pieces -----------------------------------------------------------------------------
 

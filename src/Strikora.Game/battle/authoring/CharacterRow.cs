@@ -52,9 +52,7 @@ public sealed class CharacterRow
         r.Cost = parts.Cost;
         r.NextDamage = parts.Caption;
         r.GoldButton = price.AddComponent<GoldButton>();
-        r.GoldButton._button = parts.Face;
-        r.GoldButton._icon = parts.Icon;
-        r.GoldButton._cost = r.Cost;
+        r.GoldButton.Take(parts);
         r.GoldButton._next = r.NextDamage;
 
         var badge = UiFactory.Badge(row, "Notify", new System.Numerics.Vector2(124, 26), 54, BadgeFill);

@@ -32,9 +32,7 @@ public static class Prices
     {
         var parts = UiFactory.PriceButton(obj, look.Sprite, look.Color, face);
         var price = obj.AddComponent<T>();
-        price._button = parts.Face;
-        price._icon = parts.Icon;
-        price._cost = parts.Cost;
+        price.Take(parts);
         secondLine(price, parts.Caption);
         parts.Caption.SceneObject.AddComponent<LocalizedText>().Key = captionKey;
         return (price, parts.Button);
