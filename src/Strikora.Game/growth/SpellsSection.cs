@@ -45,7 +45,7 @@ public static class SpellsSection
         spell._colldownIcon = dial;
         spell._timerText = timer;
         spell._manaText = mana;
-        spell._short = UiFactory.ShortMark(obj, new Vector2(0.84f, 0.16f), 34f);
+        spell._short = UiFactory.ShortMark(obj, new Vector2(0.84f, 0.16f), 40f);
         button.OnClick += spell.ManaClick;
         return spell;
     }

@@ -27,6 +27,7 @@ public sealed class DescriptionArtifactItem : Component, IConfirmation, IGem, IR
     internal IconGraphic? _icon;
     internal ITintable? _rarity;
     internal ITintable? _frame;
+    internal RarityMarks? _marks;
     internal GemButton? _salvage;
     internal RelicButton? _upgrade;
     internal Button? _salvageButton;
@@ -87,7 +88,7 @@ public sealed class DescriptionArtifactItem : Component, IConfirmation, IGem, IR
         _slotId = slotId;
         _type = item.Type;
         _salvageAsked = false;
-        ItemLook.Show(item, color, _title, _icon, _rarity, _frame, _rarityName);
+        ItemLook.Show(item, color, _title, _icon, _rarity, _frame, _marks, _rarityName);
         DescriptionUpdate(item, level);
     }
 

@@ -28,6 +28,7 @@ public sealed class DescriptionItem : Component, IConfirmation
     internal IconGraphic? _icon;
     internal ITintable? _rarity;
     internal ITintable? _frame;
+    internal RarityMarks? _marks;
     internal Button? _sell;
     internal Button? _equip;
 
@@ -71,7 +72,7 @@ public sealed class DescriptionItem : Component, IConfirmation
         _item = item;
         _shownLevel = level;
         _sellAsked = false;
-        ItemLook.Show(item, color, _title, _icon, _rarity, _frame, _rarityName);
+        ItemLook.Show(item, color, _title, _icon, _rarity, _frame, _marks, _rarityName);
         if (_level != null) _level.Text = string.Format(CultureInfo.CurrentCulture, "{0}", level);
 
         foreach (var line in _bonuses) line.SceneObject.SetActive(false);

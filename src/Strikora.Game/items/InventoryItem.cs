@@ -19,6 +19,7 @@ public sealed class InventoryItem : Component
     internal ITintable? _rarity;
     internal IconGraphic? _icon;
     internal ITintable? _frame;
+    internal RarityMarks? _marks;
     internal SceneObject? _frameEquipped;
     internal SceneObject? _frameActive;
     internal Label? _level;
@@ -36,6 +37,7 @@ public sealed class InventoryItem : Component
     public bool IsEquipped => _equipped;
     public bool IsSelected => _frameActive is { ActiveSelf: true };
     public string LevelText => _level?.Text ?? "";
+    public RarityMarks? Marks => _marks;
 
     protected override void OnEnable()
     {
@@ -65,6 +67,7 @@ public sealed class InventoryItem : Component
             var rarity = _items!.GetRarityColor(_itemSO.Rarity);
             if (_rarity != null) _rarity.Color = rarity;
             if (_frame != null) _frame.Color = rarity;
+            _marks?.Show(_itemSO.Rarity, rarity);
         }
         UpdateLevel(item.Level);
         if (equipped) Equipped();

@@ -10,10 +10,12 @@ public static class ItemLook
 {
     /// <summary>
     /// The item's name (its key) coloured with <paramref name="rarityColor"/> unless it is Common, its
-    /// icon tinted, the ground and frame in the rarity's colour, and the rarity's own name in it.
+    /// icon tinted, the ground and frame in the rarity's colour, the frame's marks in the rarity's shape,
+    /// and the rarity's own name in it.
     /// </summary>
-    public static void Show(ItemSO item, Color rarityColor, Label? title, IconGraphic? icon, ITintable? rarity, ITintable? frame, Label? rarityName = null)
+    public static void Show(ItemSO item, Color rarityColor, Label? title, IconGraphic? icon, ITintable? rarity, ITintable? frame, RarityMarks? marks, Label? rarityName = null)
     {
+        marks?.Show(item.Rarity, rarityColor);
         if (rarityName != null)
         {
             rarityName.Color = rarityColor;

@@ -24,6 +24,7 @@ public sealed class PopupReward : PopupBase
     internal SceneObject? _rewardItem;
     internal IconGraphic? _rewardItemIcon;
     internal ITintable? _rewardItemRarity;
+    internal RarityMarks? _rewardItemMarks;
     internal ITintable? _rewardItemFrame;
     internal Label? _rewardItemLevel;
     internal LocalizedText? _rewardItemName;
@@ -71,6 +72,7 @@ public sealed class PopupReward : PopupBase
         var rarity = items.GetRarityColor(item.Rarity);
         if (_rewardItemRarity != null) _rewardItemRarity.Color = rarity;
         if (_rewardItemFrame != null) _rewardItemFrame.Color = rarity;
+        _rewardItemMarks?.Show(item.Rarity, rarity);
         if (_rewardItemRarityName != null) _rewardItemRarityName.Key = item.Rarity.ToString();
         if (sound) SoundManager.Instance?.RewardPlay(type);
     }

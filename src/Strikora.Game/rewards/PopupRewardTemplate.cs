@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
 using Strikora.Engine.Ui;
+using Strikora.Game.Items;
 using static Strikora.Game.Battle.Authoring.BattleWidgets;
 using Strikora.Game.Ui;
 
@@ -55,6 +56,7 @@ public static class PopupRewardTemplate
         var rarityText = UiFactory.Fill(strip, "Text", 6);
         UiFactory.Text(rarityText, 38, Label.DisplayFont, Color.White, outline: 3);
         popup._rewardItemRarityName = rarityText.AddComponent<LocalizedText>();
+        popup._rewardItemMarks = RarityMarks.Build(card, 4f);
         var level = card.CreateChild("Level");
         level.Transform.Place(new Vector2(1f, 0f), new Vector2(-8, 8), new Vector2(96, 96), Transform.Center);
         level.AddComponent<Surface>().Style = UiTheme.BadgeStyle with { Fill = new Color(52, 60, 104) };

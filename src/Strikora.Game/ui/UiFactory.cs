@@ -161,12 +161,12 @@ public static class UiFactory
     /// off: its owner shows it while the price cannot be paid (<see cref="PriceTints.Short"/>). It sits
     /// on a dark disc, so it reads on any face. A price's icon wears it on its lower right corner.
     /// </summary>
-    public static SceneObject ShortMark(SceneObject parent, Vector2? at = null, float size = 34f)
+    public static SceneObject ShortMark(SceneObject parent, Vector2? at = null, float size = 44f)
     {
         var mark = parent.CreateChild("Short", active: false);
-        mark.Transform.Place(at ?? new Vector2(0.9f, 0.88f), Vector2.Zero, new Vector2(size, size), Transform.Center);
+        mark.Transform.Place(at ?? new Vector2(0.82f, 0.8f), Vector2.Zero, new Vector2(size, size), Transform.Center);
         mark.AddComponent<Surface>().Style = UiTheme.BadgeStyle with { Fill = ShortMarkFill, Rim = Color.White, RimWidth = 2f, Depth = 2f };
-        Icon(Fill(mark, "Padlock", size * 0.2f), "padlock", Color.White, 0f);
+        Icon(Fill(mark, "Padlock", size * 0.13f), "padlock", Color.White, 0f);
         return mark;
     }
 

@@ -23,7 +23,7 @@ public static class DescriptionTemplates
     public static void Equipment(SceneObject box, ItemsSO items)
     {
         var panel = box.AddComponent<DescriptionItem>();
-        (panel._rarity, panel._frame, panel._icon) = ItemCard(box);
+        (panel._rarity, panel._frame, panel._icon, panel._marks) = ItemCard(box);
         (panel._title, panel._level, panel._rarityName, panel._bonuses) = Lines(box);
 
         var sell = Rect(box, "Sell", 28, ButtonTop, ButtonWidth, ButtonHeight);
@@ -46,7 +46,7 @@ public static class DescriptionTemplates
     public static void Artifact(SceneObject box, ItemsSO items)
     {
         var panel = box.AddComponent<DescriptionArtifactItem>();
-        (panel._rarity, panel._frame, panel._icon) = ItemCard(box);
+        (panel._rarity, panel._frame, panel._icon, panel._marks) = ItemCard(box);
         (panel._title, panel._level, panel._rarityName, panel._bonuses) = Lines(box);
 
         var salvage = Rect(box, "Salvage", 28, ButtonTop, ButtonWidth, ButtonHeight);
@@ -58,8 +58,8 @@ public static class DescriptionTemplates
         (panel._upgrade, panel._upgradeButton) = Prices.Relic(upgrade, "Upgrade");
     }
 
-    /// <summary>The item's card: a dark ground of the rarity's hue inside a bright ring of it, and the icon in its own tint.</summary>
-    private static (Surface Rarity, Surface Frame, IconGraphic Icon) ItemCard(SceneObject box)
+    /// <summary>The item's card: a dark ground of the rarity's hue inside a bright ring of it marked in the rarity's shape, and the icon in its own tint.</summary>
+    private static (Surface Rarity, Surface Frame, IconGraphic Icon, RarityMarks Marks) ItemCard(SceneObject box)
     {
         var card = Rect(box, "Card", 28, 28, Card, Card);
         var frame = card.AddComponent<Surface>();
@@ -68,7 +68,7 @@ public static class DescriptionTemplates
         var rarity = ground.AddComponent<Surface>();
         rarity.Style = new SurfaceStyle(new Color(86, 88, 110), Color.Clear, 0f, 22f, 0f, 0.1f);
         var icon = UiFactory.Icon(Fill(card, "Icon", 30), "", Color.White, 6f);
-        return (rarity, frame, icon);
+        return (rarity, frame, icon, RarityMarks.Build(card, 4f));
     }
 
     /// <summary>The name, the level and the rarity under it, and the bonus lines, as many as an item may have.</summary>

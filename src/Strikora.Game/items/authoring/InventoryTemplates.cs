@@ -128,6 +128,7 @@ public static class InventoryTemplates
         equipped.AddComponent<Surface>().Style = UiTheme.BadgeStyle with { Fill = UiTheme.ButtonPrimary };
         UiFactory.Icon(Fill(equipped, "Check", 9), "check-mark", Color.White, 0f);
         cell._frameEquipped = equipped;
+        cell._marks = RarityMarks.Build(root, 1f, inside: true);
         var button = root.AddComponent<Button>();
         root.AddComponent<PressFeedback>();
         cell._button = button;
