@@ -153,6 +153,13 @@ public sealed class Simulation
             w.WriteString("relics", (RelicManager.Instance?.Value ?? BigDouble.Zero).ToString());
             w.WriteNumber("chestsOpened", player.Collector.ChestsOpened);
             w.WriteNumber("itemsOwned", SimulationCollector.ItemsOwned);
+            w.WriteNumber("artifactUpgrades", player.Collector.ArtifactUpgrades);
+            // What the relics bought: each artifact owned and its level.
+            w.WriteStartObject("artifactLevels");
+            if (InventoryManager.Instance is { } inventory)
+                foreach (var owned in inventory.ArtifactsInventory)
+                    w.WriteNumber(inventory.Items.GetItem(EnumItem.Artifact, owned.Id)?.Name ?? owned.Id.ToString(), owned.Level);
+            w.WriteEndObject();
             w.WriteNumber("rebirths", player.RebirthTimes.Count);
             w.WriteNumber("startingChapter", RebirthManager.Instance?.StartingChapter ?? 0);
             w.WriteNumber("kills", controller?.Kills ?? 0);
@@ -179,6 +186,11 @@ public sealed class Simulation
             w.WriteStartArray("rebirthAt");
             foreach (var t in player.RebirthTimes) w.WriteNumberValue(Math.Round(t, 1));
             w.WriteEndArray();
+            w.WriteStartArray("rebirthChapters");
+            foreach (var c in player.RebirthChapters) w.WriteNumberValue(c);
+            w.WriteEndArray();
+            w.WriteString("relicsEarned", player.RelicsEarned.ToString());
+            w.WriteNumber("longestPurchaseGap", Math.Round(player.LongestPurchaseGap, 1));
             w.WriteNumber("skillPointsSpent", player.SkillPointsSpent);
             // Points invested per skill: the adventurer's, and all heroes' together.
             w.WriteStartObject("skillLevels");

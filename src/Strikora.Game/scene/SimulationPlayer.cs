@@ -26,6 +26,8 @@ public sealed class SimulationPlayer
     private readonly List<double> _chapterTimes = new();
     private readonly List<double> _hireTimes = new();
     private readonly List<double> _rebirthTimes = new();
+    private readonly List<int> _rebirthChapters = new();
+    private double _lastPurchaseAt;
     private double _lastChapterAt;
     private double _tapDebt;
     private long _steps;
@@ -35,7 +37,7 @@ public sealed class SimulationPlayer
     public SimulationPlayer(SimulationOptions options)
     {
         _options = options;
-        Collector = new SimulationCollector(EstimatedBossDamage);
+        Collector = new SimulationCollector(Power);
     }
 
     /// <summary>Opens the chests the buyer can pay for and wears the best items.</summary>
@@ -56,6 +58,12 @@ public sealed class SimulationPlayer
     public IReadOnlyList<double> ChapterTimes => _chapterTimes;
     public IReadOnlyList<double> HireTimes => _hireTimes;
     public IReadOnlyList<double> RebirthTimes => _rebirthTimes;
+    /// <summary>The chapter each rebirth was taken at.</summary>
+    public IReadOnlyList<int> RebirthChapters => _rebirthChapters;
+    /// <summary>Relics paid by all the rebirths taken.</summary>
+    public BigDouble RelicsEarned { get; private set; } = BigDouble.Zero;
+    /// <summary>The longest stretch of play, in seconds, in which the buyer could buy nothing with gold.</summary>
+    public double LongestPurchaseGap { get; private set; }
     public int SkillPointsSpent { get; private set; }
 
     /// <summary>Starts following the battle: from now on chapter changes are timed.</summary>
@@ -123,8 +131,12 @@ public sealed class SimulationPlayer
     {
         if (RebirthManager.Instance is not { IsAvailable: true, IsPending: false } rebirth) return;
         if (!rebirth.GetRushBonus() && PlayTime - _lastChapterAt < StallSeconds) return;
+        var chapter = ChapterManager.Instance?.Value ?? 0;
+        var relics = RelicManager.Instance?.GetBonusRelic() ?? BigDouble.Zero;
         rebirth.Rebirth();
+        RelicsEarned += relics;
         _rebirthTimes.Add(PlayTime);
+        _rebirthChapters.Add(chapter);
         _lastChapterAt = PlayTime;
     }
 
@@ -161,6 +173,8 @@ public sealed class SimulationPlayer
             var hiring = cheapest is HeroButton { Hero.Level: 0 };
             cheapest.GoldClick();
             Purchases++;
+            LongestPurchaseGap = Math.Max(LongestPurchaseGap, PlayTime - _lastPurchaseAt);
+            _lastPurchaseAt = PlayTime;
             if (hiring) _hireTimes.Add(PlayTime);
 
             void Consider(IGold buyer, BigDouble cost)
@@ -173,21 +187,28 @@ public sealed class SimulationPlayer
     }
 
     /// <summary>
-    /// Casts the dearest ready spell the mana pays for, as a player who saves no mana would: the
-    /// cheap Lethal Strike does not starve the others, since they are looked at first.
+    /// Spends mana where it tells, as a player who has learnt the game does: on a boss, every ready spell
+    /// the mana pays for — the heroes' Battle Standard first while the heroes out-hit the adventurer, then
+    /// the dearest; between bosses only mana that would otherwise spill over a full bar, on the dearest.
     /// </summary>
     private void Cast()
     {
-        var mana = ManaManager.Instance;
-        if (mana == null) return;
-        foreach (var spell in (SpellsManager.Instance?.Spells ?? []).OrderByDescending(s => s.Mana))
+        if (ManaManager.Instance is not { } mana || SpellsManager.Instance is not { } spells) return;
+        var boss = Adventurer?._enemyController?.Enemy is { IsBoss: true };
+        if (!boss && mana.Value < mana.MaxValue) return;
+        var order = spells.Spells.OrderByDescending(s => s.Mana);
+        if (HeroesOutHitAdventurer()) order = order.OrderByDescending(s => s.Type == EnumSpell.BattleStandard ? 1 : 0);
+        foreach (var spell in order)
         {
             if (!spell.IsReady || !mana.HasKey(spell.Mana)) continue;
             spell.ManaClick();
             Casts++;
-            return;
+            if (!boss) return;
         }
     }
+
+    private static bool HeroesOutHitAdventurer() =>
+        BonusManager.Instance is { } bonus && bonus.GetAllHeroDamage() / 3.0 > bonus.GetAdventurerDamage(false) * (1 / (GameTime.FixedStep * Const.AUTO_DAMAGE_COUNTER));
 
     /// <summary>After a lost boss, farm a while, then fight again once the party looks able to win in time.</summary>
     private void ReturnToBoss()
@@ -206,21 +227,56 @@ public sealed class SimulationPlayer
             BossesLeft++;
         }
         if (PlayTime - _lostBossAt < _options.FarmSeconds) return;
-        if (EstimatedBossDamage() < ExpectedBossHealth() * 1.1) return;
+        if (EstimatedBossDamage() * BattleStandardToCome() < ExpectedBossHealth() * 1.1) return;
         BossesFought++;
         controller.FightBoss();
     }
 
-    /// <summary>What the party deals a boss in its thirty seconds, on average.</summary>
+    /// <summary>
+    /// How strong the party is, as a logarithm: what it deals a boss, and the boss's gold to the power
+    /// ln 1.04 / ln 1.07 (about 0.58), because that is how fast gold turns into damage through levels
+    /// (a level's damage grows by 1.04, its price by 1.07). Equal steps of it are worth equal chapters.
+    /// </summary>
+    public double Power()
+    {
+        var damage = EstimatedBossDamage();
+        if (damage <= 0 || BonusManager.Instance is not { } bonus) return double.NegativeInfinity;
+        var gold = bonus.GetGold(ExpectedBossHealth(), false, true).ToDouble();
+        return Math.Log(damage) + GoldToDamage * Math.Log(Math.Max(gold, 1));
+    }
+
+    private static readonly double GoldToDamage = Math.Log(Const.CHARACTER_DAMAGE_MULTIPLIER) / Math.Log(Const.CHARACTER_COST_MULTIPLIER);
+
+    /// <summary>What the party deals a boss in its thirty seconds, on average, critical hits counted.</summary>
     private double EstimatedBossDamage()
     {
         var bonus = BonusManager.Instance;
         if (bonus == null) return 0;
         var auto = GameManager.Instance?.IsAutoAttack == true || StrikesLikeAutoAttack ? 1 / (GameTime.FixedStep * Const.AUTO_DAMAGE_COUNTER) : 0;
-        var perSecond = bonus.GetAdventurerDamage(true).ToDouble() * (auto + _options.TapsPerSecond);
+        var perSecond = Expected(bonus.GetAdventurerDamage(true), bonus.GetAdventurerCriticalDamage(true), bonus.GetAdventurerCriticalChance()) * (auto + _options.TapsPerSecond);
         foreach (var hero in HeroesManager.Instance?.Heroes ?? [])
-            if (hero.Level > 0) perSecond += bonus.GetHeroDamage(hero.ID, true).ToDouble() / 3.0;
+            if (hero.Level > 0)
+                perSecond += Expected(bonus.GetHeroDamage(hero.ID, true), bonus.GetHeroCriticalDamage(hero.ID, true), bonus.GetHeroCriticalChance(hero.ID)) / 3.0;
         return perSecond * Enemy.BossTime;
+    }
+
+    /// <summary>
+    /// How much harder the party will hit a boss for the Battle Standard the mana holds and the spell is
+    /// ready for (an upper bound: the adventurer's share is raised too, but the heroes deal nearly all).
+    /// </summary>
+    private static double BattleStandardToCome()
+    {
+        if (SpellsManager.Instance?.BattleStandard is not { IsReady: true } spell || ManaManager.Instance is not { } mana
+            || !mana.HasKey(spell.Mana) || BonusManager.Instance is not { } bonus) return 1;
+        var factor = bonus.GetHeroDamageMultiplierX().ToDouble();
+        return (factor + bonus.GetBattleStandard().ToDouble()) / factor;
+    }
+
+    /// <summary>A strike's damage on average: the critical one as often as its chance (percent, at most always).</summary>
+    private static double Expected(BigDouble damage, BigDouble critical, BigDouble chance)
+    {
+        var p = Math.Clamp(chance.ToDouble() / 100, 0, 1);
+        return damage.ToDouble() * (1 - p) + critical.ToDouble() * p;
     }
 
     private static double ExpectedBossHealth()

@@ -53,6 +53,70 @@ public class SimulationTests
         Assert.InRange(json.GetProperty("spellCasts").GetInt32(), 2, 50);
     }
 
+    /// <summary>
+    /// Relics go to the artifact level that adds the most power per relic, to a find while it costs no
+    /// more than that level, and are saved while the best purchase is dearer than the balance. War Horn
+    /// raises every blow; the Seer's Orb only offline gold, which adds nothing to a fight. Upgrades cost
+    /// 5, 6, 7 relics for levels 1, 2, 3 and a find 5 × 1.2^owned (7 with two owned).
+    /// </summary>
+    [Theory]
+    [InlineData("WarHorn SeersOrb", 5, "WarHorn:2 SeersOrb:1", 0)]
+    [InlineData("WarHorn SeersOrb", 12, "WarHorn:3 SeersOrb:1", 1)]
+    [InlineData("WarHorn SeersOrb", 4, "WarHorn:1 SeersOrb:1", 4)]
+    public void The_buyer_spends_relics_where_they_buy_the_most_power(string owned, int relics, string expected, int left)
+    {
+        var simulation = new Simulation(new SimulationOptions { Seconds = 0, Seed = 3 });
+        Assert.True(simulation.Start());
+        var inventory = Strikora.Game.Items.InventoryManager.Instance!;
+        foreach (var name in owned.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            inventory.AddItem(Strikora.Game.Items.EnumItem.Artifact, new Strikora.Game.Items.InventoryItems(inventory.Items.GetIdByName(name, out _), 1), false);
+        var relic = Strikora.Game.Growth.RelicManager.Instance!;
+        relic.Load((Strikora.Game.Platform.BigDouble)relics);
+        simulation.Advance(1);
+        var levels = string.Join(' ', inventory.ArtifactsInventory.Select(a => $"{inventory.Items.GetItem(Strikora.Game.Items.EnumItem.Artifact, a.Id)!.Name}:{a.Level}"));
+        var leftOver = relic.Value;
+        simulation.World.ReloadScene();
+        simulation.World.Step(0);
+        Assert.Equal((expected, (Strikora.Game.Platform.BigDouble)left), (levels, leftOver));
+    }
+
+    /// <summary>Between bosses the buyer casts only with a full bar, whose regeneration would go to waste; otherwise it keeps the mana for the next boss.</summary>
+    [Theory]
+    [InlineData(45f, 0, 45f)]
+    [InlineData(50f, 1, 40f)]
+    public void Between_bosses_the_buyer_casts_only_what_would_spill_over_a_full_bar(float mana, int casts, float after)
+    {
+        var simulation = new Simulation(new SimulationOptions { Seconds = 0, Seed = 3, Buyer = true });
+        Assert.True(simulation.Start());
+        Strikora.Game.Growth.SpellsManager.Instance!.LethalStrike!.Set(1);
+        var bar = Strikora.Game.Growth.ManaManager.Instance!;
+        bar.Load(mana, 0);
+        simulation.Advance(0.5);
+        var result = (simulation.Player.Casts, bar.Value);
+        simulation.World.ReloadScene();
+        simulation.World.Step(0);
+        Assert.Equal(casts, result.Casts);
+        // A second of the clock may have passed: 1/120 of a mana.
+        Assert.InRange(result.Value, after, after + 0.01f);
+    }
+
+    /// <summary>With no artifact owned, the first relics find one: 5 relics, the price of the first.</summary>
+    [Fact]
+    public void The_buyer_finds_a_first_artifact_with_its_first_relics()
+    {
+        var simulation = new Simulation(new SimulationOptions { Seconds = 0, Seed = 3 });
+        Assert.True(simulation.Start());
+        var relic = Strikora.Game.Growth.RelicManager.Instance!;
+        relic.Load((Strikora.Game.Platform.BigDouble)5);
+        simulation.Advance(1);
+        var found = Strikora.Game.Items.InventoryManager.Instance!.ArtifactsInventory.Select(a => a.Level).ToArray();
+        var leftOver = relic.Value;
+        simulation.World.ReloadScene();
+        simulation.World.Step(0);
+        Assert.Equal([1], found);
+        Assert.Equal(Strikora.Game.Platform.BigDouble.Zero, leftOver);
+    }
+
     [Theory]
     [InlineData("--simulate 3600 --seed 7", 3600.0, 7, true, 0.0, false)]
     [InlineData("--frames 10 --simulate 90.5 --no-auto-attack --taps-per-second 5", 90.5, 1, false, 5.0, false)]
