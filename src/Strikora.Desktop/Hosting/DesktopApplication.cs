@@ -36,6 +36,9 @@ public sealed class DesktopApplication : IApplicationHost
     /// <summary>Set by the game; the frame loop holds to it from the next frame on. −1 leaves the window's default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>Set by the game from the player's frame cap; the frame loop holds to it from the next frame on.</summary>
+    public int? ChosenFrameRate { get; set; }
+
     /// <summary>Set by the game (F11); the frame loop makes the window borderless over the whole screen, or a window again, from the next frame on.</summary>
     public bool Fullscreen { get; set; }
 

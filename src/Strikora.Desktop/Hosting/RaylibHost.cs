@@ -116,6 +116,7 @@ public sealed class RaylibHost
         var focused = true;
         var fullscreen = false;
         var appliedFps = -1;
+        int? chosenFps = null;
         long frames = 0;
         var warmUpSeconds = 0.0;
 
@@ -161,11 +162,22 @@ public sealed class RaylibHost
             // unfocused window keeps the clock at full speed and only draws less often.
             var running = !paused || application.RunInBackground;
             var wanted = application.TargetFrameRate > 0 ? application.TargetFrameRate : DefaultFrameRate;
-            var fps = paused || !focused ? BackgroundFrameRate : graphics.Cap(wanted);
+            var fps = paused || !focused ? BackgroundFrameRate : graphics.FrameRate(application.ChosenFrameRate, wanted);
             if (fps != appliedFps)
             {
+                // Raylib takes 0 as no cap at all.
                 appliedFps = fps;
                 Raylib.SetTargetFPS(fps);
+            }
+            if (application.ChosenFrameRate != chosenFps)
+            {
+                chosenFps = application.ChosenFrameRate;
+                DesktopLog.Info("Window", chosenFps switch
+                {
+                    null => $"frame rate: automatic, {graphics.Cap(wanted)} a second on this renderer",
+                    0 => "frame rate: no cap, as the player chose",
+                    var rate => $"frame rate: {rate} a second, as the player chose",
+                });
             }
 
             if (running)

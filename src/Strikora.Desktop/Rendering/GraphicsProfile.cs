@@ -28,6 +28,12 @@ public sealed record GraphicsProfile(string Renderer, bool Software, bool Multis
     /// <summary>The frame rate to ask for, given the one the game wants.</summary>
     public int Cap(int wanted) => Math.Min(wanted, FrameCap);
 
+    /// <summary>
+    /// The frame rate to draw at: the player's own choice as it stands (0, no cap), whatever the
+    /// renderer, since they asked for it; without one, the game's wish held to this renderer's cap.
+    /// </summary>
+    public int FrameRate(int? chosen, int wanted) => chosen is >= 0 ? chosen.Value : Cap(wanted);
+
     /// <summary>The start-up log line: which renderer, and what it was given.</summary>
     public string Describe() => string.Create(CultureInfo.InvariantCulture,
         $"renderer {Renderer} ({(Software ? "software" : "hardware")}): MSAA {(Multisample ? "4x" : "off")}, {(FrameCap == Uncapped ? "frame rate as the game asks" : $"frame cap {FrameCap} fps")}");

@@ -6,6 +6,7 @@ public sealed class HeadlessApplication : IApplicationHost
     public string Version { get; set; } = "1.0.0";
     public string SystemLanguage { get; set; } = "English";
     public int TargetFrameRate { get; set; } = -1;
+    public int? ChosenFrameRate { get; set; }
     public int SleepTimeout { get; set; } = -2;
     public bool RunInBackground { get; set; } = true;
     public string Clipboard { get; set; } = "";

@@ -10,6 +10,12 @@ public interface IApplicationHost
     /// <summary>English name of the system language, e.g. "English", "Russian".</summary>
     string SystemLanguage { get; }
     int TargetFrameRate { get; set; }
+    /// <summary>
+    /// Frames a second the player chose, which the host keeps to whatever draws the window (0: as many
+    /// as it can). Null leaves it to the host: <see cref="TargetFrameRate"/>, held lower where the
+    /// renderer is slow. A window in the background draws slowly whatever the choice.
+    /// </summary>
+    int? ChosenFrameRate { get; set; }
     /// <summary>Screen sleep time-out in seconds; −1 never sleeps.</summary>
     int SleepTimeout { get; set; }
     bool RunInBackground { get; set; }

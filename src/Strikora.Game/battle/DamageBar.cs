@@ -3,6 +3,7 @@ using Strikora.Engine.Animation;
 using Strikora.Engine.Core;
 using Strikora.Game.Core;
 using Strikora.Game.Platform;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Battle;
 
@@ -16,10 +17,26 @@ public sealed class DamageBar : Component
 
     private DamageLayout? _layout;
 
+    /// <summary>While numbers are merged, the number of each kind that later hits may still join.</summary>
+    private readonly DamageText?[] _open = new DamageText?[Enum.GetValues<EnumDamage>().Length];
+
+    /// <summary>Numbers made since the scene opened (fewer than the hits while numbers are merged).</summary>
+    public int NumbersSpawned { get; private set; }
+
     public void SpwanText(BigDouble damage, EnumDamage type, int id)
     {
         if (_damageText == null) return;
-        Instantiate(_damageText, SceneObject).GetComponent<DamageText>()?.Load(damage, type, id);
+        var kind = (int)type;
+        var merge = LightMode.MergeNumbers && (uint)kind < (uint)_open.Length;
+        if (merge && _open[kind] is { } open && open.Accepts(type, Time.Time))
+        {
+            open.Merge(damage, id);
+            return;
+        }
+        NumbersSpawned++;
+        var number = Instantiate(_damageText, SceneObject).GetComponent<DamageText>();
+        number?.Load(damage, type, id);
+        if (merge) _open[kind] = number;
     }
 
     /// <summary>Where a new number of <paramref name="size"/> that wants <paramref name="wanted"/> stands, clear of the numbers still being read.</summary>
@@ -39,5 +56,6 @@ public sealed class DamageBar : Component
         foreach (var child in SceneObject.Children)
             if (child.GetComponent<DamageText>() != null) Destroy(child);
         _layout = null;
+        Array.Clear(_open);
     }
 }

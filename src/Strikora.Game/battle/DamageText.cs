@@ -31,6 +31,15 @@ public sealed class DamageText : Component
 
     public EnumDamage Type { get; private set; }
 
+    /// <summary>The damage the number shows: its hit's, or the sum of the hits merged into it.</summary>
+    public BigDouble Total { get; private set; }
+
+    /// <summary>Hits the number stands for (more than one only when numbers are merged).</summary>
+    public int Hits { get; private set; }
+
+    /// <summary>Scaled game time of its first hit; later hits of its kind join it until <see cref="LightMode.MergeWindow"/> has passed.</summary>
+    public double BornAt { get; private set; }
+
     /// <summary>The colour and font size of a kind of hit.</summary>
     public static (Color Color, int Size) Style(EnumDamage type) => type switch
     {
@@ -44,6 +53,9 @@ public sealed class DamageText : Component
     public void Load(BigDouble damage, EnumDamage type, int id)
     {
         Type = type;
+        Total = damage;
+        Hits = 1;
+        BornAt = Time.Time;
         var parentX = SceneObject.Parent?.Transform.WorldPosition.X ?? 0f;
         var here = Transform.WorldPosition;
         Transform.WorldPosition = here with { X = parentX + Random.Range(-0.1f, 0.1f) * BattleSpace.WorldUnit };
@@ -62,6 +74,24 @@ public sealed class DamageText : Component
         }
         GetComponent<NamedAnimation>()?.Play(Const.DYNAMIC_TEXT_UP);
         Destroy(SceneObject, Lifetime);
+    }
+
+    /// <summary>Whether a hit now may join this number instead of making its own.</summary>
+    public bool Accepts(EnumDamage type, double now) =>
+        type == Type && !SceneObject.IsDestroyed && now - BornAt < LightMode.MergeWindow;
+
+    /// <summary>
+    /// Adds a hit of this number's kind: its damage joins the sum, and its sound plays as its own
+    /// number's would. The random draws are those of a number of its own, in the same order, since the
+    /// battle's chances come from the same stream: merging must not change one strike of the fight.
+    /// </summary>
+    public void Merge(BigDouble damage, int id)
+    {
+        _ = Random.Range(-0.1f, 0.1f);
+        SoundManager.Instance?.Attack(Type, id, Random.Range(0.95f, 1.05f));
+        Total += damage;
+        Hits++;
+        if (_damageText != null) _damageText.Text = FormateBigNums.GetFormate(Total);
     }
 
     /// <summary>The number's text as drawn: best fit never grows it past its box.</summary>

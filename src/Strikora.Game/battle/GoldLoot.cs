@@ -36,6 +36,15 @@ public sealed class GoldLoot : Component
     public BigDouble LootGold { get; private set; }
     public bool Landed => _landed;
 
+    /// <summary>The amount its label shows on landing: its own gold and that of the unseen coins that follow it.</summary>
+    public BigDouble Shown { get; private set; }
+
+    /// <summary>An unseen coin, whose gold shows on the coin it follows.</summary>
+    public bool Silent { get; private set; }
+
+    /// <summary>Scaled game time at which it was thrown.</summary>
+    public double ThrownAt { get; private set; }
+
     protected override void Initialize()
     {
         var x = Random.Range(0.1f, 0.3f);
@@ -50,7 +59,23 @@ public sealed class GoldLoot : Component
         _count?.SceneObject.SetActive(false);
     }
 
-    public void Load(BigDouble lootGold) => LootGold = lootGold;
+    public void Load(BigDouble lootGold)
+    {
+        LootGold = lootGold;
+        Shown = lootGold;
+        ThrownAt = Time.Time;
+    }
+
+    /// <summary>Whether a coin thrown now may follow this one: its window is open and it is still in the air.</summary>
+    public bool Leads(double now) => !Silent && !_landed && !SceneObject.IsDestroyed && now - ThrownAt < LightMode.MergeWindow;
+
+    /// <summary>Flies on unseen; <paramref name="leader"/> shows this coin's gold with its own.</summary>
+    public void Follow(GoldLoot leader)
+    {
+        Silent = true;
+        _sprite?.SetActive(false);
+        leader.Shown += LootGold;
+    }
 
     protected override void FixedUpdate()
     {
@@ -80,14 +105,16 @@ public sealed class GoldLoot : Component
     private void Land()
     {
         _landed = true;
-        SoundManager.Instance?.PickupGold(Random.Range(0.95f, 1.05f));
+        // An unseen coin draws its pitch all the same: the battle's chances share the stream.
+        var pitch = Random.Range(0.95f, 1.05f);
+        if (!Silent) SoundManager.Instance?.PickupGold(pitch);
         _sprite?.SetActive(false);
-        if (_count != null)
+        if (_count != null && !Silent)
         {
-            _count.Text = FormateBigNums.GetFormate(LootGold);
+            _count.Text = FormateBigNums.GetFormate(Shown);
             _count.SceneObject.SetActive(true);
         }
-        _animation?.Play(Const.DYNAMIC_TEXT_UP);
+        if (!Silent) _animation?.Play(Const.DYNAMIC_TEXT_UP);
         GoldManager.Instance?.Add(LootGold);
         Destroy(SceneObject, Lifetime);
     }

@@ -1,9 +1,15 @@
 using Strikora.Engine.Core;
 using Strikora.Game.Platform;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Battle;
 
-/// <summary>Throws an enemy's gold out as a handful of coins, each carrying an equal share.</summary>
+/// <summary>
+/// Throws an enemy's gold out as a handful of coins, each carrying an equal share. With merged coins
+/// the first coin of a short window is the one seen, showing the sum of every coin thrown in it; the
+/// others fly unseen and credit their own shares when they land, exactly as seen coins would, so the
+/// gold and the moment it arrives are the same either way.
+/// </summary>
 public sealed class LootBar : Component
 {
     // Scene data.
@@ -13,6 +19,12 @@ public sealed class LootBar : Component
     /// <summary>Coins thrown since the scene opened, and the gold they carried.</summary>
     public int CoinsSpawned { get; private set; }
     public BigDouble GoldSpawned { get; private set; }
+
+    /// <summary>Coins seen flying since the scene opened: all of them, or one a window while coins are merged.</summary>
+    public int CoinsSeen { get; private set; }
+
+    /// <summary>While coins are merged, the coin seen for every coin thrown since it, until its window closes.</summary>
+    private GoldLoot? _leader;
 
     public void SpawnGold(BigDouble lootGold, bool isBoss)
     {
@@ -26,7 +38,16 @@ public sealed class LootBar : Component
             CoinsSpawned++;
             GoldSpawned += share;
             if (_goldLoot == null) continue;
-            Instantiate(_goldLoot, SceneObject).GetComponent<GoldLoot>()?.Load(share);
+            var coin = Instantiate(_goldLoot, SceneObject).GetComponent<GoldLoot>();
+            if (coin == null) continue;
+            coin.Load(share);
+            if (LightMode.MergeNumbers && _leader != null && _leader.Leads(Time.Time))
+            {
+                coin.Follow(_leader);
+                continue;
+            }
+            CoinsSeen++;
+            if (LightMode.MergeNumbers) _leader = coin;
         }
     }
 }

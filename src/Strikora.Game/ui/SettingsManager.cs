@@ -41,6 +41,8 @@ public sealed class SettingsManager : Component
         AppLog.Log(EnumLog.Info, Name, "Initialize");
         Instance = this;
         FormateNums.Notation = StoredNotation();
+        LightMode.Load();
+        LightMode.Apply(World.Application);
         // A game whose save brings no volumes (a new player) plays at the defaults, and the sliders and
         // the mixer agree on them from the start.
         Apply(_defaultMusicValue, _defaultSoundFxValue);

@@ -1,5 +1,6 @@
 using Strikora.Desktop.Platform;
 using Strikora.Game.Tests.Support;
+using Strikora.Game.Ui;
 
 namespace Strikora.Desktop.Tests.Platform;
 
@@ -31,6 +32,30 @@ public sealed class FilePreferenceStoreTests : IDisposable
         // The copy the last write replaced is kept; no temporary file is left.
         Assert.Equal(["preferences.json", "preferences.json.previous"],
             Directory.GetFiles(Path.GetDirectoryName(PrefsPath)!).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_light_mode_choices_come_back_from_the_file_at_the_next_start()
+    {
+        var saved = Strikora.Game.Platform.Services.Preferences;
+        try
+        {
+            Strikora.Game.Platform.Services.Preferences = new FilePreferenceStore(PrefsPath);
+            LightMode.SetMergeNumbers(true);
+            LightMode.SetParticles(false);
+            LightMode.SetFrameCap(EnumFrameCap.Unlimited, null);
+            LightMode.Reset();
+
+            Strikora.Game.Platform.Services.Preferences = new FilePreferenceStore(PrefsPath);
+            LightMode.Load();
+            Assert.Equal((true, true, false, EnumFrameCap.Unlimited),
+                (LightMode.MergeNumbers, LightMode.ScreenShake, LightMode.Particles, LightMode.FrameCap));
+        }
+        finally
+        {
+            LightMode.Reset();
+            Strikora.Game.Platform.Services.Preferences = saved;
+        }
     }
 
     [Fact]

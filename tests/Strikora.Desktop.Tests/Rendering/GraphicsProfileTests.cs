@@ -1,4 +1,6 @@
 using Strikora.Desktop.Rendering;
+using Strikora.Game.Core;
+using Strikora.Game.Ui;
 
 namespace Strikora.Desktop.Tests.Rendering;
 
@@ -24,4 +26,19 @@ public class GraphicsProfileTests
         Assert.Contains(software ? "MSAA off, frame cap 60 fps" : "MSAA 4x, frame rate as the game asks", profile.Describe());
         Assert.StartsWith("renderer " + (renderer ?? "unknown"), profile.Describe());
     }
+
+    // The game asks for 120 frames a second; Auto keeps today's choice by renderer, and a cap the
+    // player picked holds on any renderer (0 is raylib's "no cap").
+    [Theory]
+    [InlineData(EnumFrameCap.Auto, "llvmpipe (LLVM 15.0.6, 256 bits)", 60)]
+    [InlineData(EnumFrameCap.Auto, "NVIDIA GeForce RTX 3060/PCIe/SSE2", 120)]
+    [InlineData(EnumFrameCap.Auto, null, 120)]
+    [InlineData(EnumFrameCap.Fps30, "llvmpipe (LLVM 15.0.6, 256 bits)", 30)]
+    [InlineData(EnumFrameCap.Fps30, "NVIDIA GeForce RTX 3060/PCIe/SSE2", 30)]
+    [InlineData(EnumFrameCap.Fps60, "NVIDIA GeForce RTX 3060/PCIe/SSE2", 60)]
+    [InlineData(EnumFrameCap.Fps120, "llvmpipe (LLVM 15.0.6, 256 bits)", 120)]
+    [InlineData(EnumFrameCap.Unlimited, "llvmpipe (LLVM 15.0.6, 256 bits)", 0)]
+    [InlineData(EnumFrameCap.Unlimited, "AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49)", 0)]
+    public void The_players_frame_cap_holds_on_any_renderer_and_auto_is_the_renderers_own(EnumFrameCap cap, string? renderer, int fps) =>
+        Assert.Equal(fps, GraphicsProfile.For(renderer).FrameRate(LightMode.FrameRate(cap), GameManager.TargetFrameRate));
 }

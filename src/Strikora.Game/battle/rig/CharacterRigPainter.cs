@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strikora.Engine.Rendering;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Battle.Rig;
 
@@ -75,7 +76,7 @@ internal readonly ref struct CharacterRigPainter
             NockedArrow(gripL);
         }
         var gripR = Grip(RigBone.HandR);
-        if (trailBones != null && clip != null) Trail(trailBones, clip, clipTime);
+        if (trailBones != null && clip != null && LightMode.Particles) Trail(trailBones, clip, clipTime);
         // A weapon's hilt sits in the fist; a supply is held up in the open palm.
         var supplies = weapon == WeaponType.Supplies;
         var showPrimary = !bow && _pose.HideWeaponR < 0.5f;
@@ -87,7 +88,7 @@ internal readonly ref struct CharacterRigPainter
 
         if (_pose.Glow > 0.01f) Glow(gripR);
         if (_pose.Throw >= 0) ThrownSupply();
-        if (_pose.Heal > 0.01f) Heal();
+        if (_pose.Heal > 0.01f && LightMode.Particles) Heal();
     }
 
     private static Matrix3x2 Local(float x, float y) => Matrix3x2.CreateTranslation(x, y);
@@ -242,6 +243,8 @@ internal readonly ref struct CharacterRigPainter
         foreach (var (radius, alpha) in rings)
             _list.Circle(centre, radius * scale * g * pulse, RigPalette.MagicBlue.WithAlpha(alpha * g * _pose.Alpha));
         _list.Circle(centre, 7 * scale * g, Color.White.WithAlpha(0.95f * g * _pose.Alpha));
+        // The glow stays without particles: it shows the cast; the sparks spinning round it go.
+        if (!LightMode.Particles) return;
         for (var i = 0; i < 4; i++)
         {
             var a = _time * 140f + i * 45f;

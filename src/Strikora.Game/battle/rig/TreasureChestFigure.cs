@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikora.Engine.Animation;
 using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Battle.Rig;
 
@@ -126,6 +127,8 @@ public sealed class TreasureChestFigure : Component, IRenderable
             }
         }
         LastAlpha = alpha;
+        // A chest that rattles still flashes and lifts its lid when shaking is off: the blow reads, the picture keeps still.
+        if (!LightMode.ScreenShake) shake = tilt = 0;
 
         var screen = Screen(ctx);
         var list = ctx.List;
@@ -144,6 +147,7 @@ public sealed class TreasureChestFigure : Component, IRenderable
             RigDrawer.Draw(list, Look.Lid, lidM, Color.White, tone);
             if (lid < -20) Glow(list, body, scale, -lid / 38f * alpha);
         }
+        if (!LightMode.Particles) return;
         if (burst >= 0) Coins(list, body, scale, burst, coins);
         if (glint > 0) Glint(list, screen, scale, clock, glint);
     }
