@@ -24,7 +24,7 @@ namespace Strikora.Desktop.Demo;
 /// </summary>
 public sealed class ScreenPreview : Component
 {
-    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "settings", "display", "far-run", "rebirth", "reborn", "reborn-curtain", "reveal", "reveal-heroes"];
+    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "settings", "display", "far-run", "busy-battle", "rebirth", "reborn", "reborn-curtain", "reveal", "reveal-heroes"];
 
     /// <summary>Seconds the reborn run plays before the program ends; the curtain preview ends while the curtain is still opening.</summary>
     public const float RebornSeconds = 1f;
@@ -79,6 +79,9 @@ public sealed class ScreenPreview : Component
             case "far-run":
                 FarRun();
                 break;
+            case "busy-battle":
+                StartRoutine(BusyBattle());
+                break;
             case "reveal":
                 GoldManager.Instance?.Set(8);
                 _endAt = Time.UnscaledTime + RevealSeconds;
@@ -117,6 +120,32 @@ public sealed class ScreenPreview : Component
         adventurer.Set(320, 0, SkillTable.Of((EnumSkill.Might, 12), (EnumSkill.Greed, 8), (EnumSkill.CoupDeGrace, 6), (EnumSkill.Warcry, 6)));
         for (var i = 0; i < 6 && i < heroes.Heroes.Length; i++) heroes.Heroes[i].Add(200 - 20 * i);
         BonusManager.Instance?.OnUpdate();
+    }
+
+    /// <summary>
+    /// The far run with all twelve heroes, Hand of Midas kept running (coins on every hit) and the
+    /// adventurer tapping ten times a second, until the run is ended (--frames): the crowd of numbers and
+    /// coins the light mode's merging is for, and a steady load to measure.
+    /// </summary>
+    private IEnumerator BusyBattle()
+    {
+        FarRun();
+        if (HeroesManager.Instance is { } heroes)
+            foreach (var hero in heroes.Heroes)
+                if (hero.Level == 0) hero.Add(120);
+        BonusManager.Instance?.OnUpdate();
+        while (true)
+        {
+            if (SpellsManager.Instance?.Get(EnumSpell.HandOfMidas) is { } midas && midas.TimerDuration <= 0f)
+            {
+                midas.Set(Math.Max(1, midas.Level));
+                ManaManager.Instance?.Set(ManaManager.Instance.MaxValue);
+                midas.ManaClick();
+                BonusManager.Instance?.OnUpdate();
+            }
+            TheAdventurer?.OnClick();
+            yield return new WaitForSeconds(0.1f);
+        }
     }
 
     private static Adventurer? TheAdventurer => AdventurerManager.Instance?.Adventurer;
