@@ -11,10 +11,11 @@ public sealed class DisplayFeature : IGameFeature
     private static readonly string[] Texts =
     [
         "Display", "UiScale", "TextSize", "Fullscreen",
+        "MergeNumbers", "ScreenShake", "Particles", "FrameCap", "FrameCapAuto", "FrameCapUnlimited",
         TextSizes.Key(TextSize.Small), TextSizes.Key(TextSize.Normal), TextSizes.Key(TextSize.Large), TextSizes.Key(TextSize.Larger),
     ];
 
-    public IEnumerable<LocalizationKey> LocalizationKeys => Texts.Select(k => new LocalizationKey(k));
+    public IEnumerable<LocalizationKey> LocalizationKeys => [.. Texts.Select(k => new LocalizationKey(k)), new("FrameCapFps", 1)];
 
     public void Build(SceneContext scene)
     {

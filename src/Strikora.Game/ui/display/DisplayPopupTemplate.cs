@@ -16,7 +16,7 @@ public static class DisplayPopupTemplate
     private const float Top = 110f;
     private const float RowStep = OptionRows.Height + 26f;
     /// <summary>The rows the popup has room for.</summary>
-    public const int RowCount = 3;
+    public const int RowCount = 7;
     public static float Height => Top + RowCount * RowStep + 60f;
 
     public static Template Create() => new("PopupDisplay", root =>
@@ -35,6 +35,17 @@ public static class DisplayPopupTemplate
         popup._textSize.Next.OnClick += () => popup.StepTextSize(1);
         popup._fullscreen = OptionRows.Switch(Row(body, "Fullscreen", 2), "crystal-ball", "Fullscreen");
         popup._fullscreen.OnValueChanged += popup.SetFullscreen;
+
+        // The light mode: for a slow machine, or a game left running all day.
+        popup._mergeNumbers = OptionRows.Switch(Row(body, "MergeNumbers", 3), "coins", "MergeNumbers");
+        popup._mergeNumbers.OnValueChanged += popup.SetMergeNumbers;
+        popup._screenShake = OptionRows.Switch(Row(body, "ScreenShake", 4), "sword-clash", "ScreenShake");
+        popup._screenShake.OnValueChanged += popup.SetScreenShake;
+        popup._particles = OptionRows.Switch(Row(body, "Particles", 5), "sparkles", "Particles");
+        popup._particles.OnValueChanged += popup.SetParticles;
+        popup._frameCap = OptionRows.Stepper(Row(body, "FrameCap", 6), "stopwatch", "FrameCap");
+        popup._frameCap.Previous.OnClick += () => popup.StepFrameCap(-1);
+        popup._frameCap.Next.OnClick += () => popup.StepFrameCap(1);
     });
 
     /// <summary>The object of row <paramref name="index"/> (0 = top), placed and sized for a builder of <see cref="OptionRows"/>.</summary>

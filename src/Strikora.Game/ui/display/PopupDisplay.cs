@@ -5,7 +5,8 @@ namespace Strikora.Game.Ui.Display;
 
 /// <summary>
 /// The display options, opened from the settings: the interface size, the text size and full
-/// screen. Every change shows at once, behind and in this popup, and is kept for the next start.
+/// screen, then the light mode (merged numbers and coins, shaking, particles, the frame cap). Every
+/// change shows at once, behind and in this popup, and is kept for the next start.
 /// </summary>
 public sealed class PopupDisplay : PopupBase
 {
@@ -16,6 +17,14 @@ public sealed class PopupDisplay : PopupBase
     internal StepperParts? _textSize;
     [Required]
     internal Toggle? _fullscreen;
+    [Required]
+    internal Toggle? _mergeNumbers;
+    [Required]
+    internal Toggle? _screenShake;
+    [Required]
+    internal Toggle? _particles;
+    [Required]
+    internal StepperParts? _frameCap;
 
     public void Load()
     {
@@ -25,6 +34,41 @@ public sealed class PopupDisplay : PopupBase
         var text = settings?.TextSize ?? TextSize.Normal;
         _textSize?.Show(LocalizationManager.Localize(TextSizes.Key(text)), text > TextSize.Small, text < TextSize.Larger);
         _fullscreen?.SetIsOnWithoutNotify(World.Application.Fullscreen);
+        _mergeNumbers?.SetIsOnWithoutNotify(LightMode.MergeNumbers);
+        _screenShake?.SetIsOnWithoutNotify(LightMode.ScreenShake);
+        _particles?.SetIsOnWithoutNotify(LightMode.Particles);
+        var cap = LightMode.FrameCap;
+        _frameCap?.Show(FrameCapText(cap), cap > FrameCaps[0], cap < FrameCaps[^1]);
+    }
+
+    /// <summary>The caps in the stepper's order: Auto first, then fewer frames to more.</summary>
+    public static readonly EnumFrameCap[] FrameCaps = Enum.GetValues<EnumFrameCap>();
+
+    /// <summary>"Auto", "30 fps" … "Unlimited", in the player's language.</summary>
+    public static string FrameCapText(EnumFrameCap cap) => LightMode.FrameRate(cap) switch
+    {
+        null => LocalizationManager.Localize("FrameCapAuto"),
+        0 => LocalizationManager.Localize("FrameCapUnlimited"),
+        var fps => string.Format(LocalizationManager.Localize("FrameCapFps"), fps),
+    };
+
+    public void SetMergeNumbers(bool on) => Switched(() => LightMode.SetMergeNumbers(on));
+
+    public void SetScreenShake(bool on) => Switched(() => LightMode.SetScreenShake(on));
+
+    public void SetParticles(bool on) => Switched(() => LightMode.SetParticles(on));
+
+    public void StepFrameCap(int steps)
+    {
+        var at = Math.Clamp(Array.IndexOf(FrameCaps, LightMode.FrameCap) + steps, 0, FrameCaps.Length - 1);
+        Switched(() => LightMode.SetFrameCap(FrameCaps[at], World.Application));
+        Load();
+    }
+
+    private static void Switched(Action change)
+    {
+        change();
+        SoundManager.Instance?.Click();
     }
 
     /// <summary>"125 %": the number and the sign apart, as both languages write them.</summary>
