@@ -37,8 +37,11 @@ public static class PopupRestoreProgressTemplate
         popup._list = UiFactory.ScrollList(view, 14).Content;
     });
 
-    /// <summary>One earlier progress: its figures over its date, and the button that offers to restore it.</summary>
-    public static Button AddRow(SceneObject list, string figures, string date, Action onRestore)
+    /// <summary>
+    /// One earlier progress: its figures over its date, and the button that offers to restore it. The save
+    /// file popup's files are rows of the same look, with their own button (<paramref name="buttonKey"/>).
+    /// </summary>
+    public static Button AddRow(SceneObject list, string figures, string date, Action onRestore, string buttonKey = "Restore")
     {
         var row = list.CreateChild("Row");
         row.Transform.Size = new Vector2(0, RowHeight);
@@ -53,7 +56,7 @@ public static class PopupRestoreProgressTemplate
 
         var restore = row.CreateChild("Restore");
         restore.Transform.Place(new Vector2(1f, 0.5f), new Vector2(-20 - ButtonWidth / 2f, 0), new Vector2(ButtonWidth, 110), Transform.Center);
-        var button = UiFactory.TextButton(restore, UiTheme.PrimaryButton, "Restore", 40);
+        var button = UiFactory.TextButton(restore, UiTheme.PrimaryButton, buttonKey, 40);
         button.OnClick += onRestore;
         return button;
     }

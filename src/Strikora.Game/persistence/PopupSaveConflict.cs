@@ -5,9 +5,11 @@ using Strikora.Game.Ui;
 namespace Strikora.Game.Persistence;
 
 /// <summary>
-/// Two progresses of one player side by side (this game's and the one saved elsewhere, or an old save
-/// file's and the server's), and a button under each to keep it. It has no way out but a choice:
-/// nothing is replaced until the player has made one, and each side's figures are there to make it by.
+/// Two progresses of one player side by side (this game's and the one saved elsewhere, an old save
+/// file's and the server's, or an imported save's and the one played now), and a button under each to
+/// keep it. Nothing is replaced until the player has made a choice, and each side's figures are there
+/// to make it by. The conflict has no way out but a choice; the import's form (<see cref="ImportVariant"/>)
+/// has a close button too, which keeps what is played now.
 /// </summary>
 public sealed class PopupSaveConflict : PopupBase
 {
@@ -21,6 +23,13 @@ public sealed class PopupSaveConflict : PopupBase
     internal Label? _secondTitle;
     [Required]
     internal Label? _secondDetails;
+    [Required]
+    internal LocalizedText? _firstKeep;
+    [Required]
+    internal LocalizedText? _secondKeep;
+
+    /// <summary>The template variant of an imported save beside the current progress.</summary>
+    public const string ImportVariant = "Import";
 
     private readonly Action?[] _keep = new Action?[2];
     private readonly ProgressSummary?[] _sides = new ProgressSummary?[2];
@@ -29,6 +38,7 @@ public sealed class PopupSaveConflict : PopupBase
     public ProgressSummary? First => _sides[0];
     public ProgressSummary? Second => _sides[1];
     public string Details(int side) => (side == 0 ? _firstDetails : _secondDetails)?.Text ?? "";
+    public string KeepCaption(int side) => (side == 0 ? _firstKeep : _secondKeep)?.GetComponent<Label>()?.Text ?? "";
 
     public void Load(string descriptionKey, ConflictSide first, ConflictSide second)
     {
@@ -43,6 +53,7 @@ public sealed class PopupSaveConflict : PopupBase
         _keep[index] = side.Keep;
         if ((index == 0 ? _firstTitle : _secondTitle) is { } title) title.Text = LocalizationManager.Localize(side.TitleKey);
         if ((index == 0 ? _firstDetails : _secondDetails) is { } details) details.Text = DetailsText(side.Progress);
+        if ((index == 0 ? _firstKeep : _secondKeep) is { } keep) keep.Key = side.KeepKey;
     }
 
     /// <summary>The figures of one side, a line each, in the player's language.</summary>
@@ -77,5 +88,5 @@ public sealed class PopupSaveConflict : PopupBase
     }
 }
 
-/// <summary>One side of a conflict: what it is called, its figures, and what keeping it does.</summary>
-public sealed record ConflictSide(string TitleKey, ProgressSummary Progress, Action Keep);
+/// <summary>One side of a conflict: what it is called, its figures, what keeping it does, and its button's caption.</summary>
+public sealed record ConflictSide(string TitleKey, ProgressSummary Progress, Action Keep, string KeepKey = "KeepThis");

@@ -21,11 +21,17 @@ public static class PopupSaveConflictTemplate
     private const float CardHeight = 560f;
     private const float CardGap = 36f;
 
-    public static readonly Template Template = new("PopupSaveConflict", root =>
+    public static readonly Template Template = Create("SaveConflictTitle", closable: false);
+
+    /// <summary>An imported save beside the progress played now; closing it keeps what is played.</summary>
+    public static readonly Template ImportTemplate = Create("ImportSaveTitle", closable: true);
+
+    private static Template Create(string titleKey, bool closable) => new("PopupSaveConflict", root =>
     {
-        var frame = PopupFrame.Build(root, "SaveConflictTitle", Width, Height);
+        var frame = PopupFrame.Build(root, titleKey, Width, Height);
         frame.HideStandardBody();
         var popup = root.AddComponent<PopupSaveConflict>();
+        if (closable) frame.AddCloseButton(popup.ClosePopup);
         var body = frame.Content;
 
         var description = body.CreateChild("Description");
@@ -54,6 +60,9 @@ public static class PopupSaveConflictTemplate
             keep.Transform.Place(new Vector2(0.5f, 1f), new Vector2(0, -30 - PopupFrame.ButtonHeight / 2f), new Vector2(460, PopupFrame.ButtonHeight), Transform.Center);
             var button = UiFactory.TextButton(keep, i == 0 ? UiTheme.PrimaryButton : UiTheme.SecondaryButton, "KeepThis");
             button.OnClick += i == 0 ? popup.KeepFirst : popup.KeepSecond;
+            var caption = keep.Find("Text")!.GetComponent<LocalizedText>()!;
+            if (i == 0) popup._firstKeep = caption;
+            else popup._secondKeep = caption;
         }
     });
 }

@@ -165,6 +165,9 @@ public sealed class PopupSettings : PopupBase, IConfirmation
     /// <summary>Opens the list of earlier progress the server keeps; restoring one asks first.</summary>
     public void OpenRestoreProgress() => PopupController.Instance?.Open<PopupRestoreProgress>(p => p.Load());
 
+    /// <summary>Opens the save file's export and import.</summary>
+    public void OpenSaveFile() => PopupController.Instance?.Open<PopupSaveFile>(p => p.Load());
+
     public void SignOut() => PopupController.Instance?.OpenPopupConfirmation(this, "YouAreSure");
 
     public void Confirmated() => FirebaseAuthManager.Instance?.SignOut();
