@@ -21,6 +21,9 @@ public sealed class DesktopOptions
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
 
+    /// <summary>The command line gave the window's size: that run opens at it rather than at the size the window was left at.</summary>
+    public bool SizeGiven { get; set; }
+
     /// <summary>A shared game server to talk to instead of the one started in-process.</summary>
     public Uri? ServerUrl { get; set; }
 

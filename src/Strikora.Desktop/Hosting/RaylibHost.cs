@@ -74,7 +74,8 @@ public sealed class RaylibHost
         // Escape is not "quit" in this game; only closing the window is.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var application = new DesktopApplication { WindowReady = true };
+        var memory = WindowMemory.Restore(_options, out var fullscreen);
+        var application = new DesktopApplication { WindowReady = true, Fullscreen = fullscreen };
         IAudioBackend? audio = null;
         try
         {
@@ -86,7 +87,7 @@ public sealed class RaylibHost
             // A shared server named on the command line; without one the online layer chooses its own.
             if (_options.ServerUrl is { } server) Strikora.Game.Platform.Services.WebApiUrl = server.AbsoluteUri;
             world.LoadScene(SceneFactory.Create(_options));
-            Loop(world, application, assets, audio, graphics);
+            Loop(world, application, assets, audio, graphics, memory);
             return 0;
         }
         finally
@@ -106,7 +107,8 @@ public sealed class RaylibHost
         _closeSignalled = true;
     }
 
-    private void Loop(World world, DesktopApplication application, AssetCache assets, IAudioBackend audio, GraphicsProfile graphics)
+    private void Loop(World world, DesktopApplication application, AssetCache assets, IAudioBackend audio, GraphicsProfile graphics,
+        WindowMemory memory)
     {
         var renderer = new RaylibRenderer(assets);
         var list = new RenderList();
@@ -132,6 +134,7 @@ public sealed class RaylibHost
                 fullscreen = application.Fullscreen;
                 Raylib.ToggleBorderlessWindowed();
             }
+            memory.Observe(fullscreen, clock.Elapsed.TotalSeconds);
             var lb = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             var nowPaused = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
@@ -204,6 +207,7 @@ public sealed class RaylibHost
             if (last) break;
         }
 
+        memory.Store();
         world.Quit();
         var seconds = clock.Elapsed.TotalSeconds;
         var steady = frames > WarmUpFrames ? string.Create(CultureInfo.InvariantCulture,

@@ -90,6 +90,17 @@ public static class GameProcess
         return run.WaitForExit();
     }
 
+    /// <summary>A data folder of its own for a run, for a test that runs the game in it more than once.</summary>
+    public static string NewDataDirectory() =>
+        Directory.CreateDirectory(Path.Combine(RunFolder.Value, "game-" + Guid.NewGuid().ToString("N")[..12])).FullName;
+
+    /// <summary>Runs with a window in a data folder of the caller's, so that a second run finds what the first one left.</summary>
+    public static Result RunWithWindowIn(string dataDirectory, params string[] args)
+    {
+        using var run = Start(needsWindow: true, args, withoutDisplay: false, dataDirectory);
+        return run.WaitForExit();
+    }
+
     /// <summary>Runs with a window on the given display, with extra environment variables (for example a driver's).</summary>
     public static Result RunOn(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
@@ -106,7 +117,7 @@ public static class GameProcess
         start.ArgumentList.Add(exe);
         foreach (var a in args) start.ArgumentList.Add(a);
 
-        var data = dataDirectory ?? Directory.CreateDirectory(Path.Combine(RunFolder.Value, "game-" + Guid.NewGuid().ToString("N")[..12])).FullName;
+        var data = dataDirectory ?? NewDataDirectory();
         start.Environment["XDG_DATA_HOME"] = data;
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(data, "config");
         start.Environment.Remove("WAYLAND_DISPLAY");

@@ -29,6 +29,9 @@ public sealed class TestDisplay : IDisposable
     /// <summary>The run's display, started on first use; null when Xvfb is not installed.</summary>
     public static TestDisplay? Shared => SharedDisplay.Value;
 
+    /// <summary>The size of the run's Xvfb screen.</summary>
+    public static (int Width, int Height) ScreenSize => (1280, 1024);
+
     public static bool XvfbInstalled => Programs.Find("Xvfb") != null;
 
     private static TestDisplay? StartShared()
@@ -47,7 +50,7 @@ public sealed class TestDisplay : IDisposable
         // Display number on standard output once the server listens; only local clients; a screen
         // larger than any window the tests open; no reset when the last client leaves, which would
         // refuse the next test's game for a moment.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenSize.Width}x{ScreenSize.Height}x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
         foreach (var a in options) start.ArgumentList.Add(a);
         var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         var errors = new System.Text.StringBuilder();
