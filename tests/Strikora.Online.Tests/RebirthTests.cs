@@ -22,8 +22,8 @@ public sealed class RebirthTests : IDisposable
         using var run = new GameRun(_device, server.Url);
         var adventurer = AdventurerManager.Instance!.Adventurer!;
         var heroes = HeroesManager.Instance!.Heroes;
-        // A long first run: chapter 104, four points learned, three heroes hired, a weapon found, gems won.
-        ChapterManager.Instance!.Set(104);
+        // A long first run: chapter 107, four points learned, three heroes hired, a weapon found, gems won.
+        ChapterManager.Instance!.Set(107);
         adventurer.Set(300, 1, SkillTable.Of((EnumSkill.Might, 2), (EnumSkill.Greed, 1), (EnumSkill.Insatiability, 1)));
         for (var i = 0; i < 3; i++)
         {
@@ -32,8 +32,8 @@ public sealed class RebirthTests : IDisposable
         }
         InventoryManager.Instance!.AddItem(EnumItem.Weapon, new InventoryItems(2, 3), sound: false);
         GemManager.Instance!.Add(250, int.MaxValue);
-        // (104 - 20) / 5 = 16 and 16^1.4 is about 48.503; three heroes; 300 + 300 levels are six hundreds: about 57.5, paid as 58.
-        Assert.Equal((BigDouble)58, RelicManager.Instance!.GetBonusRelic());
+        // (107 - 20) / 5 = 17 and 17^1.4 is about 52.799; three heroes; 300 + 300 levels are six hundreds: about 61.8, paid as 62.
+        Assert.Equal((BigDouble)62, RelicManager.Instance!.GetBonusRelic());
 
         var button = run.World.FindComponent<RebirthButton>()!;
         Assert.True(button.IsShown);
@@ -43,10 +43,10 @@ public sealed class RebirthTests : IDisposable
         run.WaitFor(() => run.ScenesLoaded == 2, "the reborn run to load");
 
         // The new run starts 30 chapters back with the gold an enemy there is worth, from level 1.
-        Assert.Equal(74, ChapterManager.Instance!.Value);
+        Assert.Equal(77, ChapterManager.Instance!.Value);
         var gold = GoldManager.Instance!.Value.ToDouble();
-        Assert.Equal(20 * Math.Pow(1.3, 73), gold, 1e-9 * gold);
-        Assert.Equal((BigDouble)58, RelicManager.Instance!.Value);
+        Assert.Equal(20 * Math.Pow(1.3, 76), gold, 1e-9 * gold);
+        Assert.Equal((BigDouble)62, RelicManager.Instance!.Value);
         var reborn = AdventurerManager.Instance!.Adventurer!;
         Assert.Equal((AdventurerManager.Instance.DefaultLevel, AdventurerManager.Instance.DefaultSkillpoint), (reborn.Level, reborn.SkillPoint));
         Assert.Equal((2, 1, 1), (reborn.Might, reborn.Greed, reborn.Insatiability));
@@ -54,11 +54,11 @@ public sealed class RebirthTests : IDisposable
         Assert.Equal(StageManager.Instance!.DefaultStage, StageManager.Instance.Stage);
         Assert.Contains(InventoryManager.Instance!.WeaponsInventory, item => item is { Id: 2, Level: 3 });
         Assert.Equal(250, GemManager.Instance!.Value);
-        // Chapter 104 is the rush target (99 + 5): the next runs start there.
-        Assert.Equal((104, 109), (RebirthManager.Instance!.StartingChapter, RebirthManager.Instance.RushChapter));
+        // Chapter 107 is the rush target (102 + 5): the next runs start there.
+        Assert.Equal((107, 112), (RebirthManager.Instance!.StartingChapter, RebirthManager.Instance.RushChapter));
 
         // What the server holds is that same run: the relics were paid by the stored record, once.
         var stored = (await server.SnapshotAsync(run.UserId))!;
-        Assert.Equal(("58", 74), (stored["Game"]!["Relic"]!.GetValue<string>(), stored["Game"]!["Chapter"]!.GetValue<int>()));
+        Assert.Equal(("62", 77), (stored["Game"]!["Relic"]!.GetValue<string>(), stored["Game"]!["Chapter"]!.GetValue<int>()));
     }
 }

@@ -17,7 +17,7 @@ namespace Strikora.Game.Tests.Growth;
 /// </summary>
 public class RebirthFlowTests
 {
-    /// <summary>The full snapshot at chapter 110, past the rush target of a first run (99 + 5).</summary>
+    /// <summary>The full snapshot at chapter 110, past the rush target of a first run (102 + 5).</summary>
     private static readonly string AtChapter110 = Edited(g =>
     {
         g["Chapter"] = 110;
@@ -88,7 +88,7 @@ public class RebirthFlowTests
         // Chapter 110: (110 - 20) / 5 = 18, and 18^1.4 is about 57.2; two heroes hired; 41 + 25 + 10 levels make no hundred.
         Assert.Equal("Be reborn now and receive 59 relics", popup.RelicInfo);
         Assert.Equal("You will start again from chapter 80", popup.ChapterInfo);
-        Assert.Equal("Reach chapter 104 (your start + 5) before rebirth to earn the rush bonus", popup.RushInfo);
+        Assert.Equal("Reach chapter 107 (your start + 5) before rebirth to earn the rush bonus", popup.RushInfo);
         Assert.True(popup.IsChecked);
         Assert.False(popup.IsInfoShown);
         popup.OnClickInfo();
@@ -114,7 +114,7 @@ public class RebirthFlowTests
         var sent = f.Http.CallsTo(FirebaseFirestoreManager.SavePath).Last();
         var record = JsonNode.Parse(sent.Body)!["data"]!;
         var game = record["Game"]!;
-        Assert.Equal((80, 104, "12404.5"), (game["Chapter"]!.GetValue<int>(), game["StartingChapter"]!.GetValue<int>(), game["Relic"]!.GetValue<string>()));
+        Assert.Equal((80, 107, "12404.5"), (game["Chapter"]!.GetValue<int>(), game["StartingChapter"]!.GetValue<int>(), game["Relic"]!.GetValue<string>()));
         var gold = BigDouble.Parse(game["Gold"]!.GetValue<string>()).ToDouble();
         Assert.Equal(20 * Math.Pow(1.3, 79), gold, 1e-9 * gold);
         Assert.Equal(AdventurerManager.Instance!.DefaultLevel, record["Adventurer"]!["Level"]!.GetValue<int>());
@@ -127,7 +127,7 @@ public class RebirthFlowTests
         Assert.True(f.Run.Until(() => SaveLoadManager.Instance != before && f.SceneLoaded && ChapterManager.Instance?.Value == 80, 10));
         Assert.True(f.Run.Until(() => f.Log.Count(AppLog.Line(EnumLog.Info, "GameManager", "Scene load, have fun!:)")) == 2, 10));
         var rebirth = RebirthManager.Instance!;
-        Assert.Equal((104, 109), (rebirth.StartingChapter, rebirth.RushChapter));
+        Assert.Equal((107, 112), (rebirth.StartingChapter, rebirth.RushChapter));
         Assert.Equal(BigDouble.Parse("12404.5"), RelicManager.Instance!.Value);
         Assert.Equal(3, AdventurerManager.Instance!.Adventurer!.Might);
         Assert.Equal(1f, f.World.Time.TimeScale);
@@ -155,7 +155,7 @@ public class RebirthFlowTests
         Assert.Equal(110, ChapterManager.Instance!.Value);
         Assert.Equal(gold, GoldManager.Instance.Value);
         Assert.Equal(BigDouble.Parse("12345.5"), RelicManager.Instance!.Value);
-        Assert.Equal(99, RebirthManager.Instance!.StartingChapter);
+        Assert.Equal(102, RebirthManager.Instance!.StartingChapter);
         Assert.Equal(41, AdventurerManager.Instance!.Adventurer!.Level);
         Assert.Equal(1f, f.World.Time.TimeScale);
         Assert.False(f.World.FindComponent<RebirthTransition>()!.IsCovering);
@@ -163,7 +163,7 @@ public class RebirthFlowTests
         // The next save is of the run that went on: no relics paid, nothing reset.
         f.SaveLoad.SaveGame(EnumSave.Save);
         var game = f.Saves.Last().Data.Game;
-        Assert.Equal((110, "12345.5", 99), (game.Chapter, game.Relic, game.StartingChapter));
+        Assert.Equal((110, "12345.5", 102), (game.Chapter, game.Relic, game.StartingChapter));
         Assert.Equal(41, f.Saves.Last().Data.Adventurer.Level);
     }
 

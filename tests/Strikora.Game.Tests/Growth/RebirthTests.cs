@@ -5,19 +5,19 @@ using Strikora.Game.Tests.Battle;
 
 namespace Strikora.Game.Tests.Growth;
 
-/// <summary>The rebirth's rules with the authored values: offered past chapter 99, back at most 30 chapters, the rush target 5 past the start.</summary>
+/// <summary>The rebirth's rules with the authored values: offered past chapter 102, back at most 30 chapters, the rush target 5 past the start.</summary>
 public class RebirthTests
 {
     [Fact]
     public void The_authored_values_are_the_ones_these_rules_are_read_with()
     {
         var data = RebirthData.LoadDefault().Manager;
-        Assert.Equal((5, 30, 99), (data.AddedChapter, data.SubtractionChapter, data.AvailableChapter));
+        Assert.Equal((5, 30, 102), (data.AddedChapter, data.SubtractionChapter, data.AvailableChapter));
     }
 
     [Theory]
-    [InlineData(0, 99, 104)]
-    [InlineData(55, 99, 104)]
+    [InlineData(0, 102, 107)]
+    [InlineData(55, 102, 107)]
     [InlineData(110, 110, 115)]
     public void A_loaded_starting_chapter_is_never_below_the_lowest_and_sets_the_rush_target(int load, int starting, int rush)
     {
@@ -28,8 +28,8 @@ public class RebirthTests
     }
 
     [Theory]
-    [InlineData(99, false)]
-    [InlineData(100, true)]
+    [InlineData(102, false)]
+    [InlineData(103, true)]
     [InlineData(150, true)]
     public void The_button_shows_from_the_chapter_after_the_available_one(int chapter, bool shown)
     {
@@ -44,8 +44,8 @@ public class RebirthTests
     }
 
     [Theory]
-    [InlineData(99, false)]
-    [InlineData(100, true)]
+    [InlineData(102, false)]
+    [InlineData(103, true)]
     public void The_badge_shows_with_the_offer(int chapter, bool shown)
     {
         using var f = new BattleFixture(spawn: false);
@@ -57,13 +57,13 @@ public class RebirthTests
 
     /// <summary>
     /// Below the starting chapter plus thirty the run restarts thirty chapters back; past it, at the
-    /// starting chapter. Reaching the rush target (104) moves the next run's start there.
+    /// starting chapter. Reaching the rush target (107) moves the next run's start there.
     /// </summary>
     [Theory]
-    [InlineData(100, 70, 99)]
-    [InlineData(103, 73, 99)]
-    [InlineData(104, 74, 104)]
-    [InlineData(140, 99, 104)]
+    [InlineData(103, 73, 102)]
+    [InlineData(106, 76, 102)]
+    [InlineData(107, 77, 107)]
+    [InlineData(140, 102, 107)]
     public void A_rebirth_restarts_back_from_the_chapter_reached_with_the_gold_of_the_restart(int chapter, int restart, int nextStart)
     {
         using var f = new BattleFixture();
@@ -114,10 +114,10 @@ public class RebirthTests
     public void No_rebirth_before_it_is_offered()
     {
         using var f = new BattleFixture(spawn: false);
-        f.Chapter.Load(99);
+        f.Chapter.Load(102);
         f.Adventurer.Set(250, 0, SkillTable.Of());
         RebirthManager.Instance!.Rebirth();
-        Assert.Equal((99, 250), (f.Chapter.Value, f.Adventurer.Level));
+        Assert.Equal((102, 250), (f.Chapter.Value, f.Adventurer.Level));
         Assert.Equal(BigDouble.Zero, RelicManager.Instance!.Value);
     }
 
