@@ -13,6 +13,9 @@ public static class GrowthTexts
     public static string Fill(string key, params object[] args)
     {
         var format = LocalizationManager.Localize(key);
+        // Told apart before formatting: a thrown and caught format error costs more than the whole row, and
+        // a game without its language files (the headless simulation) would pay it on every bonus change.
+        if (IsMissing(format, key)) return format;
         try
         {
             return string.Format(CultureInfo.CurrentCulture, format, args);
@@ -22,4 +25,8 @@ public static class GrowthTexts
             return format;
         }
     }
+
+    // The braces a key without a text comes back in.
+    private static bool IsMissing(string format, string key) =>
+        format.Length == key.Length + 2 && format[0] == '{' && format[^1] == '}' && format.AsSpan(1, key.Length).SequenceEqual(key);
 }

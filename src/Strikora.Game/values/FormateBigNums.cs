@@ -24,12 +24,33 @@ public class FormateBigNums : FormateNums
     public static string GetPriceFormate(BigDouble price, BigDouble balance)
     {
         var text = Format(price, 0);
-        if (!(price > balance) || text != Format(balance, 0)) return text;
+        if (!(price > balance) || text != BalanceText(balance, 0)) return text;
         for (var extra = 1; extra <= MostExtraDecimals; extra++)
         {
             text = Format(price, extra);
-            if (text != Format(balance, extra)) break;
+            if (text != BalanceText(balance, extra)) break;
         }
+        return text;
+    }
+
+    // Every price button of a panel is compared with the same balance: its text is written once and kept
+    // until the balance, the decimals, the notation, the culture or the suffixes change. One immutable
+    // entry, replaced whole, so a reader on another thread sees one entry or the other, never a mix.
+    private sealed record BalanceEntry(BigDouble Value, int Extra, EnumNotation Notation, CultureInfo Culture, int Names, string Text);
+
+    private static BalanceEntry? _balance;
+
+    private static string BalanceText(BigDouble balance, int extra)
+    {
+        // Written in words, a number follows the player's language too, which this entry does not hold.
+        if (Notation == EnumNotation.Names) return Format(balance, extra);
+        var culture = CultureInfo.CurrentCulture;
+        var kept = _balance;
+        if (kept != null && kept.Value.Equals(balance) && kept.Extra == extra && kept.Notation == Notation
+            && ReferenceEquals(kept.Culture, culture) && kept.Names == _names.Count)
+            return kept.Text;
+        var text = Format(balance, extra);
+        _balance = new BalanceEntry(balance, extra, Notation, culture, _names.Count, text);
         return text;
     }
 

@@ -65,11 +65,18 @@ public class FormateNums
     /// <summary>"1.23K"; past the end of the suffix list, the power of ten itself: "1.00e2043".</summary>
     protected static string Suffixed(double mantissa, long index, int extra)
     {
-        var format = "{0:N" + (2 + extra) + "}";
-        return index < _names.Count
-            ? string.Format(CultureInfo.CurrentCulture, format + "{1}", mantissa, _names[(int)index])
-            : string.Format(CultureInfo.CurrentCulture, format + "e{1}", mantissa, 3 * index);
+        var culture = CultureInfo.CurrentCulture;
+        var digits = mantissa.ToString(Decimals(2 + extra), culture);
+        return index < _names.Count ? digits + _names[(int)index] : digits + "e" + (3 * index).ToString(culture);
     }
+
+    // "N0" to "N9", made once: a refresh of the panels writes dozens of numbers, and a composite format
+    // built and parsed for each of them cost more than the digits themselves.
+    private static readonly string[] FixedPoint = Enumerable.Range(0, 10).Select(d => "N" + d.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>The standard format with <paramref name="decimals"/> decimals and group separators ("N2").</summary>
+    protected static string Decimals(int decimals) =>
+        decimals < FixedPoint.Length ? FixedPoint[decimals] : "N" + decimals.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A value of 1000 or more in a notation other than the suffixes.</summary>
     protected static string Large(BigDouble value, int extra)
@@ -123,12 +130,10 @@ public class FormateNums
         {
             // Trailing zeros stay: "5.550" against a balance of "5.549" must not read "5.55".
             decimals += extra;
-            return string.Format(CultureInfo.CurrentCulture, "{0:N" + decimals + "}", Math.Round(value, decimals, MidpointRounding.ToEven));
+            return Math.Round(value, decimals, MidpointRounding.ToEven).ToString(Decimals(decimals), CultureInfo.CurrentCulture);
         }
         var rounded = Math.Round(value, decimals, MidpointRounding.ToEven);
-        var format = double.IsInteger(rounded) ? "{0:N0}"
-            : double.IsInteger(rounded * 10) ? "{0:N1}"
-            : "{0:N2}";
-        return string.Format(CultureInfo.CurrentCulture, format, rounded);
+        var shown = double.IsInteger(rounded) ? 0 : double.IsInteger(rounded * 10) ? 1 : 2;
+        return rounded.ToString(Decimals(shown), CultureInfo.CurrentCulture);
     }
 }

@@ -149,4 +149,27 @@ public sealed class NotationTests : IDisposable
         // A grey button beside a bar that reads the same would look like a fault.
         if (price > balance) Assert.NotEqual(shown, text);
     }
+
+    /// <summary>
+    /// One balance beside many price buttons is written once and kept: a price is still told from the
+    /// balance as it reads now, after the balance, the notation or the culture changed.
+    /// </summary>
+    [Fact]
+    public void A_price_is_told_from_the_balance_as_the_balance_reads_now()
+    {
+        (EnumNotation Notation, string Culture, double Balance, string Expected)[] steps =
+        [
+            (EnumNotation.Suffixes, "en-US", 1.0e6, "1.0004M"),
+            (EnumNotation.Suffixes, "en-US", 1.0e6, "1.0004M"),
+            (EnumNotation.Scientific, "en-US", 1.0e6, "1.0004e6"),
+            (EnumNotation.Suffixes, "de-DE", 1.0e6, "1,0004M"),
+            (EnumNotation.Suffixes, "en-US", 0.9e6, "1.00M"),
+            (EnumNotation.Suffixes, "en-US", 1.0e6, "1.0004M"),
+        ];
+        foreach (var (notation, culture, balance, expected) in steps)
+        {
+            FormateNums.Notation = notation;
+            Assert.Equal(expected, Culture.Run(culture, () => FormateBigNums.GetPriceFormate(1.0004e6, balance)));
+        }
+    }
 }
