@@ -107,11 +107,22 @@ public sealed class Transform
             var r = WorldRect;
             return new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y);
         }
-        set
-        {
-            var current = WorldPosition;
-            var s = ParentScale;
-            LocalPosition += new Vector2(s.X == 0 ? 0 : (value.X - current.X) / s.X, s.Y == 0 ? 0 : (value.Y - current.Y) / s.Y);
-        }
+        set => MoveTo(WorldPosition, value);
+    }
+
+    /// <summary>
+    /// Moves the pivot by <paramref name="delta"/> canvas units, as <c>WorldPosition += delta</c> does, with
+    /// one climb of the parent chain where that takes two: a body in flight moves this way every step.
+    /// </summary>
+    public void MoveWorld(Vector2 delta)
+    {
+        var current = WorldPosition;
+        MoveTo(current, current + delta);
+    }
+
+    private void MoveTo(Vector2 current, Vector2 target)
+    {
+        var s = ParentScale;
+        LocalPosition += new Vector2(s.X == 0 ? 0 : (target.X - current.X) / s.X, s.Y == 0 ? 0 : (target.Y - current.Y) / s.Y);
     }
 }

@@ -234,8 +234,10 @@ public sealed class World
         var kept = 0;
         for (var i = 0; i < _delayedDestroys.Count; i++)
         {
+            // Only the time is read while an entry waits: it is in the entry, where the object's own state
+            // would be one more look into memory for each of a crowd's thousands of numbers waiting out their
+            // second. An object destroyed sooner leaves the list when its time comes (Destroy passes over it).
             var entry = _delayedDestroys[i];
-            if (entry.Obj.IsDestroyed) continue;
             if (Time.Time + GameTime.Epsilon < entry.At)
             {
                 _delayedDestroys[kept++] = entry;

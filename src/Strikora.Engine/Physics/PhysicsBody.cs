@@ -31,6 +31,6 @@ public sealed class PhysicsBody : Component
         // Semi-implicit Euler: the step's speed change is applied before the move, which keeps arcs stable.
         Velocity += new Vector2(0, Gravity * GravityScale * dt);
         var move = Velocity * dt;
-        if (move != Vector2.Zero) Transform.WorldPosition += move;
+        if (move != Vector2.Zero) Transform.MoveWorld(move);
     }
 }

@@ -24,6 +24,12 @@ public sealed class Image : Component, IRenderable, IPointerTarget, ITintable
     public bool PreserveAspect { get; set; }
     public bool RaycastTarget { get; set; }
     public bool FlipX { get; set; }
+    /// <summary>
+    /// Canvas units (before the object's scale) kept clear inside the object's rectangle on every side. Several
+    /// images on one object then draw as nested layers, as a coin's rim, face and mark do, with one object for the
+    /// render walk to lay out instead of one per layer.
+    /// </summary>
+    public float Inset { get; set; }
 
     /// <summary>How much of the image shows, from 0 to 1.</summary>
     public float FillAmount
@@ -39,7 +45,8 @@ public sealed class Image : Component, IRenderable, IPointerTarget, ITintable
         if (RaycastTarget && !HasOtherPointerTarget()) ctx.AddHitTarget(this, ctx.Rect);
         var color = Color * StateTint;
         if (color.A == 0 || _fill <= 0f) return;
-        var rect = PreserveAspect && Sprite != null ? FitAspect(ctx.Rect, ctx.World.SpriteMetrics?.GetSize(Sprite)) : ctx.Rect;
+        var rect = Inset == 0f ? ctx.Rect : Shrink(ctx.Rect, Inset * MathF.Abs(ctx.WorldScale.X), Inset * MathF.Abs(ctx.WorldScale.Y));
+        if (PreserveAspect && Sprite != null) rect = FitAspect(rect, ctx.World.SpriteMetrics?.GetSize(Sprite));
         if (Sprite != null)
         {
             ctx.List.Sprite(Sprite, rect, color, ctx.Rotation, null, FlipX, _fill, FillMethod);
@@ -67,6 +74,8 @@ public sealed class Image : Component, IRenderable, IPointerTarget, ITintable
             if (c != this && c is IPointerTarget && c.IsActiveAndEnabled) return true;
         return false;
     }
+
+    private static RectF Shrink(RectF r, float x, float y) => new(r.X + x, r.Y + y, r.Width - 2f * x, r.Height - 2f * y);
 
     /// <summary>The largest rectangle of the sprite's aspect centred in <paramref name="box"/>.</summary>
     internal static RectF FitAspect(RectF box, Vector2? natural)

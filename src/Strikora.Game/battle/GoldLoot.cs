@@ -80,8 +80,10 @@ public sealed class GoldLoot : Component
     protected override void FixedUpdate()
     {
         if (_rigidbody == null) return;
-        if (!_rigidbody.IsKinematic) KeepInsideScreen(_rigidbody);
-        if (!_rigidbody.IsKinematic && Transform.WorldPosition.Y > _groundY)
+        // One look at where the coin is serves both checks: bouncing off a side changes only its velocity.
+        var position = _rigidbody.IsKinematic ? default : Transform.WorldPosition;
+        if (!_rigidbody.IsKinematic) KeepInsideScreen(_rigidbody, position.X);
+        if (!_rigidbody.IsKinematic && position.Y > _groundY)
         {
             _rigidbody.IsKinematic = true;
             Land();
@@ -94,9 +96,8 @@ public sealed class GoldLoot : Component
     public const float ScreenMargin = 90f;
 
     // A wide throw bounces off the side of the screen instead of landing where nobody sees it.
-    private void KeepInsideScreen(Engine.Physics.PhysicsBody body)
+    private static void KeepInsideScreen(Engine.Physics.PhysicsBody body, float x)
     {
-        var x = Transform.WorldPosition.X;
         var v = body.Velocity;
         if ((x < ScreenMargin && v.X < 0) || (x > World.CanvasWidth - ScreenMargin && v.X > 0))
             body.Velocity = v with { X = -v.X };

@@ -132,6 +132,28 @@ public class RenderWalkTests
         Assert.Equal(new RectF(0, 50, 200, 100), Assert.Single(Drawn(t, DrawKind.Sprite)).Rect);
     }
 
+    [Theory]
+    // scale, inset → the inner rectangle of a 200 × 100 box at (100, 100), scaled about its top-left corner
+    [InlineData(1f, 0f, 100f, 100f, 200f, 100f)]
+    [InlineData(1f, 10f, 110f, 110f, 180f, 80f)]
+    [InlineData(0.5f, 10f, 105f, 105f, 90f, 40f)]
+    [InlineData(2f, 10f, 120f, 120f, 360f, 160f)]
+    public void Images_on_one_object_draw_as_layers_inset_by_their_margin_at_the_objects_scale(float scale, float inset,
+        float x, float y, float w, float h)
+    {
+        var t = new TestWorld();
+        var box = t.Canvas().Box("Coin", 100, 100, 200, 100);
+        box.Transform.LocalScale = new Vector2(scale, scale);
+        box.AddComponent(new Image { Color = Color.Black });
+        box.AddComponent(new Image { Color = Color.White, Inset = inset });
+        t.Frame();
+
+        var rects = Drawn(t, DrawKind.Rect);
+        Assert.Equal(2, rects.Length);
+        Assert.Equal((Color.Black, Color.White), (rects[0].Color, rects[1].Color));
+        Assert.Equal(new RectF(x, y, w, h), rects[1].Rect);
+    }
+
     private sealed class WideSprites : ISpriteMetrics
     {
         public Vector2? GetSize(string sprite) => new Vector2(512, 256);

@@ -22,8 +22,9 @@ public static class FloatingTemplates
     public static Template DamageText(DriftData drift) => new("DamageText", root =>
     {
         root.Transform.Place(Vector2.Zero, Vector2.Zero, new Vector2(560, 160), Transform.Center);
-        var label = BattleWidgets.Text(root.CreateChild("Text"), Const.SMALL_TEXT_SIZE, font: Label.DisplayFont, outline: 5);
-        label.SceneObject.Transform.Stretch();
+        // The text sits on the number's own object: a battle keeps thousands of numbers in the air, and a
+        // child filling the object would be one more node per number for every frame's walk to lay out.
+        var label = BattleWidgets.Text(root, Const.SMALL_TEXT_SIZE, font: Label.DisplayFont, outline: 5);
         label.OutlineColor = new Color(30, 8, 8);
         root.AddComponent<NamedAnimation>();
         var text = root.AddComponent<Battle.DamageText>();
@@ -35,10 +36,12 @@ public static class FloatingTemplates
     public static Template Coin(GoldLootData data) => new("GoldLoot", root =>
     {
         root.Transform.Place(Vector2.Zero, Vector2.Zero, new Vector2(64, 64), Transform.Center);
+        // Rim, face and mark are layers of one object, drawn in that order, rather than an object each:
+        // coins come by the hundred and every object costs the render walk a layout.
         var sprite = BattleWidgets.Fill(root, "Sprite");
-        BattleWidgets.Box(BattleWidgets.Fill(sprite, "Rim"), CoinRim, 32);
-        BattleWidgets.Box(BattleWidgets.Fill(sprite, "Face", 6), CoinColor, 26);
-        BattleWidgets.Box(BattleWidgets.Fill(sprite, "Mark", 14), CoinRim, 0, CoinSprite);
+        BattleWidgets.Box(sprite, CoinRim, 32);
+        BattleWidgets.Box(sprite, CoinColor, 26).Inset = 6;
+        BattleWidgets.Box(sprite, CoinRim, 0, CoinSprite).Inset = 14;
         var count = BattleWidgets.Centered(root, "Count", 32, 32, 320, 80);
         var label = BattleWidgets.Text(count, 56, color: BattleWidgets.Html(Const.GOLD_TEXT_COLOR), font: Label.DisplayFont, outline: 4);
         label.OutlineColor = new Color(60, 30, 0);
