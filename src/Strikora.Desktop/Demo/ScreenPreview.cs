@@ -17,14 +17,14 @@ namespace Strikora.Desktop.Demo;
 /// checked by eye and on screenshots: a part-learned skill tree; a boss whose time runs out under the
 /// adventurer's and the heroes' blows (the run ends while "Time's up!" shows); the adventurer striking
 /// in the very moment a hero's blow lands, so both numbers rise together (the run ends as they do); a
-/// run at chapter 103 with its rebirth button; the rebirth popup there with the relics' breakdown open;
+/// run at chapter 103 with its rebirth button; the statistics popup of that run with a few past runs; the rebirth popup there with the relics' breakdown open;
 /// the reborn run a second after it has loaded, or while its curtain is still opening (which ends the program);
 /// a new game's first reveal, the mastery button's, a second into its highlight; the heroes' reveal, with
 /// what comes along with it, likewise.
 /// </summary>
 public sealed class ScreenPreview : Component
 {
-    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "settings", "display", "far-run", "busy-battle", "rebirth", "reborn", "reborn-curtain", "reveal", "reveal-heroes"];
+    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "settings", "display", "statistics", "far-run", "busy-battle", "rebirth", "reborn", "reborn-curtain", "reveal", "reveal-heroes"];
 
     /// <summary>Seconds the reborn run plays before the program ends; the curtain preview ends while the curtain is still opening.</summary>
     public const float RebornSeconds = 1f;
@@ -75,6 +75,10 @@ public sealed class ScreenPreview : Component
                 break;
             case "display":
                 PopupController.Instance?.OpenPopupSettings()?.OpenDisplay();
+                break;
+            case "statistics":
+                FarRun();
+                StatisticsPreview.Show();
                 break;
             case "far-run":
                 FarRun();

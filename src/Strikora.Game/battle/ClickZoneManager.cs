@@ -17,12 +17,18 @@ public sealed class ClickZoneManager : Component, IRenderable, IPointerTarget
 
     public void OnPointerUp(Vector2 position, bool isOver)
     {
-        if (isOver && IsActiveAndEnabled) ClickEvent?.Invoke();
+        if (isOver && IsActiveAndEnabled) Tapped();
     }
 
     /// <summary>A tap from code: the keyboard's tap key and the simulation use it.</summary>
     public void Tap()
     {
-        if (IsActiveAndEnabled) ClickEvent?.Invoke();
+        if (IsActiveAndEnabled) Tapped();
+    }
+
+    private void Tapped()
+    {
+        Statistics.StatisticsManager.Instance?.Tapped();
+        ClickEvent?.Invoke();
     }
 }

@@ -133,6 +133,7 @@ public sealed class EnemyController : Component
     {
         enemy.Killed -= OnKilled;
         Kills++;
+        Statistics.StatisticsManager.Instance?.Killed();
     }
 
     /// <summary>
@@ -154,6 +155,8 @@ public sealed class EnemyController : Component
     /// <summary>Gives up the boss fight: back one stage, ordinary foes until the player fights again.</summary>
     public void LeaveBoss()
     {
+        // Left by the button or by the time running out, the boss got away unbeaten either way.
+        Statistics.StatisticsManager.Instance?.BossFled();
         SoundManager.Instance?.LeaveBoss();
         // The fled boss's numbers go with it: nothing in the air belongs to the foe that comes next.
         _damageBar?.Clear();

@@ -116,7 +116,7 @@ public sealed class GoldLoot : Component
             _count.SceneObject.SetActive(true);
         }
         if (!Silent) _animation?.Play(Const.DYNAMIC_TEXT_UP);
-        GoldManager.Instance?.Add(LootGold);
+        GoldManager.Instance?.Earn(LootGold);
         Destroy(SceneObject, Lifetime);
     }
 }

@@ -8,7 +8,7 @@ using Strikora.Game.Values;
 namespace Strikora.Game.Battle;
 
 /// <summary>
-/// The gold held. Kills pay through coins (<see cref="ValueUnbounded{T}.Add"/> when each lands),
+/// The gold held. Kills pay through coins (<see cref="Earn"/> when each lands),
 /// rewards through <see cref="AddWrapper"/>, and every purchase through <see cref="SubWrapper"/>,
 /// which either takes the whole price and tells the buyer, or takes nothing and tells the buyer.
 /// </summary>
@@ -36,9 +36,19 @@ public sealed class GoldManager : ValueBigDouble
     /// </summary>
     public void AddWrapper(BigDouble value, bool sound)
     {
-        Add(value);
+        Earn(value);
         PopupController.Instance?.OpenPopupReward(EnumPopupReward.Golds, _goldIcon, FormateBigNums.GetFormate(value), sound);
         SaveLoadManager.MarkProgress();
+    }
+
+    /// <summary>
+    /// Adds gold the player has gained (a coin landing, a reward), which the statistics count as earned;
+    /// gold set back or handed over for other reasons goes through <see cref="ValueUnbounded{T}.Add"/> or Load.
+    /// </summary>
+    public void Earn(BigDouble value)
+    {
+        Add(value);
+        Statistics.StatisticsManager.Instance?.EarnedGold(value);
     }
 
     /// <summary>Pays <paramref name="value"/> if it can be afforded; the buyer hears back either way.</summary>

@@ -51,6 +51,7 @@ public sealed class StageManager : Component
         if (Stage > Const.MAX_STAGE)
         {
             Stage = bonus ? 1 : 0;
+            Statistics.StatisticsManager.Instance?.BossBeaten();
             ChapterManager.Instance?.Add(1, int.MaxValue);
             // A boss beaten, a new chapter: progress a crash must not take back.
             SaveLoadManager.MarkProgress();

@@ -109,6 +109,7 @@ public sealed class RebirthManager : Component
         StartingChapter = next;
         gold.Load(StartingGold(chapter.Value));
         Rebirths++;
+        Statistics.StatisticsManager.Instance?.Reborn(payout, before.Chapter);
         IsPaying = false;
         RebirthEvent?.Invoke();
         SoundManager.Instance?.Rebirth();
@@ -137,6 +138,7 @@ public sealed class RebirthManager : Component
         GoldManager.Instance?.Load(before.Gold);
         StartingChapter = before.StartingChapter;
         Rebirths--;
+        Statistics.StatisticsManager.Instance?.RebirthUndone();
         Time.TimeScale = before.TimeScale;
         _transition?.Uncover();
         PopupController.Instance?.OpenPopupRebirthNotSaved();

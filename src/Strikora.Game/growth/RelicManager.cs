@@ -60,6 +60,7 @@ public sealed class RelicManager : ValueBigDouble
     public void AddWrapper(BigDouble value, bool sound)
     {
         Add(value);
+        Statistics.StatisticsManager.Instance?.EarnedRelics(value);
         PopupController.Instance?.OpenPopupReward(EnumPopupReward.Relics, _reliclassIcon, FormateBigNums.GetFormate(value), sound);
         SaveLoadManager.MarkProgress();
     }

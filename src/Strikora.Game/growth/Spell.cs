@@ -138,6 +138,7 @@ public sealed class Spell : Component, IMana
     /// <summary>The mana was taken: the effect starts.</summary>
     public void ManaReward()
     {
+        Statistics.StatisticsManager.Instance?.SpellCast();
         _duration = true;
         _timerDuration = Duration;
         _timerCooldown = Cooldown;

@@ -118,6 +118,7 @@ public sealed class InventoryManager : Component
             AppLog.Log(EnumLog.Error, Name, $"[{type}] chest gave nothing; its table or pool is empty");
             return drawn;
         }
+        Statistics.StatisticsManager.Instance?.ChestOpened();
         AddRandomItem(drawn, sound, showReward);
         return drawn;
     }

@@ -13,6 +13,8 @@ public sealed class SaveLoadStruct
     public InventorySaveStruct Inventory = new();
     /// <summary>One element per hero, in the order of the hero roster.</summary>
     public HeroSaveStruct[] Heroes = [];
+    /// <summary>Lifetime totals and the runs' chart; older records lack it and load it as zero.</summary>
+    public StatisticsSaveStruct Statistics = new();
 
     /// <summary>The device that saved the record, as the cloud snapshot carries it; left out while unknown.</summary>
     [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]

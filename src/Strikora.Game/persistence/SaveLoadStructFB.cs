@@ -15,6 +15,8 @@ public sealed class SaveLoadStructFB
     public FreeGemsSaveStructFB FreeGems = new();
     public InventorySaveStructFB Inventory = new();
     public HeroSaveStructFB[] Heroes = [];
+    /// <summary>Lifetime totals and the runs' chart; older records lack it and load it as zero.</summary>
+    public StatisticsSaveStructFB Statistics = new();
 
     /// <summary>
     /// The name of the device that saved it, shown when two devices' progress must be chosen between.

@@ -31,4 +31,5 @@ public enum SaveStep
     SpinTimer = 21,
     Daily = 22,
     DailyTimer = 23,
+    Statistics = 24,
 }

@@ -47,6 +47,7 @@ public static class GameFeatures
             new ShopsFeature(),
             new FreeGemsFeature(),
             new TutorialFeature(),
+            new Statistics.StatisticsFeature(),
             new CloudSaveFeature(),
             new Hotkeys.HotkeysFeature(),
         ];

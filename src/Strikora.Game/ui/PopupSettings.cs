@@ -163,6 +163,8 @@ public sealed class PopupSettings : PopupBase, IConfirmation
     }
 
     /// <summary>Opens the list of earlier progress the server keeps; restoring one asks first.</summary>
+    public void OpenStatistics() => PopupController.Instance?.Open<Statistics.PopupStatistics>(p => p.Load());
+
     public void OpenRestoreProgress() => PopupController.Instance?.Open<PopupRestoreProgress>(p => p.Load());
 
     /// <summary>Opens the save file's export and import.</summary>

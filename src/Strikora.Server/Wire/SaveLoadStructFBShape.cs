@@ -65,6 +65,26 @@ public static class SaveLoadStructFBShape
             "Level", "SkillPoint", "Might", "CoupDeGrace", "Greed", "FurySwipes", "BloodRage",
             "Insatiability", "Warcry", "Enrage", "GoldenFever", "Berserk");
 
+        var run = JsonShape.Object(
+            ("Number", JsonShape.Int32),
+            ("Seconds", JsonShape.Int64),
+            ("Step", JsonShape.Int32),
+            ("Chapter", JsonShape.Int32),
+            ("Chapters", JsonShape.ArrayOf(JsonShape.Int32)));
+        var statistics = JsonShape.Object(
+            ("PlayTime", JsonShape.Int64),
+            ("Taps", JsonShape.Int64),
+            ("Kills", JsonShape.Int64),
+            ("BossesBeaten", JsonShape.Int64),
+            ("BossesFled", JsonShape.Int64),
+            ("ChestsOpened", JsonShape.Int64),
+            ("GoldEarned", JsonShape.BigNumberText),
+            ("HighestChapter", JsonShape.Int32),
+            ("Rebirths", JsonShape.Int64),
+            ("RelicsEarned", JsonShape.BigNumberText),
+            ("SpellsCast", JsonShape.Int64),
+            ("Runs", JsonShape.ArrayOf(run)));
+
         return JsonShape.Object(
             ("Settings", settings),
             ("Adventurer", adventurer),
@@ -75,6 +95,8 @@ public static class SaveLoadStructFBShape
             ("FreeGems", freeGems),
             ("Inventory", inventory),
             ("Heroes", JsonShape.ArrayOf(hero)),
+            // The player's lifetime totals and the chapter chart of the last runs.
+            ("Statistics", statistics),
             // The name of the device that saved, which the game shows when two devices' progress differ.
             ("Device", JsonShape.String));
     }

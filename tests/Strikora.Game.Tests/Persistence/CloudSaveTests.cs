@@ -164,6 +164,11 @@ public class CloudSaveTests
             hero!["Level"] = heroLevel;
             hero["SkillPoint"] = heroPoints;
         }
+        // The totals carry on with one rebirth more; the run of chapter 12 ends there and the next starts
+        // where the rebirth left the chapter, its first sample taken.
+        var statistics = expected["Statistics"]!;
+        statistics["Rebirths"] = 3;
+        statistics["Runs"]!.AsArray().Add(JsonNode.Parse("{\"Number\":4,\"Seconds\":0,\"Step\":60,\"Chapter\":12,\"Chapters\":[12]}"));
         Assert.Equal(expected.ToJsonString(), Data(Assert.Single(f.SaveBodies)));
         // The stored mana is not the default, so the reset shows.
         Assert.NotEqual(37.5f, growth.Mana.DefaultMaxMana);

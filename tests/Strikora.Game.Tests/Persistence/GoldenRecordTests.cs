@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Strikora.Game.Battle;
 using Strikora.Game.Growth;
 using Strikora.Game.Persistence;
@@ -75,12 +76,33 @@ public class GoldenRecordTests
     private static string StartingChapterRaised(string before) =>
         before.Replace("\"StartingChapter\":6,", "\"StartingChapter\":" + RebirthData.LoadDefault().Manager.AvailableChapter.ToString(CultureInfo.InvariantCulture) + ",");
 
+    /// <summary>
+    /// The lifetime totals came after these records were kept: a snapshot now ends with them. What
+    /// comes before them must be the bytes of before, so they are taken off here and held to what the
+    /// played game did: the loaded totals and five taps more, and the kills the battle counted.
+    /// </summary>
+    private static string TotalsCounted(string actual, GameFixture f, int rebirths)
+    {
+        const string key = ",\"Statistics\":";
+        var at = actual.LastIndexOf(key, StringComparison.Ordinal);
+        Assert.True(at > 0, "the snapshot carries no totals");
+        // The totals are the last key of the record, which closes the upload's envelope.
+        var totals = JsonNode.Parse(actual[(at + key.Length)..^2])!;
+        var kills = f.World.FindComponent<EnemyController>()!.Kills;
+        Assert.Equal((1234L + 5, 456L + kills, 11L, 3L, 7L, 14, 2L + rebirths, 9L),
+            (Long(totals, "Taps"), Long(totals, "Kills"), Long(totals, "BossesBeaten"), Long(totals, "BossesFled"), Long(totals, "ChestsOpened"),
+                totals["HighestChapter"]!.GetValue<int>(), Long(totals, "Rebirths"), Long(totals, "SpellsCast")));
+        return actual[..at] + "}}";
+    }
+
+    private static long Long(JsonNode node, string key) => node[key]!.GetValue<long>();
+
     [Fact]
     public void A_played_game_uploads_the_bytes_it_always_has()
     {
         using var f = PlayedGame();
         f.SaveLoad.SaveGame(EnumSave.Save);
-        Compare("played-save.json", Assert.Single(f.SaveBodies), before => WheelRevealed(StartingChapterRaised(PerksCounted(ManaCounted(PetTimerCounted(before))))));
+        Compare("played-save.json", TotalsCounted(Assert.Single(f.SaveBodies), f, rebirths: 0), before => WheelRevealed(StartingChapterRaised(PerksCounted(ManaCounted(PetTimerCounted(before))))));
     }
 
     /// <summary>
@@ -94,7 +116,7 @@ public class GoldenRecordTests
         f.SaveLoad.Rebirth();
         var growth = GrowthData.LoadDefault();
         var level = growth.Spells.DefaultLevel.ToString(CultureInfo.InvariantCulture);
-        Compare("played-rebirth.json", f.SaveBodies[0], before => WheelRevealed(StartingChapterRaised(PerksCounted(PetTimerCounted(before))))
+        Compare("played-rebirth.json", TotalsCounted(f.SaveBodies[0], f, rebirths: 1), before => WheelRevealed(StartingChapterRaised(PerksCounted(PetTimerCounted(before))))
             .Replace("\"Mana\":37.5,", "\"Mana\":" + growth.Mana.DefaultMaxMana.ToString(CultureInfo.InvariantCulture) + ",")
             .Replace("\"Spells\":{\"LethalStrike\":3,\"BladeHoning\":2,\"HandOfMidas\":1,\"Onslaught\":4,\"BattleStandard\":5,\"Adrenaline\":6}",
                 $"\"Spells\":{{\"LethalStrike\":{level},\"BladeHoning\":{level},\"HandOfMidas\":{level},\"Onslaught\":{level},\"BattleStandard\":{level},\"Adrenaline\":{level}}}"));

@@ -30,7 +30,13 @@ public class SaveRecordJsonTests
     private static readonly string[] Hero =
         ["Level", "SkillPoint", "Might", "CoupDeGrace", "Greed", "FurySwipes", "BloodRage", "Insatiability", "Warcry", "Enrage", "GoldenFever", "Berserk"];
 
-    private static readonly string[] Root = ["Settings", "Adventurer", "Game", "Spells", "Perks", "Tutorial", "FreeGems", "Inventory", "Heroes"];
+    private static readonly string[] Statistics =
+    [
+        "PlayTime", "Taps", "Kills", "BossesBeaten", "BossesFled", "ChestsOpened", "GoldEarned", "HighestChapter", "Rebirths",
+        "RelicsEarned", "SpellsCast", "Runs",
+    ];
+
+    private static readonly string[] Root = ["Settings", "Adventurer", "Game", "Spells", "Perks", "Tutorial", "FreeGems", "Inventory", "Heroes", "Statistics"];
 
     public static TheoryData<Type, string[]> Records => new()
     {
@@ -55,6 +61,9 @@ public class SaveRecordJsonTests
         { typeof(InventoryItemSaveStruct), ["Id", "Level"] },
         { typeof(HeroSaveStruct), Hero },
         { typeof(HeroSaveStructFB), Hero },
+        { typeof(StatisticsSaveStruct), Statistics },
+        { typeof(StatisticsSaveStructFB), Statistics },
+        { typeof(RunSaveStruct), ["Number", "Seconds", "Step", "Chapter", "Chapters"] },
         { typeof(ServerSaveLoadStruct), ["identifier", "data"] },
         { typeof(LoadGameStruct), ["GameVersion", "ForceUpdate", "ServerTime", "EngineeringWorks"] },
         { typeof(ServerTimeStruct), ["ServerTime"] },
@@ -80,7 +89,8 @@ public class SaveRecordJsonTests
         "\"FreeGems\":{\"Valdoran\":false,\"Skyvault\":false,\"Orebash\":false,\"Bastionex\":false,\"Discord\":false}," +
         "\"Inventory\":{\"WeaponsInventory\":[],\"ArmorsInventory\":[],\"HatsInventory\":[],\"ShieldsInventory\":[],\"CloaksInventory\":[],\"PetsInventory\":[],\"ArtifactsInventory\":[]," +
         "\"WeaponSlotEquipped\":0,\"ArmorSlotEquipped\":0,\"HatSlotEquipped\":0,\"ShieldSlotEquipped\":0,\"CloakSlotEquipped\":0,\"PetSlotEquipped\":0}," +
-        "\"Heroes\":[]}}";
+        "\"Heroes\":[]," +
+        "\"Statistics\":{\"PlayTime\":0,\"Taps\":0,\"Kills\":0,\"BossesBeaten\":0,\"BossesFled\":0,\"ChestsOpened\":0,\"GoldEarned\":\"\",\"HighestChapter\":0,\"Rebirths\":0,\"RelicsEarned\":\"\",\"SpellsCast\":0,\"Runs\":[]}}}";
 
     [Fact]
     public void The_zero_snapshot_is_written_compactly_with_empty_texts_and_lists()
@@ -110,7 +120,10 @@ public class SaveRecordJsonTests
         "\"Inventory\":{\"WeaponsInventory\":[{\"Id\":3,\"Level\":2},{\"Id\":7,\"Level\":1}],\"ArmorsInventory\":[{\"Id\":1,\"Level\":5}],\"HatsInventory\":[],\"ShieldsInventory\":[{\"Id\":2,\"Level\":1}],\"CloaksInventory\":[],\"PetsInventory\":[{\"Id\":0,\"Level\":3}],\"ArtifactsInventory\":[{\"Id\":4,\"Level\":9}]," +
         "\"WeaponSlotEquipped\":1,\"ArmorSlotEquipped\":0,\"HatSlotEquipped\":-1,\"ShieldSlotEquipped\":0,\"CloakSlotEquipped\":-1,\"PetSlotEquipped\":0}," +
         "\"Heroes\":[{\"Level\":25,\"SkillPoint\":1,\"Might\":1,\"CoupDeGrace\":0,\"Greed\":1,\"FurySwipes\":0,\"BloodRage\":0,\"Insatiability\":0,\"Warcry\":0,\"Enrage\":0,\"GoldenFever\":0,\"Berserk\":0}," +
-        "{\"Level\":10,\"SkillPoint\":1,\"Might\":0,\"CoupDeGrace\":0,\"Greed\":0,\"FurySwipes\":0,\"BloodRage\":0,\"Insatiability\":0,\"Warcry\":0,\"Enrage\":0,\"GoldenFever\":0,\"Berserk\":0}]}";
+        "{\"Level\":10,\"SkillPoint\":1,\"Might\":0,\"CoupDeGrace\":0,\"Greed\":0,\"FurySwipes\":0,\"BloodRage\":0,\"Insatiability\":0,\"Warcry\":0,\"Enrage\":0,\"GoldenFever\":0,\"Berserk\":0}]," +
+        "\"Statistics\":{\"PlayTime\":5400,\"Taps\":1234,\"Kills\":456,\"BossesBeaten\":11,\"BossesFled\":3,\"ChestsOpened\":7,\"GoldEarned\":\"2.5E+26\",\"HighestChapter\":14,\"Rebirths\":2,\"RelicsEarned\":\"40\",\"SpellsCast\":9," +
+        "\"Runs\":[{\"Number\":1,\"Seconds\":150,\"Step\":60,\"Chapter\":5,\"Chapters\":[1,2,4]},{\"Number\":2,\"Seconds\":200,\"Step\":60,\"Chapter\":14,\"Chapters\":[1,3,6,8]}," +
+        "{\"Number\":3,\"Seconds\":100,\"Step\":60,\"Chapter\":12,\"Chapters\":[6,9]}]}}";
 
     [Fact]
     public void A_full_cloud_snapshot_comes_back_byte_for_byte()
