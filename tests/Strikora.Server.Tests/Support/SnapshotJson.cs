@@ -88,6 +88,30 @@ public static class SnapshotJson
                 w.WriteEndObject();
             }
             w.WriteEndArray();
+
+            w.WriteStartObject("Statistics");
+            foreach (var name in new[] { "PlayTime", "Taps", "Kills", "BossesBeaten", "BossesFled", "ChestsOpened" })
+                w.WriteNumber(name, 3_000_000_000L + seed);
+            w.WriteString("GoldEarned", $"2.{seed % 10}E+{30 + seed % 50}");
+            w.WriteNumber("HighestChapter", 20 + seed);
+            w.WriteNumber("Rebirths", seed % 4);
+            w.WriteString("RelicsEarned", "4321");
+            w.WriteNumber("SpellsCast", 77L + seed);
+            w.WriteStartArray("Runs");
+            for (var run = 1; run <= 5; run++)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("Number", run);
+                w.WriteNumber("Seconds", 7200L * run);
+                w.WriteNumber("Step", 60 << run);
+                w.WriteNumber("Chapter", 10 + seed + run);
+                w.WriteStartArray("Chapters");
+                for (var sample = 0; sample < 120; sample++) w.WriteNumberValue(1 + sample * (10 + seed + run) / 120);
+                w.WriteEndArray();
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

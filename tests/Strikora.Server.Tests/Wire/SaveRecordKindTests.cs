@@ -66,6 +66,24 @@ public sealed class SaveRecordKindTests(SharedServer shared) : IClassFixture<Sha
         yield return ("Heroes[]", JsonShapeKind.Object);
         foreach (var key in HeroSkills)
             yield return ($"Heroes[].{key}", JsonShapeKind.Int32);
+        yield return ("Statistics", JsonShapeKind.Object);
+        foreach (var (key, kind) in new[]
+        {
+            ("PlayTime", JsonShapeKind.Int64), ("Taps", JsonShapeKind.Int64), ("Kills", JsonShapeKind.Int64),
+            ("BossesBeaten", JsonShapeKind.Int64), ("BossesFled", JsonShapeKind.Int64), ("ChestsOpened", JsonShapeKind.Int64),
+            ("GoldEarned", JsonShapeKind.BigNumberText), ("HighestChapter", JsonShapeKind.Int32), ("Rebirths", JsonShapeKind.Int64),
+            ("RelicsEarned", JsonShapeKind.BigNumberText), ("SpellsCast", JsonShapeKind.Int64),
+        })
+            yield return ($"Statistics.{key}", kind);
+        yield return ("Statistics.Runs", JsonShapeKind.Array);
+        yield return ("Statistics.Runs[]", JsonShapeKind.Object);
+        foreach (var (key, kind) in new[]
+        {
+            ("Number", JsonShapeKind.Int32), ("Seconds", JsonShapeKind.Int64), ("Step", JsonShapeKind.Int32), ("Chapter", JsonShapeKind.Int32),
+        })
+            yield return ($"Statistics.Runs[].{key}", kind);
+        yield return ("Statistics.Runs[].Chapters", JsonShapeKind.Array);
+        yield return ("Statistics.Runs[].Chapters[]", JsonShapeKind.Int32);
         yield return ("Device", JsonShapeKind.String);
     }
 
@@ -118,7 +136,8 @@ public sealed class SaveRecordKindTests(SharedServer shared) : IClassFixture<Sha
         var steps = path.Replace("[]", ".[0]").Split('.');
         foreach (var step in steps[..^1])
             parent = step == "[0]" ? parent[0]! : parent[step]!;
-        parent[steps[^1]] = value.DeepClone();
+        if (steps[^1] == "[0]") parent[0] = value.DeepClone();
+        else parent[steps[^1]] = value.DeepClone();
         return await shared.Server.SaveAsync(shared.Player, snapshot.ToJsonString());
     }
 
