@@ -3,6 +3,7 @@ using Strikora.Desktop.Logging;
 using Strikora.Desktop.Online;
 using Strikora.Desktop.Platform;
 using Strikora.Game.Scene;
+using Strikora.Game.Ui.Audio;
 
 namespace Strikora.Desktop;
 
@@ -33,16 +34,46 @@ public static class Program
         }
         using var log = new DesktopLog(verbose: options.Verbose);
         DesktopServices.Install();
+        var version = new DesktopApplication().Version;
         try
         {
-            using var webApi = EmbeddedWebApi.Start(options.ServerUrl, new DesktopApplication().Version);
-            return new RaylibHost(options).Run();
+            // What needs no window is started now, beside the window opening: the sounds are synthesised,
+            // the JSON reader is readied and the game server starts. The window's thread waits for the
+            // server just before it builds the scene, whose first request goes there.
+            ClipLibrary.Preload();
+            StartupWarmUp.Begin();
+            var webApi = Task.Run(() => EmbeddedWebApi.Start(options.ServerUrl, version));
+            try
+            {
+                return new RaylibHost(options, webApi).Run();
+            }
+            finally
+            {
+                StopServer(webApi);
+            }
         }
         catch (Exception e)
         {
             DesktopLog.Error("Program", $"stopped by an error: {e}");
             return 1;
         }
+    }
+
+    /// <summary>Gives the last save its time and stops the built-in server, once the window has closed.</summary>
+    private static void StopServer(Task<EmbeddedWebApi> webApi)
+    {
+        EmbeddedWebApi started;
+        try
+        {
+            started = webApi.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            // Start reports its own failures and returns; only an error it did not expect gets here.
+            DesktopLog.Error("Online", $"the game server did not start: {e}");
+            return;
+        }
+        started.Dispose();
     }
 
     private static int Simulate(string[] args)

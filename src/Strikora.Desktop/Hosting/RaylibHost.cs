@@ -36,9 +36,15 @@ public sealed class RaylibHost
     private const int WarmUpFrames = 60;
 
     private readonly DesktopOptions _options;
+    private readonly Task _webApiReady;
     private volatile bool _closeSignalled;
 
-    public RaylibHost(DesktopOptions options) => _options = options;
+    /// <param name="webApiReady">Done once the web API is chosen (and the built-in one started); the scene is built after it.</param>
+    public RaylibHost(DesktopOptions options, Task? webApiReady = null)
+    {
+        _options = options;
+        _webApiReady = webApiReady ?? Task.CompletedTask;
+    }
 
     public int Run()
     {
@@ -84,6 +90,9 @@ public sealed class RaylibHost
             var world = new World(application, _options.Seed, audio) { TextMeasurer = new RaylibTextMeasurer(assets), SpriteMetrics = assets };
             DesktopLog.Info("Window", string.Create(CultureInfo.InvariantCulture,
                 $"Strikora {application.Version}, {_options.Width}x{_options.Height}, language {application.SystemLanguage}"));
+            // The scene's first request goes to the server, and its start-up popups read what the server's
+            // start found (a damaged database), so the server's start is joined here, on this thread.
+            _webApiReady.GetAwaiter().GetResult();
             // A shared server named on the command line; without one the online layer chooses its own.
             if (_options.ServerUrl is { } server) Strikora.Game.Platform.Services.WebApiUrl = server.AbsoluteUri;
             world.LoadScene(SceneFactory.Create(_options));

@@ -16,69 +16,68 @@ public sealed class ClipLibrary
 
     private ClipLibrary()
     {
-        var heroHits = CombatClips.HeroHits();
-        var shots = CombatClips.Shots();
-        AdventurerAttack = CombatClips.SwordSwing();
+        AudioClip[] heroHits = [], shots = [];
+        // Each clip is made on its own, so they are made side by side: start-up waits for the longest one, not for their sum.
+        Parallel.Invoke(
+            () => heroHits = CombatClips.HeroHits(),
+            () => shots = CombatClips.Shots(),
+            () => AdventurerAttack = CombatClips.SwordSwing(),
+            () => CriticalDamage = CombatClips.CriticalHit(),
+            () => BladeHoningChance = CombatClips.BladeShing(),
+            () => PoisonCloud = CombatClips.PoisonBubbles(),
+            () => Enrage = CombatClips.Growl(),
+            () => Berserk = CombatClips.DrumRoll(),
+            () => GoldenFever = CombatClips.GoldSparkle(),
+            () => NewHeroSpawn = CombatClips.HeroFanfare(),
+            () => SpawnEnemy = CombatClips.EnemyPop(),
+            () => SpawnBoss = CombatClips.BossHorn(),
+            () => LeaveBoss = CombatClips.BossLeaves(),
+            () => TimeUp = CombatClips.TimeUp(),
+            () => HumanoidDeath = CombatClips.HumanoidDeath(),
+            () => MonsterDeath = CombatClips.MonsterDeath(),
+            () => BugDeath = CombatClips.BugDeath(),
+            () => PickupGold = CombatClips.CoinClink(),
+            () => SoulCatcher = CombatClips.SoulPing(),
+            () => GhostWalk = CombatClips.GhostWhoosh(),
+            () => SuccessfulBuy = InterfaceClips.PurchaseChime(),
+            () => UnsuccessfulBuy = InterfaceClips.RefusalBuzz(),
+            () => OpenPopup = InterfaceClips.PopupOpen(),
+            () => ClosePopup = InterfaceClips.PopupClose(),
+            () => Click = InterfaceClips.Click(),
+            () => OpenPanel = InterfaceClips.PanelOpen(),
+            () => ClosePanel = InterfaceClips.PanelClose(),
+            () => SetItem = InterfaceClips.SelectItem(),
+            () => EquipItem = InterfaceClips.EquipClank(),
+            () => OpenSkillTree = InterfaceClips.TreeOpen(),
+            () => CloseSkillTree = InterfaceClips.TreeClose(),
+            () => UpSkill = InterfaceClips.LevelUp(),
+            () => PerkBought = RewardClips.PerkSurge(),
+            () => ShopBell = InterfaceClips.ShopBell(),
+            () => StorePurchase = InterfaceClips.TillRing(),
+            () => RewardGolds = RewardClips.CoinCascade(),
+            () => RewardGems = RewardClips.CrystalSparkle(),
+            () => RewardTime = RewardClips.ClockChime(),
+            () => RewardMana = RewardClips.ManaShimmer(),
+            () => RewardRelic = RewardClips.RelicChord(),
+            () => RewardItem = RewardClips.ItemFanfare(),
+            () => WheelTick = RewardClips.WheelTick(),
+            () => WheelWin = RewardClips.WheelWin(),
+            () => DailyClaim = RewardClips.DailyClaim(),
+            () => ChestShake = ItemClips.ChestShake(),
+            () => ChestOpen = ItemClips.ChestOpen(),
+            () => Sell = ItemClips.Sell(),
+            () => Salvage = ItemClips.Salvage(),
+            () => Upgrade = ItemClips.Upgrade(),
+            () => Rebirth = RebirthClips.Rebirth(),
+            () => LethalStrike = SpellClips.LethalStrike(),
+            () => BladeHoning = SpellClips.BladeHoning(),
+            () => HandOfMidas = SpellClips.HandOfMidas(),
+            () => Onslaught = SpellClips.Onslaught(),
+            () => BattleStandard = SpellClips.BattleStandard(),
+            () => Adrenaline = SpellClips.Adrenaline());
         // Neighbouring heroes get different hit sounds, so a row of heroes does not sound like one.
         HeroAttack = Enumerable.Range(0, RosterCapacity).Select(i => heroHits[i % heroHits.Length]).ToArray();
         Shot = Enumerable.Range(0, RosterCapacity).Select(i => shots[i % shots.Length]).ToArray();
-        CriticalDamage = CombatClips.CriticalHit();
-        BladeHoningChance = CombatClips.BladeShing();
-        PoisonCloud = CombatClips.PoisonBubbles();
-        Enrage = CombatClips.Growl();
-        Berserk = CombatClips.DrumRoll();
-        GoldenFever = CombatClips.GoldSparkle();
-        NewHeroSpawn = CombatClips.HeroFanfare();
-        SpawnEnemy = CombatClips.EnemyPop();
-        SpawnBoss = CombatClips.BossHorn();
-        LeaveBoss = CombatClips.BossLeaves();
-        TimeUp = CombatClips.TimeUp();
-        HumanoidDeath = CombatClips.HumanoidDeath();
-        MonsterDeath = CombatClips.MonsterDeath();
-        BugDeath = CombatClips.BugDeath();
-        PickupGold = CombatClips.CoinClink();
-        SoulCatcher = CombatClips.SoulPing();
-        GhostWalk = CombatClips.GhostWhoosh();
-
-        SuccessfulBuy = InterfaceClips.PurchaseChime();
-        UnsuccessfulBuy = InterfaceClips.RefusalBuzz();
-        OpenPopup = InterfaceClips.PopupOpen();
-        ClosePopup = InterfaceClips.PopupClose();
-        Click = InterfaceClips.Click();
-        OpenPanel = InterfaceClips.PanelOpen();
-        ClosePanel = InterfaceClips.PanelClose();
-        SetItem = InterfaceClips.SelectItem();
-        EquipItem = InterfaceClips.EquipClank();
-        OpenSkillTree = InterfaceClips.TreeOpen();
-        CloseSkillTree = InterfaceClips.TreeClose();
-        UpSkill = InterfaceClips.LevelUp();
-        PerkBought = RewardClips.PerkSurge();
-        ShopBell = InterfaceClips.ShopBell();
-        StorePurchase = InterfaceClips.TillRing();
-
-        RewardGolds = RewardClips.CoinCascade();
-        RewardGems = RewardClips.CrystalSparkle();
-        RewardTime = RewardClips.ClockChime();
-        RewardMana = RewardClips.ManaShimmer();
-        RewardRelic = RewardClips.RelicChord();
-        RewardItem = RewardClips.ItemFanfare();
-        WheelTick = RewardClips.WheelTick();
-        WheelWin = RewardClips.WheelWin();
-        DailyClaim = RewardClips.DailyClaim();
-
-        ChestShake = ItemClips.ChestShake();
-        ChestOpen = ItemClips.ChestOpen();
-        Sell = ItemClips.Sell();
-        Salvage = ItemClips.Salvage();
-        Upgrade = ItemClips.Upgrade();
-        Rebirth = RebirthClips.Rebirth();
-
-        LethalStrike = SpellClips.LethalStrike();
-        BladeHoning = SpellClips.BladeHoning();
-        HandOfMidas = SpellClips.HandOfMidas();
-        Onslaught = SpellClips.Onslaught();
-        BattleStandard = SpellClips.BattleStandard();
-        Adrenaline = SpellClips.Adrenaline();
     }
 
     public static ClipLibrary Shared => SharedLibrary.Value;
@@ -94,62 +93,62 @@ public sealed class ClipLibrary
     /// <summary>The background loop that the game manager starts at scene load.</summary>
     public static AudioClip Music => MusicClip.Value;
 
-    public AudioClip AdventurerAttack { get; }
+    public AudioClip AdventurerAttack { get; private set; } = null!;
     public AudioClip[] HeroAttack { get; }
     public AudioClip[] Shot { get; }
-    public AudioClip SuccessfulBuy { get; }
-    public AudioClip UnsuccessfulBuy { get; }
-    public AudioClip CriticalDamage { get; }
-    public AudioClip BladeHoningChance { get; }
-    public AudioClip PoisonCloud { get; }
-    public AudioClip Enrage { get; }
-    public AudioClip Berserk { get; }
-    public AudioClip GoldenFever { get; }
-    public AudioClip NewHeroSpawn { get; }
-    public AudioClip SpawnEnemy { get; }
-    public AudioClip SpawnBoss { get; }
-    public AudioClip LeaveBoss { get; }
-    public AudioClip TimeUp { get; }
-    public AudioClip HumanoidDeath { get; }
-    public AudioClip MonsterDeath { get; }
-    public AudioClip BugDeath { get; }
-    public AudioClip PickupGold { get; }
-    public AudioClip OpenPopup { get; }
-    public AudioClip ClosePopup { get; }
-    public AudioClip Click { get; }
-    public AudioClip SoulCatcher { get; }
-    public AudioClip RewardGolds { get; }
-    public AudioClip RewardGems { get; }
-    public AudioClip RewardTime { get; }
-    public AudioClip RewardMana { get; }
-    public AudioClip RewardRelic { get; }
-    public AudioClip RewardItem { get; }
-    public AudioClip WheelTick { get; }
-    public AudioClip WheelWin { get; }
-    public AudioClip DailyClaim { get; }
-    public AudioClip LethalStrike { get; }
-    public AudioClip BladeHoning { get; }
-    public AudioClip HandOfMidas { get; }
-    public AudioClip Onslaught { get; }
-    public AudioClip BattleStandard { get; }
-    public AudioClip Adrenaline { get; }
-    public AudioClip OpenPanel { get; }
-    public AudioClip ClosePanel { get; }
-    public AudioClip SetItem { get; }
-    public AudioClip EquipItem { get; }
-    public AudioClip OpenSkillTree { get; }
-    public AudioClip CloseSkillTree { get; }
-    public AudioClip UpSkill { get; }
-    public AudioClip PerkBought { get; }
-    public AudioClip ShopBell { get; }
-    public AudioClip StorePurchase { get; }
-    public AudioClip GhostWalk { get; }
-    public AudioClip ChestShake { get; }
-    public AudioClip ChestOpen { get; }
-    public AudioClip Sell { get; }
-    public AudioClip Salvage { get; }
-    public AudioClip Upgrade { get; }
-    public AudioClip Rebirth { get; }
+    public AudioClip SuccessfulBuy { get; private set; } = null!;
+    public AudioClip UnsuccessfulBuy { get; private set; } = null!;
+    public AudioClip CriticalDamage { get; private set; } = null!;
+    public AudioClip BladeHoningChance { get; private set; } = null!;
+    public AudioClip PoisonCloud { get; private set; } = null!;
+    public AudioClip Enrage { get; private set; } = null!;
+    public AudioClip Berserk { get; private set; } = null!;
+    public AudioClip GoldenFever { get; private set; } = null!;
+    public AudioClip NewHeroSpawn { get; private set; } = null!;
+    public AudioClip SpawnEnemy { get; private set; } = null!;
+    public AudioClip SpawnBoss { get; private set; } = null!;
+    public AudioClip LeaveBoss { get; private set; } = null!;
+    public AudioClip TimeUp { get; private set; } = null!;
+    public AudioClip HumanoidDeath { get; private set; } = null!;
+    public AudioClip MonsterDeath { get; private set; } = null!;
+    public AudioClip BugDeath { get; private set; } = null!;
+    public AudioClip PickupGold { get; private set; } = null!;
+    public AudioClip OpenPopup { get; private set; } = null!;
+    public AudioClip ClosePopup { get; private set; } = null!;
+    public AudioClip Click { get; private set; } = null!;
+    public AudioClip SoulCatcher { get; private set; } = null!;
+    public AudioClip RewardGolds { get; private set; } = null!;
+    public AudioClip RewardGems { get; private set; } = null!;
+    public AudioClip RewardTime { get; private set; } = null!;
+    public AudioClip RewardMana { get; private set; } = null!;
+    public AudioClip RewardRelic { get; private set; } = null!;
+    public AudioClip RewardItem { get; private set; } = null!;
+    public AudioClip WheelTick { get; private set; } = null!;
+    public AudioClip WheelWin { get; private set; } = null!;
+    public AudioClip DailyClaim { get; private set; } = null!;
+    public AudioClip LethalStrike { get; private set; } = null!;
+    public AudioClip BladeHoning { get; private set; } = null!;
+    public AudioClip HandOfMidas { get; private set; } = null!;
+    public AudioClip Onslaught { get; private set; } = null!;
+    public AudioClip BattleStandard { get; private set; } = null!;
+    public AudioClip Adrenaline { get; private set; } = null!;
+    public AudioClip OpenPanel { get; private set; } = null!;
+    public AudioClip ClosePanel { get; private set; } = null!;
+    public AudioClip SetItem { get; private set; } = null!;
+    public AudioClip EquipItem { get; private set; } = null!;
+    public AudioClip OpenSkillTree { get; private set; } = null!;
+    public AudioClip CloseSkillTree { get; private set; } = null!;
+    public AudioClip UpSkill { get; private set; } = null!;
+    public AudioClip PerkBought { get; private set; } = null!;
+    public AudioClip ShopBell { get; private set; } = null!;
+    public AudioClip StorePurchase { get; private set; } = null!;
+    public AudioClip GhostWalk { get; private set; } = null!;
+    public AudioClip ChestShake { get; private set; } = null!;
+    public AudioClip ChestOpen { get; private set; } = null!;
+    public AudioClip Sell { get; private set; } = null!;
+    public AudioClip Salvage { get; private set; } = null!;
+    public AudioClip Upgrade { get; private set; } = null!;
+    public AudioClip Rebirth { get; private set; } = null!;
 
     /// <summary>Every distinct effect clip, for checks and for backends that upload clips ahead of time.</summary>
     public IEnumerable<AudioClip> All()

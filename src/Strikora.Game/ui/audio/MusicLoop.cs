@@ -47,24 +47,37 @@ public static class MusicLoop
 
     public static double Length => Chords.Length * BeatsPerBar * Beat;
 
+    /// <summary>Bars written into one buffer by one worker; the buffers are then mixed in bar order.</summary>
+    private const int BarsPerPart = 2;
+
     public static AudioClip Compose()
     {
-        var b = new SoundBuffer(Length, loop: true);
-        var bar = BeatsPerBar * Beat;
-        for (var i = 0; i < Chords.Length; i++)
+        // Each bar only adds its own notes, so groups of bars are written side by side into buffers of their
+        // own and mixed: the tune is ready in the time of a few bars instead of sixteen.
+        var parts = new SoundBuffer[(Chords.Length + BarsPerPart - 1) / BarsPerPart];
+        Parallel.For(0, parts.Length, p =>
         {
-            var at = i * bar;
-            Bass(b, at, Chords[i].Root);
-            Harp(b, at, Chords[i].Harp);
-            Tabor(b, at, (uint)i);
-            var t = at;
-            foreach (var (note, beats) in Melody[i])
-            {
-                if (note != "-") Recorder(b, t, beats * Beat, NoteTable.Frequency(note));
-                t += beats * Beat;
-            }
+            var part = new SoundBuffer(Length, loop: true);
+            for (var i = p * BarsPerPart; i < Math.Min(Chords.Length, (p + 1) * BarsPerPart); i++) Bar(part, i);
+            parts[p] = part;
+        });
+        var mix = parts[0];
+        for (var p = 1; p < parts.Length; p++) mix.Mix(parts[p]);
+        return mix.ToClip("Music", 0.7);
+    }
+
+    private static void Bar(SoundBuffer b, int i)
+    {
+        var at = i * BeatsPerBar * Beat;
+        Bass(b, at, Chords[i].Root);
+        Harp(b, at, Chords[i].Harp);
+        Tabor(b, at, (uint)i);
+        var t = at;
+        foreach (var (note, beats) in Melody[i])
+        {
+            if (note != "-") Recorder(b, t, beats * Beat, NoteTable.Frequency(note));
+            t += beats * Beat;
         }
-        return b.ToClip("Music", 0.7);
     }
 
     private static void Recorder(SoundBuffer b, double at, double length, double f)

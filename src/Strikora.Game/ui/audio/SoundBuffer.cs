@@ -100,6 +100,14 @@ public sealed class SoundBuffer
         return this;
     }
 
+    /// <summary>Adds another buffer of the same length into this one, sample by sample.</summary>
+    public SoundBuffer Mix(SoundBuffer other)
+    {
+        if (other._data.Length != _data.Length) throw new ArgumentException($"a buffer of {other._data.Length} samples cannot be mixed into one of {_data.Length}");
+        for (var i = 0; i < _data.Length; i++) _data[i] += other._data[i];
+        return this;
+    }
+
     /// <summary>Scales the mix so its loudest sample sits at <paramref name="peak"/> of full scale, and makes the clip.</summary>
     public AudioClip ToClip(string name, double peak = 0.89)
     {
