@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using Strikora.Desktop.Hosting;
 using Strikora.Desktop.Logging;
 using Strikora.Desktop.Online;
 using Strikora.Desktop.Platform;
+using Strikora.Engine.Core;
 using Strikora.Game.Scene;
 using Strikora.Game.Ui.Audio;
 
@@ -32,6 +34,7 @@ public static class Program
             Console.Out.WriteLine(DesktopOptionsParser.Usage());
             return 0;
         }
+        BeginStartupTimeline();
         using var log = new DesktopLog(verbose: options.Verbose);
         DesktopServices.Install();
         var version = new DesktopApplication().Version;
@@ -42,7 +45,12 @@ public static class Program
             // server just before it builds the scene, whose first request goes there.
             ClipLibrary.Preload();
             StartupWarmUp.Begin();
-            var webApi = Task.Run(() => EmbeddedWebApi.Start(options.ServerUrl, version));
+            var webApi = Task.Run(() =>
+            {
+                var started = EmbeddedWebApi.Start(options.ServerUrl, version);
+                StartupTimeline.Mark("server");
+                return started;
+            });
             try
             {
                 return new RaylibHost(options, webApi).Run();
@@ -57,6 +65,22 @@ public static class Program
             DesktopLog.Error("Program", $"stopped by an error: {e}");
             return 1;
         }
+    }
+
+    /// <summary>Start-up's milestones count from the process's start, which includes the runtime's own.</summary>
+    private static void BeginStartupTimeline()
+    {
+        var clock = Stopwatch.StartNew();
+        double before;
+        try
+        {
+            before = Math.Max(0, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            before = 0;
+        }
+        StartupTimeline.Begin(() => before + clock.Elapsed.TotalSeconds);
     }
 
     /// <summary>Gives the last save its time and stops the built-in server, once the window has closed.</summary>

@@ -23,6 +23,7 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<SdfFontBuild>> _fontBuilds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<byte[]?>> _rasterising = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sound> _aliases = new();
     private readonly Dictionary<AudioClip, (Music Music, IntPtr Data)> _music = new(ReferenceEqualityComparer.Instance);
@@ -106,6 +107,17 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
         return _fallbackFont;
     }
 
+    /// <summary>
+    /// Starts drawing these icons' pixels on workers; the first one drawn also loads the SVG library, which
+    /// costs more than any icon. The window's thread takes each one's pixels when the icon is first shown.
+    /// </summary>
+    public void BeginRasterising(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+            if (!_sprites.ContainsKey(name) && !_rasterising.ContainsKey(name))
+                _rasterising[name] = Task.Run(() => RasterizeIcon(name));
+    }
+
     /// <summary>The texture of a sprite name, or null when no icon of that name exists.</summary>
     public Texture2D? GetSprite(string name)
     {
@@ -116,6 +128,24 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
     }
 
     private Texture2D? LoadSprite(string name)
+    {
+        // A worker's pixels are taken here, on the window's thread, the first time the icon is shown.
+        var pixels = _rasterising.Remove(name, out var started) ? started.GetAwaiter().GetResult() : RasterizeIcon(name);
+        if (pixels == null) return null;
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = SpriteSize, Height = SpriteSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0) return null;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    /// <summary>An icon's pixels at <see cref="SpriteSize"/>, or null (said in the log) when it has none; any thread.</summary>
+    private byte[]? RasterizeIcon(string name)
     {
         if (!IsSafeName(name))
         {
@@ -128,26 +158,15 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
             DesktopLog.Warning("Assets", $"no icon for sprite '{name}' ({path}); drawing a placeholder");
             return null;
         }
-        byte[] pixels;
         try
         {
-            pixels = SvgRasterizer.Rasterize(File.ReadAllText(path), SpriteSize);
+            return SvgRasterizer.Rasterize(File.ReadAllText(path), SpriteSize);
         }
         catch (Exception e)
         {
             DesktopLog.Warning("Assets", $"icon {path} could not be drawn ({e.GetType().Name}: {e.Message}); drawing a placeholder");
             return null;
         }
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = SpriteSize, Height = SpriteSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        if (texture.Id == 0) return null;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
     }
 
     /// <summary>Sprite names come from game data; only plain names may reach the file system.</summary>
@@ -207,6 +226,8 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
         TextShader?.Dispose();
         TextShader = null;
         Text.Dispose();
+        // Workers still drawing icons nobody showed finish on their own; their pixels are simply dropped.
+        _rasterising.Clear();
         foreach (var texture in _sprites.Values)
             if (texture is { } t) Raylib.UnloadTexture(t);
         _sprites.Clear();

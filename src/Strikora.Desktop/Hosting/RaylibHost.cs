@@ -10,6 +10,7 @@ using Strikora.Desktop.Rendering;
 using Strikora.Engine.Audio;
 using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
+using Strikora.Game.Scene;
 
 namespace Strikora.Desktop.Hosting;
 
@@ -55,6 +56,8 @@ public sealed class RaylibHost
         // The fonts' atlases need no window: they are made on workers while it opens.
         var assets = new AssetCache();
         assets.BeginLoadingFonts();
+        // So is the loading screen's icon, whose first drawing also loads the SVG library.
+        assets.BeginRasterising([LoadingScreenSection.EmblemSprite]);
         GraphicsProfile graphics;
         using (var display = DisplayProbe.Check())
         {
@@ -73,6 +76,7 @@ public sealed class RaylibHost
             DesktopLog.Error("Window", "no window can be opened: raylib could not open one (see its lines above)");
             return ExitNoWindow;
         }
+        StartupTimeline.Mark("window");
         DesktopLog.Info("Window", graphics.Describe());
         if (!GlfwButtonQueue.Install(out var noQueue))
             DesktopLog.Warning("Input", $"mouse buttons are read once a frame, so a click shorter than a frame may be missed: {noQueue}");
@@ -86,6 +90,7 @@ public sealed class RaylibHost
         try
         {
             assets.LoadFonts();
+            StartupTimeline.Mark("fonts");
             audio = RaylibAudioBackend.Open(assets);
             var world = new World(application, _options.Seed, audio) { TextMeasurer = new RaylibTextMeasurer(assets), SpriteMetrics = assets };
             DesktopLog.Info("Window", string.Create(CultureInfo.InvariantCulture,
@@ -96,6 +101,7 @@ public sealed class RaylibHost
             // A shared server named on the command line; without one the online layer chooses its own.
             if (_options.ServerUrl is { } server) Strikora.Game.Platform.Services.WebApiUrl = server.AbsoluteUri;
             world.LoadScene(SceneFactory.Create(_options));
+            StartupTimeline.Mark("scene built");
             Loop(world, application, assets, audio, graphics, memory);
             return 0;
         }
@@ -212,6 +218,7 @@ public sealed class RaylibHost
             Raylib.EndDrawing();
             audio.Update();
 
+            if (frames == 1) StartupTimeline.Mark("first frame");
             if (shot is { } image) ScreenCapture.Save(image, _options.ScreenshotPath!);
             if (last) break;
         }

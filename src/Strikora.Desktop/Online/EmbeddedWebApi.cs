@@ -1,6 +1,9 @@
 using Strikora.Desktop.Logging;
+using Strikora.Engine.Core;
 using Strikora.Game.Platform;
 using Strikora.Server;
+using Strikora.Server.Configuration;
+using Strikora.Server.Endpoints;
 using Strikora.Server.Storage;
 
 namespace Strikora.Desktop.Online;
@@ -20,8 +23,13 @@ public sealed class EmbeddedWebApi : IDisposable
     public const string DatabaseFileName = "server.db";
 
     private readonly EmbeddedServer? _server;
+    private readonly Task _warmUp;
 
-    private EmbeddedWebApi(EmbeddedServer? server) => _server = server;
+    private EmbeddedWebApi(EmbeddedServer? server, Task? warmUp = null)
+    {
+        _server = server;
+        _warmUp = warmUp ?? Task.CompletedTask;
+    }
 
     /// <param name="databasePath">The built-in server's SQLite file; by default server.db in the user's data directory.</param>
     public static EmbeddedWebApi Start(Uri? serverUrl, string gameVersion, string? databasePath = null)
@@ -48,7 +56,7 @@ public sealed class EmbeddedWebApi : IDisposable
             }).GetAwaiter().GetResult();
             Services.WebApiUrl = server.BaseAddress.ToString();
             DesktopLog.Info("Online", $"built-in game server on {Services.WebApiUrl}");
-            return new EmbeddedWebApi(server);
+            return new EmbeddedWebApi(server, WarmUp(server.BaseAddress, gameVersion));
         }
         catch (DamagedDatabaseException e)
         {
@@ -63,6 +71,24 @@ public sealed class EmbeddedWebApi : IDisposable
             DesktopLog.Error("Online", $"the built-in game server did not start: {e.Message}");
             return new EmbeddedWebApi(null);
         }
+    }
+
+    /// <summary>
+    /// A fresh server's first request pays for setting up its pipeline, and the client's for its connection:
+    /// about a tenth of a second, once. Two requests that change nothing (the load-game record, and a
+    /// sign-in check with a token that is no token) pay it while the window's thread builds the scene, so
+    /// the game's own first requests find both ready. What they answer is not used.
+    /// </summary>
+    private static Task WarmUp(Uri baseAddress, string gameVersion)
+    {
+        var root = baseAddress.ToString().TrimEnd('/');
+        var loadGame = root + new PathOptions().LoadGame.Replace(PathOptions.VersionPlaceholder, gameVersion, StringComparison.Ordinal);
+        return Task.Run(async () =>
+        {
+            await Services.Http.GetAsync(loadGame).ConfigureAwait(false);
+            await Services.Http.PostAsync(root + ApiRoutes.Verify, "", "application/json", bearerToken: "none").ConfigureAwait(false);
+            StartupTimeline.Mark("server warmed up");
+        });
     }
 
     /// <summary>
@@ -86,6 +112,8 @@ public sealed class EmbeddedWebApi : IDisposable
         if (_server == null) return;
         try
         {
+            // A warm-up still under way when the window closes early is let finish before its server stops.
+            _warmUp.Wait(QuitSaveWait);
             _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
         catch (Exception e)

@@ -209,6 +209,7 @@ public sealed class Enemy : Component
         HealthBarEvent?.Invoke(_health, _maxHealth);
         AppLog.Log(EnumLog.Info, Name, string.Format(CultureInfo.InvariantCulture,
             (_isBoss ? "BOSS" : "ENEMY") + " Spawn. HP = {0}, Money = {1}", _health, _lootGold));
+        StartupTimeline.Finish("first enemy");
     }
 
     /// <summary>

@@ -187,6 +187,7 @@ public sealed class GameManager : Component
         HeroesManager.Instance?.DisableDublicateRender();
         PopupController.Instance?.OpenPopupOfflineEarnings();
         AppLog.Log(EnumLog.Info, Name, "Scene load, have fun!:)");
+        StartupTimeline.Mark("game loaded");
     }
 
     protected override void FixedUpdate()

@@ -76,6 +76,7 @@ public sealed class FirebaseAuthManager : Component
             if (signedIn)
             {
                 AppLog.Log(EnumLog.Info, Name, "Signed in: " + _user!.UserId);
+                StartupTimeline.Mark("signed in");
                 _ = _accountSignIn!.SignInSilentlyAsync().ContinueWith(static t => _ = t.Exception, TaskScheduler.Default);
                 AuthEvent?.Invoke();
             }

@@ -104,6 +104,7 @@ public sealed class ServerManager : Component
     private IEnumerator LoadGameRequest()
     {
         AppLog.Log(EnumLog.Info, Name, "Server request: load game");
+        StartupTimeline.Mark("load request");
         var request = Services.Http.GetAsync(LoadGameUrl);
         yield return new WaitForTask(request);
         var reply = Outcome(request);
@@ -114,6 +115,7 @@ public sealed class ServerManager : Component
             yield break;
         }
         AppLog.Log(EnumLog.Info, Name, "Connected to destination host");
+        StartupTimeline.Mark("load answered");
         LoadGameStruct record;
         try
         {

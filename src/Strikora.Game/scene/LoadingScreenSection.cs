@@ -13,6 +13,9 @@ namespace Strikora.Game.Scene;
 /// </summary>
 public static class LoadingScreenSection
 {
+    /// <summary>The loading screen's one icon, drawn from the first frame (the window starts drawing it early).</summary>
+    public const string EmblemSprite = "crossed-swords";
+
     public const int Layer = 90;
 
     public sealed record Parts(SceneObject Canvas, Slider Bar, Label Description);
@@ -36,7 +39,7 @@ public static class LoadingScreenSection
         var emblem = canvas.CreateChild("Emblem");
         emblem.Transform.Place(new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(380, 380), Transform.Center);
         var emblemImage = emblem.AddComponent<Image>();
-        emblemImage.Sprite = "crossed-swords";
+        emblemImage.Sprite = EmblemSprite;
         emblemImage.Color = new Color(255, 214, 120);
         emblemImage.PreserveAspect = true;
 

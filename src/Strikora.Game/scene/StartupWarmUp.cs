@@ -1,3 +1,4 @@
+using Strikora.Engine.Core;
 using Strikora.Game.Persistence;
 
 namespace Strikora.Game.Scene;
@@ -19,6 +20,7 @@ public static class StartupWarmUp
             _ = GameFeatures.Default();
             _ = SaveJson.ToLocal(SaveJson.ToCloud(new SaveLoadStruct()));
             _ = SaveJson.Read<LoadGameStruct>(SaveJson.Write(new LoadGameStruct(), SaveJson.Plain), SaveJson.Plain);
+            StartupTimeline.Mark("data");
         }
         catch (Exception e) when (e is IOException or InvalidDataException or System.Text.Json.JsonException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using Strikora.Engine.Audio;
+using Strikora.Engine.Core;
 
 namespace Strikora.Game.Ui.Audio;
 
@@ -86,8 +87,8 @@ public sealed class ClipLibrary
     public static void Preload()
     {
         // Two workers, so the music is composed while the effects are, not after them.
-        if (!SharedLibrary.IsValueCreated) _ = Task.Run(() => SharedLibrary.Value);
-        if (!MusicClip.IsValueCreated) _ = Task.Run(() => MusicClip.Value);
+        if (!SharedLibrary.IsValueCreated) _ = Task.Run(() => { _ = SharedLibrary.Value; StartupTimeline.Mark("sounds"); });
+        if (!MusicClip.IsValueCreated) _ = Task.Run(() => { _ = MusicClip.Value; StartupTimeline.Mark("music"); });
     }
 
     /// <summary>The background loop that the game manager starts at scene load.</summary>
