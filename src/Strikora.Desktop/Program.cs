@@ -4,6 +4,7 @@ using Strikora.Desktop.Logging;
 using Strikora.Desktop.Online;
 using Strikora.Desktop.Platform;
 using Strikora.Engine.Core;
+using Strikora.Game.Platform;
 using Strikora.Game.Scene;
 using Strikora.Game.Ui.Audio;
 
@@ -41,8 +42,8 @@ public static class Program
         try
         {
             // What needs no window is started now, beside the window opening: the sounds are synthesised,
-            // the JSON reader is readied and the game server starts. The window's thread waits for the
-            // server just before it builds the scene, whose first request goes there.
+            // the JSON reader is readied and the game server starts. The game's first request waits for
+            // the server (Services.WebApiReady); the window and the scene do not.
             ClipLibrary.Preload();
             StartupWarmUp.Begin();
             var webApi = Task.Run(() =>
@@ -51,9 +52,10 @@ public static class Program
                 StartupTimeline.Mark("server");
                 return started;
             });
+            Services.WebApiReady = webApi;
             try
             {
-                return new RaylibHost(options, webApi).Run();
+                return new RaylibHost(options).Run();
             }
             finally
             {

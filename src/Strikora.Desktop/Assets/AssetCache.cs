@@ -114,8 +114,18 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
     public void BeginRasterising(IEnumerable<string> names)
     {
         foreach (var name in names)
-            if (!_sprites.ContainsKey(name) && !_rasterising.ContainsKey(name))
-                _rasterising[name] = Task.Run(() => RasterizeIcon(name));
+            // Only icons that exist: while one is pending it is taken to be square, as every icon is drawn.
+            if (IsSafeName(name) && File.Exists(IconPath(name)) && !_sprites.ContainsKey(name) && !_rasterising.ContainsKey(name))
+                _rasterising[name] = Task.Run(() => RasterizeIcon(name) is { } pixels ? MipChain.Build(pixels, SpriteSize) : null);
+    }
+
+    /// <summary>Whether this icon's pixels are still being drawn on a worker: a frame leaves it out rather than wait.</summary>
+    public bool IsPending(string name) => _rasterising.TryGetValue(name, out var started) && !started.IsCompleted;
+
+    /// <summary>Waits for every icon still being drawn on a worker, for a frame that must show them all (a screenshot).</summary>
+    public void FinishRasterising()
+    {
+        foreach (var started in _rasterising.Values) ((IAsyncResult)started).AsyncWaitHandle.WaitOne();
     }
 
     /// <summary>The texture of a sprite name, or null when no icon of that name exists.</summary>
@@ -130,16 +140,17 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
     private Texture2D? LoadSprite(string name)
     {
         // A worker's pixels are taken here, on the window's thread, the first time the icon is shown.
-        var pixels = _rasterising.Remove(name, out var started) ? started.GetAwaiter().GetResult() : RasterizeIcon(name);
-        if (pixels == null) return null;
+        var levels = _rasterising.Remove(name, out var started) ? started.GetAwaiter().GetResult()
+            : RasterizeIcon(name) is { } pixels ? MipChain.Build(pixels, SpriteSize) : null;
+        if (levels == null) return null;
         Texture2D texture;
-        fixed (byte* data = pixels)
+        fixed (byte* data = levels)
         {
-            var image = new Image { Data = data, Width = SpriteSize, Height = SpriteSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // Every level is uploaded as made on the CPU: a software driver's own mipmaps cost the window's thread far more.
+            var image = new Image { Data = data, Width = SpriteSize, Height = SpriteSize, Mipmaps = MipChain.Levels(SpriteSize), Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
         if (texture.Id == 0) return null;
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
@@ -152,7 +163,7 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
             DesktopLog.Warning("Assets", $"sprite name '{name}' is not a file name; drawing a placeholder");
             return null;
         }
-        var path = Path.Combine(AssetsDirectory, "icons", name + ".svg");
+        var path = IconPath(name);
         if (!File.Exists(path))
         {
             DesktopLog.Warning("Assets", $"no icon for sprite '{name}' ({path}); drawing a placeholder");
@@ -169,6 +180,8 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
         }
     }
 
+    private string IconPath(string name) => Path.Combine(AssetsDirectory, "icons", name + ".svg");
+
     /// <summary>Sprite names come from game data; only plain names may reach the file system.</summary>
     public static bool IsSafeName(string name)
     {
@@ -180,7 +193,8 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
 
     /// <summary>Every icon is rasterised into a square, so a known sprite is square; null when there is none.</summary>
     public Vector2? GetSize(string sprite) =>
-        GetSprite(sprite) is { } t ? new Vector2(t.Width, t.Height) : null;
+        IsPending(sprite) ? new Vector2(SpriteSize, SpriteSize)
+        : GetSprite(sprite) is { } t ? new Vector2(t.Width, t.Height) : null;
 
     /// <summary>The clip's sound, uploaded on first use.</summary>
     public Sound GetSound(AudioClip clip)

@@ -37,15 +37,9 @@ public sealed class RaylibHost
     private const int WarmUpFrames = 60;
 
     private readonly DesktopOptions _options;
-    private readonly Task _webApiReady;
     private volatile bool _closeSignalled;
 
-    /// <param name="webApiReady">Done once the web API is chosen (and the built-in one started); the scene is built after it.</param>
-    public RaylibHost(DesktopOptions options, Task? webApiReady = null)
-    {
-        _options = options;
-        _webApiReady = webApiReady ?? Task.CompletedTask;
-    }
+    public RaylibHost(DesktopOptions options) => _options = options;
 
     public int Run()
     {
@@ -95,11 +89,6 @@ public sealed class RaylibHost
             var world = new World(application, _options.Seed, audio) { TextMeasurer = new RaylibTextMeasurer(assets), SpriteMetrics = assets };
             DesktopLog.Info("Window", string.Create(CultureInfo.InvariantCulture,
                 $"Strikora {application.Version}, {_options.Width}x{_options.Height}, language {application.SystemLanguage}"));
-            // The scene's first request goes to the server, and its start-up popups read what the server's
-            // start found (a damaged database), so the server's start is joined here, on this thread.
-            _webApiReady.GetAwaiter().GetResult();
-            // A shared server named on the command line; without one the online layer chooses its own.
-            if (_options.ServerUrl is { } server) Strikora.Game.Platform.Services.WebApiUrl = server.AbsoluteUri;
             world.LoadScene(SceneFactory.Create(_options));
             StartupTimeline.Mark("scene built");
             Loop(world, application, assets, audio, graphics, memory);
@@ -209,6 +198,8 @@ public sealed class RaylibHost
             if (frames == WarmUpFrames) warmUpSeconds = clock.Elapsed.TotalSeconds;
             var last = closing || application.QuitRequested || (_options.Frames is { } n && frames >= n);
 
+            // An icon still being drawn on a worker is left out of a frame; the frame kept as a picture has them all.
+            if (last && _options.ScreenshotPath != null) assets.FinishRasterising();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox.BarColor);
             var canvas = lb.CanvasInWindow;

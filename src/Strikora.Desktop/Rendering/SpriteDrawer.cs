@@ -16,6 +16,8 @@ internal sealed class SpriteDrawer(AssetCache assets)
     public void Draw(in DrawCommand c, in Letterbox lb)
     {
         if (c.Fill <= 0f || c.Color.A == 0) return;
+        // Its pixels are on their way from a worker; it shows in a later frame.
+        if (c.Sprite != null && assets.IsPending(c.Sprite)) return;
         var r = lb.ToWindow(c.Rect);
         var pivot = new Vector2(r.X + c.Origin.X * r.Width, r.Y + c.Origin.Y * r.Height);
         var texture = c.Sprite == null ? null : assets.GetSprite(c.Sprite);

@@ -63,10 +63,17 @@ public sealed class ServerManager : Component
     protected override void Start()
     {
         if (_offline) return;
+        StartRoutine(FirstLoadGameRequest());
+    }
+
+    private IEnumerator FirstLoadGameRequest()
+    {
+        // The desktop's built-in server starts on a worker while the scene is built; its address is known once it is up.
+        if (!Services.WebApiReady.IsCompleted) yield return new WaitForTask(Services.WebApiReady);
         _url = _isMaster ? _masterUrl : _developUrl;
         _folder = _isMaster ? _masterFolder : _developFolder;
         if (_url.Length == 0) _url = Services.WebApiUrl;
-        StartRoutine(LoadGameRequest());
+        yield return LoadGameRequest();
     }
 
     protected override void OnDestroy()

@@ -66,6 +66,13 @@ public static class Services
     }
 
     /// <summary>
+    /// Done once <see cref="WebApiUrl"/>, <see cref="AccountRealm"/> and <see cref="DamagedDatabase"/> are
+    /// settled. The desktop starts its built-in server on a worker while the window opens and the scene is
+    /// built; the first request waits for this on the game's thread. Already done where nothing starts late.
+    /// </summary>
+    public static Task WebApiReady { get; set; } = Task.CompletedTask;
+
+    /// <summary>
     /// Names the server the device accounts belong to, so that accounts of the built-in server and of a
     /// shared one are kept apart. The built-in server's address changes at every start; its realm does not.
     /// </summary>
@@ -124,6 +131,7 @@ public static class Services
         PersistentDataPath = null;
         DeviceName = null;
         DamagedDatabase = null;
+        WebApiReady = Task.CompletedTask;
         Uploads = new PendingRequests();
     }
 }

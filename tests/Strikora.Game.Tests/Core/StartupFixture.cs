@@ -55,13 +55,14 @@ internal sealed class StartupFixture : IDisposable
     public const string Version = "1.4.2";
 
     public StartupFixture(int[]? groupSizes = null, Action<GameManager>? configure = null, string version = Version,
-        Action<SceneContext>? sections = null, string? signedIn = "local-player")
+        Action<SceneContext>? sections = null, string? signedIn = "local-player", Task? webApiReady = null)
     {
         groupSizes ??= [2, 2, 1, 1, 1, 1];
         SignIn = new FakeSignInService(signedIn);
         Services.Reset();
         Services.Http = Link.Http;
         Services.WebApiUrl = "http://strikora.test";
+        if (webApiReady != null) Services.WebApiReady = webApiReady;
         Services.SignIn = SignIn;
         Services.AccountSignIn = AccountSignIn;
         World = new World(new HeadlessApplication { Version = version }, seed: 1) { RethrowCallbackExceptions = true };

@@ -18,6 +18,22 @@ public class ServerManagerTests
         Assert.Null(f.Http.Calls[0].Bearer);
     }
 
+    [Fact]
+    public void The_first_request_waits_for_the_web_api_and_goes_to_the_address_it_settled_on()
+    {
+        // The desktop starts its server on a worker while the scene is built; the address is known once it is up.
+        var ready = new TaskCompletionSource();
+        using var f = new StartupFixture(webApiReady: ready.Task);
+        f.Run.Frames(3);
+        Assert.Empty(f.Http.CallsTo("/load-game"));
+
+        Services.WebApiUrl = "http://127.0.0.1:40123/";
+        ready.SetResult();
+        f.Run.Frame();
+
+        Assert.Equal("http://127.0.0.1:40123/games-api/strikora/1.4.2/load-game", Assert.Single(f.Http.CallsTo("/load-game")).Url);
+    }
+
     [Theory]
     [InlineData(1_700_000_000L)]
     [InlineData(0L)]

@@ -90,6 +90,29 @@ public class ClipLibraryTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Parts_written_apart_and_mixed_make_the_clip_written_in_one_buffer(bool loop)
+    {
+        // The second note runs past the end: a loop wraps it to the start, a plain buffer cuts it.
+        static SoundBuffer First(SoundBuffer b) => b.Tone(0.01, 0.2, 440, 440, Wave.Triangle, 0.5, Envelope.Perc(0.1));
+        static SoundBuffer Second(SoundBuffer b) => b.Noise(0.15, 0.2, 0.4, Envelope.Perc(0.05), FilterMode.BandPass, 2000, 800, seed: 7);
+
+        var whole = Second(First(new SoundBuffer(0.3, loop))).ToClip("Whole");
+        var mixed = First(new SoundBuffer(0.3, loop)).Mix(Second(new SoundBuffer(0.3, loop))).ToClip("Mixed");
+
+        Assert.Equal(whole.Samples.Length, mixed.Samples.Length);
+        // The same additions in another order: at most one step of rounding apart.
+        for (var i = 0; i < whole.Samples.Length; i++)
+            Assert.True(Math.Abs(whole.Samples[i] - mixed.Samples[i]) <= 1, $"sample {i}: {whole.Samples[i]} and {mixed.Samples[i]}");
+        Assert.Contains(mixed.Samples, s => Math.Abs((int)s) > 1000);
+    }
+
+    [Fact]
+    public void Buffers_of_different_lengths_are_not_mixed() =>
+        Assert.Throws<ArgumentException>(() => new SoundBuffer(0.3).Mix(new SoundBuffer(0.2)));
+
     [Fact]
     public void AWaveFileCarriesTheClipUnchanged()
     {
