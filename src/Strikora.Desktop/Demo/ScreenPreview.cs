@@ -24,7 +24,7 @@ namespace Strikora.Desktop.Demo;
 /// </summary>
 public sealed class ScreenPreview : Component
 {
-    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "settings", "display", "statistics", "far-run", "busy-battle", "rebirth", "reborn", "reborn-curtain", "reveal", "reveal-heroes"];
+    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "settings", "display", "statistics", "save-file", "save-import", "save-refused", "far-run", "busy-battle", "rebirth", "reborn", "reborn-curtain", "reveal", "reveal-heroes"];
 
     /// <summary>Seconds the reborn run plays before the program ends; the curtain preview ends while the curtain is still opening.</summary>
     public const float RebornSeconds = 1f;
@@ -79,6 +79,9 @@ public sealed class ScreenPreview : Component
             case "statistics":
                 FarRun();
                 StatisticsPreview.Show();
+                break;
+            case "save-file" or "save-import" or "save-refused":
+                SaveFileScreen();
                 break;
             case "far-run":
                 FarRun();
@@ -150,6 +153,30 @@ public sealed class ScreenPreview : Component
             TheAdventurer?.OnClick();
             yield return new WaitForSeconds(0.1f);
         }
+    }
+
+    /// <summary>
+    /// The save file popup after an export of the far run (its file listed, the line saying where it went);
+    /// for "save-import" the run then drops to chapter 5 and the export is imported from the clipboard, which
+    /// shows both side by side; for "save-refused" a clipboard holding half the text is refused.
+    /// </summary>
+    private void SaveFileScreen()
+    {
+        FarRun();
+        GoldManager.Instance?.Set(new BigDouble(4.2, 30));
+        RelicManager.Instance?.Set(1500);
+        var popup = PopupController.Instance?.OpenPopupSettings()?.OpenSaveFile();
+        popup?.Export();
+        if (_screen == "save-file" || SaveTransfer.Instance is not { } transfer) return;
+        var text = World.Application.Clipboard;
+        if (_screen == "save-refused")
+        {
+            transfer.Offer(text[..(text.Length / 2)]);
+            return;
+        }
+        ChapterManager.Instance?.Set(5);
+        GoldManager.Instance?.Set(new BigDouble(7.5, 6));
+        transfer.ImportClipboard();
     }
 
     private static Adventurer? TheAdventurer => AdventurerManager.Instance?.Adventurer;

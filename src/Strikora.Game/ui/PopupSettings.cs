@@ -168,7 +168,7 @@ public sealed class PopupSettings : PopupBase, IConfirmation
     public void OpenRestoreProgress() => PopupController.Instance?.Open<PopupRestoreProgress>(p => p.Load());
 
     /// <summary>Opens the save file's export and import.</summary>
-    public void OpenSaveFile() => PopupController.Instance?.Open<PopupSaveFile>(p => p.Load());
+    public PopupSaveFile? OpenSaveFile() => PopupController.Instance?.Open<PopupSaveFile>(p => p.Load());
 
     public void SignOut() => PopupController.Instance?.OpenPopupConfirmation(this, "YouAreSure");
 

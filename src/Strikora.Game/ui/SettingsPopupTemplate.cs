@@ -59,7 +59,7 @@ public static class SettingsPopupTemplate
         HalfButton(restore, UiTheme.SecondaryButton, "backward-time", "RestoreProgress").OnClick += popup.OpenRestoreProgress;
         OptionButton(OptionSlot(body, 0, "Display"), "settings-knobs", "Display").OnClick += popup.OpenDisplay;
         OptionButton(OptionSlot(body, 1, "Statistics"), "scroll-unfurled", "Statistics").OnClick += popup.OpenStatistics;
-        OptionButton(OptionSlot(body, 2, "SaveFile"), "save", "SaveFile").OnClick += popup.OpenSaveFile;
+        OptionButton(OptionSlot(body, 2, "SaveFile"), "save", "SaveFile").OnClick += () => popup.OpenSaveFile();
         var signOut = At(body, "SignOut", Margin, 1042 + below, Inner - 2 * Margin, 120);
         LabelledButton(signOut, UiTheme.DangerButton, "exit-door", "SignOut").OnClick += popup.SignOut;
         // The confirmation behind the button asks the question every confirmation asks; what signing
