@@ -3,7 +3,13 @@ using Strikora.Engine.Input;
 
 namespace Strikora.Desktop.Input;
 
-/// <summary>Hands the window's keys to the game's keyboard once a frame, before the frame runs.</summary>
+/// <summary>
+/// Hands the window's keys to the game's keyboard once a frame, before the frame runs. The presses
+/// come from raylib's queue of pressed keys, which keeps every press however short: raylib's key
+/// states only compare one frame with the last, so a key pressed and let go between two frames (a
+/// quick tap, a slow or unfocused frame, a tool typing) would be lost, and an Esc tapped quickly
+/// would close nothing. A key is let go once no key standing for it is down any more.
+/// </summary>
 public static class KeyboardInput
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
@@ -18,13 +24,15 @@ public static class KeyboardInput
         (KeyboardKey.B, Key.B), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F1, Key.F1), (KeyboardKey.F11, Key.F11),
     ];
 
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = Keys.ToDictionary(k => k.Raylib, k => k.Game);
+    private static readonly Key[] GameKeys = Keys.Select(k => k.Game).Distinct().ToArray();
+
     public static void Poll(Keyboard keyboard)
     {
-        foreach (var (raylib, game) in Keys)
-        {
-            if (Raylib.IsKeyPressed(raylib)) keyboard.Press(game);
-            if (Raylib.IsKeyReleased(raylib)) keyboard.Release(game);
-        }
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (ByRaylib.TryGetValue((KeyboardKey)k, out var game)) keyboard.Press(game);
+        foreach (var game in GameKeys)
+            if (keyboard.IsDown(game) && !AnyDown(game)) keyboard.Release(game);
         // "?" is a character, made with whatever keys the player's layout needs.
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -32,5 +40,12 @@ public static class KeyboardInput
             keyboard.Press(Key.Question);
             keyboard.Release(Key.Question);
         }
+    }
+
+    private static bool AnyDown(Key game)
+    {
+        foreach (var (raylib, key) in Keys)
+            if (key == game && Raylib.IsKeyDown(raylib)) return true;
+        return false;
     }
 }

@@ -3,6 +3,7 @@ using Strikora.Engine.Input;
 using Strikora.Engine.Ui;
 using Strikora.Game.Battle;
 using Strikora.Game.Growth;
+using Strikora.Game.Rewards;
 using Strikora.Game.Shops;
 using Strikora.Game.Ui;
 
@@ -11,9 +12,12 @@ namespace Strikora.Game.Hotkeys;
 /// <summary>
 /// The keyboard's way to the buttons a player would press: each key clicks the button it stands
 /// for (so a hidden or greyed button ignores its key as it ignores a finger), or calls what that
-/// button calls. Keys that act on the main screen do nothing while a popup covers it, as a finger
-/// could not reach it either; Esc closes the topmost popup only. The store's dialog keeps every key
-/// away while it is open: a purchase is answered there and nowhere else.
+/// button calls. Keys that act on the main screen do nothing while a popup or a full-screen panel
+/// (the skill tree, the free gems) covers it, as a finger could not reach it either. Esc backs out of
+/// one thing a press: the topmost popup; with none, the full-screen panel; with neither, the bottom
+/// bar's open panel; so a player can always get back to the bare battle with a few presses and never
+/// closes two things at once. The store's dialog keeps every key away while it is open: a purchase is
+/// answered there and nowhere else.
 /// </summary>
 public sealed class Hotkeys : Component
 {
@@ -33,6 +37,9 @@ public sealed class Hotkeys : Component
 
     private float _heldFor;
     private readonly Dictionary<string, Button?> _barButtons = [];
+    private PanelsController? _panels;
+    private FreeGems? _freeGems;
+    private bool _freeGemsLooked;
 
     protected override void Update()
     {
@@ -44,7 +51,7 @@ public sealed class Hotkeys : Component
         if (keys.WasPressed(Key.F11)) World.Application.Fullscreen = !World.Application.Fullscreen;
         if (keys.WasPressed(Key.Escape))
         {
-            top?.ClosePopup();
+            Escape(top);
             return;
         }
         if (keys.WasPressed(Key.F1) || keys.WasPressed(Key.Question))
@@ -53,7 +60,7 @@ public sealed class Hotkeys : Component
             else popups?.Open<PopupHotkeys>();
             return;
         }
-        if (top != null)
+        if (top != null || OpenOverlay() != null)
         {
             _heldFor = 0;
             return;
@@ -89,6 +96,36 @@ public sealed class Hotkeys : Component
         _heldFor -= HeldTapInterval;
         if (_heldFor >= HeldTapInterval) _heldFor = 0;
         _clickZone?.Tap();
+    }
+
+    /// <summary>Closes the one thing on top: the popup, else the full-screen panel, else the bottom bar's panel (as a second press of its button).</summary>
+    private void Escape(PopupBase? top)
+    {
+        if (top != null)
+        {
+            top.ClosePopup();
+            return;
+        }
+        if (OpenOverlay() is { } close)
+        {
+            close();
+            return;
+        }
+        _panels ??= World.FindComponent<PanelsController>();
+        _panels?.CloseOpenPanel();
+    }
+
+    /// <summary>How to close the full-screen panel that covers the main screen, if one is open: the skill tree lies over the free gems.</summary>
+    private Action? OpenOverlay()
+    {
+        if (SkillTree.Instance is { IsOpen: true } tree) return tree.ClosePanel;
+        // Looked for once: a scene without the free gems must not search the world every frame.
+        if (!_freeGemsLooked)
+        {
+            _freeGems = World.FindComponent<FreeGems>();
+            _freeGemsLooked = true;
+        }
+        return _freeGems is { IsOpen: true } free ? free.ClosePanel : null;
     }
 
     private static Button? CastButton(int index) =>

@@ -76,6 +76,21 @@ public sealed class PanelsController : Component
         }
     }
 
+    /// <summary>
+    /// Closes the open panel as a second press of its button does (the button dims, the closing sound
+    /// plays); false when no panel is open.
+    /// </summary>
+    public bool CloseOpenPanel()
+    {
+        for (var i = 0; i < _miniPanels.Length && i < _buttons.Length; i++)
+        {
+            if (!_miniPanels[i].ActiveSelf) continue;
+            _buttons[i].Click();
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The panel shown now, if any.</summary>
     public SceneObject? OpenPanel => Array.Find(_miniPanels, p => p.ActiveSelf);
 

@@ -32,4 +32,25 @@ public sealed class WindowInputTests
         // Losing the focus is not the application pause: no pause save, the clock ran on.
         Assert.DoesNotContain("pausing", run.Log);
     }
+
+    [SkippableFact]
+    public void Every_instant_key_tap_is_one_press()
+    {
+        Skip.IfNot(TestDisplay.XvfbInstalled && XdoTool.Installed, "needs Xvfb and xdotool (apt-get install xvfb xdotool)");
+        using var run = GameProcess.Start(needsWindow: true, "--seed", "7");
+        var xdo = new XdoTool(GameProcess.WindowDisplay()!);
+        Assert.True(run.WaitForLog("ENEMY Spawn", Wait), $"the battle never started; log:\n{run.Log}");
+        var window = xdo.Window(Strikora.Desktop.Hosting.RaylibHost.Title);
+        xdo.Run("windowfocus", "--sync", window);
+        // Each tap's press and release go out together, so both reach the window between two frames.
+        xdo.InstantKeys("space", 6, apart: 0.3);
+        // The focus goes after the last tap, and the frame that notices it takes that tap too.
+        xdo.Run("windowfocus", "--sync", xdo.Root());
+        Assert.True(run.WaitForLog("window unfocused: playing on", Wait), $"the window never noticed losing the focus; log:\n{run.Log}");
+
+        run.Terminate();
+        var result = run.WaitForExit();
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}; output:\n{result.Output}");
+        Assert.True(run.Log.Contains("[GameLog] [Info] [Adventurer]: 6 strikes this session", StringComparison.Ordinal), $"log:\n{run.Log}");
+    }
 }

@@ -27,6 +27,11 @@ public sealed class XdoTool(string display)
     /// <summary>The screen's root window: giving it the focus takes the focus from every window.</summary>
     public string Root() => Run("search", "--maxdepth", "0", "--name", "").Split('\n')[0].Trim();
 
+    /// <summary>Instant taps of <paramref name="key"/> <paramref name="apart"/> seconds apart: its press and release go out together (xdotool's own key command holds a key for half its delay).</summary>
+    public void InstantKeys(string key, int count, double apart) =>
+        Run([.. Enumerable.Range(0, count).SelectMany(i => (i > 0 ? new[] { "sleep", apart.ToString(System.Globalization.CultureInfo.InvariantCulture) } : [])
+            .Concat(["keydown", key, "keyup", key]))]);
+
     /// <summary>Instant clicks of the left button <paramref name="apart"/> seconds apart: press and release in one go, as a tap on a touch screen arrives.</summary>
     public void InstantClicks(int count, double apart)
     {

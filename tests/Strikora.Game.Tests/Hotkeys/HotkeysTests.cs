@@ -93,6 +93,59 @@ public sealed class HotkeysTests : IDisposable
         Assert.Null(Top);
     }
 
+    /// <summary>Opens a full-screen panel over the main screen and says whether it is open.</summary>
+    private Func<bool> OpenOverlay(string overlay)
+    {
+        if (overlay == "skill tree")
+        {
+            Press(Key.S);
+            var tree = _f.World.FindComponent<Game.Growth.SkillTree>()!;
+            return () => tree.IsOpen;
+        }
+        var free = _f.World.FindComponent<Game.Rewards.FreeGems>()!;
+        free.OpenPanel();
+        return () => free.IsOpen;
+    }
+
+    [Theory]
+    [InlineData("skill tree")]
+    [InlineData("free gems")]
+    public void Esc_backs_out_one_thing_a_press_the_popup_then_the_full_screen_panel_then_the_bars_panel(string overlay)
+    {
+        var panels = _f.World.FindComponent<PanelsController>()!;
+        // A new game shows the adventurer's panel.
+        var mastery = _f.Button("MasteryButton").GetComponent<Engine.Ui.Button>()!;
+        Assert.True(panels.IsLit(mastery));
+        var overlayOpen = OpenOverlay(overlay);
+        PopupController.Instance!.Open<PopupHotkeys>();
+
+        var seen = new List<(bool Popup, bool Overlay, bool Panel)>();
+        for (var i = 0; i < 4; i++)
+        {
+            Press(Key.Escape);
+            seen.Add((Top != null, overlayOpen(), panels.OpenPanel != null));
+        }
+
+        Assert.Equal([(false, true, true), (false, false, true), (false, false, false), (false, false, false)], seen);
+        // The panel went as a second press of its button takes it: the button dims and the panel's closing sound plays, once.
+        Assert.False(panels.IsLit(mastery));
+        Assert.Equal((1, 1), (_f.Played("_closeSkillTree"), _f.Played("_closePanel")));
+    }
+
+    [Theory]
+    [InlineData("skill tree")]
+    [InlineData("free gems")]
+    public void Main_screen_keys_do_not_reach_under_a_full_screen_panel(string overlay)
+    {
+        var panels = _f.World.FindComponent<PanelsController>()!;
+        var shown = panels.OpenPanel;
+        OpenOverlay(overlay);
+
+        foreach (var key in new[] { Key.Space, Key.W, Key.H, Key.B }) Press(key);
+
+        Assert.Equal((0, 1, shown), (_taps, _f.World.FindComponent<BuyMultiplierBar>()!.Multiplier, panels.OpenPanel));
+    }
+
     [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.W)]
