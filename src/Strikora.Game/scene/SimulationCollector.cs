@@ -78,6 +78,8 @@ public sealed class SimulationCollector(Func<double> power) : IKey, IPetTimer, I
         var owned = inventory.GetInventory(EnumItem.Artifact);
         var before = power();
         var (best, bestCost, bestGain) = (-1, BigDouble.Zero, 0.0);
+        // A party with no measurable strength yet has nothing an upgrade could be weighed against.
+        if (!double.IsFinite(before)) return (best, bestCost);
         for (var slot = 0; slot < owned.Length; slot++)
         {
             var cap = inventory.GetItem(EnumItem.Artifact, slot)?.MaxLevel ?? 0;
@@ -87,7 +89,7 @@ public sealed class SimulationCollector(Func<double> power) : IKey, IPetTimer, I
             var gain = (power() - before) / cost.ToDouble();
             owned[slot].AddLevel(-1);
             Growth.BonusManager.Instance?.OnUpdate();
-            if (gain <= bestGain) continue;
+            if (!(gain > bestGain)) continue;
             (best, bestCost, bestGain) = (slot, cost, gain);
         }
         return (best, bestCost);
