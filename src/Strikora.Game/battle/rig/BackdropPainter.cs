@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Battle.Rig;
 
@@ -173,9 +174,10 @@ public readonly struct BackdropPainter
         Triangle(peak.X, peak.Y, peak.X + (x + halfWidth - peak.X) * k, peak.Y + height * k, peak.X, peak.Y + height * k * 1.1f, RigPalette.Shade(s, 0.88f));
     }
 
-    /// <summary>Specks that fall (or, with a negative speed, rise) through a band and wrap around.</summary>
+    /// <summary>Specks that fall (or, with a negative speed, rise) through a band and wrap around: snow, embers, fireflies, blossom, dust, wisps.</summary>
     public void Drift(int count, float y0, float y1, float speed, float sway, float size, Color c, int seed)
     {
+        if (!LightMode.Particles) return;
         var span = y1 - y0;
         for (var i = 0; i < count; i++)
         {

@@ -138,4 +138,32 @@ public class LightEffectsTests
         if (particles) Assert.True(most > 0, $"the {emitter} drew nothing");
         else Assert.Equal(0, most);
     }
+
+    // The specks each backdrop lets drift through its air: the snow, embers, dust, blossom, fireflies
+    // and wisps go with the particles; the rest of the picture stays as it is.
+    [Theory]
+    [InlineData(BackdropScene.FrozenNorth, 70)]
+    [InlineData(BackdropScene.Inferno, 40)]
+    [InlineData(BackdropScene.Desert, 30)]
+    [InlineData(BackdropScene.MountainPass, 26)]
+    [InlineData(BackdropScene.Forest, 16)]
+    [InlineData(BackdropScene.Crypt, 10)]
+    [InlineData(BackdropScene.Meadow, 0)]
+    [InlineData(BackdropScene.Castle, 0)]
+    public void A_backdrop_without_particles_loses_exactly_its_drifting_specks(BackdropScene backdrop, int specks)
+    {
+        int Drawn(bool particles)
+        {
+            var count = 0;
+            With(shake: true, particles, () =>
+            {
+                var scene = new RigScene();
+                scene.Place("Backdrop", new RectF(0, 0, 1080, 1160)).AddComponent<Backdrop>().Scene = backdrop;
+                scene.Step(1f);
+                count = scene.Draw().Count;
+            });
+            return count;
+        }
+        Assert.Equal(specks, Drawn(true) - Drawn(false));
+    }
 }
