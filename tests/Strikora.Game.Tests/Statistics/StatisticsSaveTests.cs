@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Strikora.Game.Core;
+using Strikora.Game.Growth;
 using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
 using Strikora.Game.Statistics;
@@ -41,6 +42,45 @@ public class StatisticsSaveTests
         var run = Assert.Single(Stats.Runs);
         Assert.Equal((1, 12, 12), (run.Number, run.Chapter, run.Chapters[0]));
         Assert.DoesNotContain(f.Log.Lines, l => l.Contains("StatisticsManager") && l.Contains("mended"));
+    }
+
+    /// <summary>The full snapshot at chapter 110, where a rebirth pays 59 relics; its totals count two rebirths and 40 relics.</summary>
+    private static GameFixture AtChapter110()
+    {
+        var record = JsonNode.Parse(SaveRecordJsonTests.FullSnapshot)!;
+        record["Game"]!["Chapter"] = 110;
+        var f = new GameFixture(before: g => g.CloudBody = record.ToJsonString());
+        f.Http.Hold(FirebaseFirestoreManager.SavePath);
+        RebirthManager.Instance!.Rebirth();
+        Assert.True(f.Run.Until(() => f.Http.HeldCount(FirebaseFirestoreManager.SavePath) == 1, 2));
+        return f;
+    }
+
+    [Fact]
+    public void The_reborn_record_counts_the_rebirth_and_its_relics_and_ends_the_run_at_the_chapter_reached()
+    {
+        using var f = AtChapter110();
+        var sent = f.Http.CallsTo(FirebaseFirestoreManager.SavePath).Last();
+        var statistics = SaveJson.Read<ServerSaveLoadStruct>(sent.Body, SaveJson.Plain).Data.Statistics;
+
+        // The stored highest chapter, 14, gave way on loading to the 110 this run stands at.
+        Assert.Equal((3L, "99", 1234L, 110), (statistics.Rebirths, statistics.RelicsEarned, statistics.Taps, statistics.HighestChapter));
+        Assert.Equal([(1, 5), (2, 14), (3, 110), (4, 80)], statistics.Runs.Select(r => (r.Number, r.Chapter)));
+        Assert.Equal([80], statistics.Runs[^1].Chapters);
+        Assert.Equal(0L, statistics.Runs[^1].Seconds);
+    }
+
+    [Fact]
+    public void A_rebirth_the_server_did_not_store_counts_nothing()
+    {
+        using var f = AtChapter110();
+        f.Http.Release(FirebaseFirestoreManager.SavePath, HttpReply.ConnectionFailed("unreachable"));
+        Assert.True(f.Run.Until(() => !RebirthManager.Instance!.IsPending, 2));
+
+        f.SaveLoad.SaveGame(EnumSave.Save);
+        var statistics = f.Saves.Last().Data.Statistics;
+        Assert.Equal((2L, "40", 110), (statistics.Rebirths, statistics.RelicsEarned, statistics.Runs[^1].Chapter));
+        Assert.Equal([1, 2, 3], statistics.Runs.Select(r => r.Number));
     }
 
     public static TheoryData<string, StatisticsSaveStruct> Damaged => new()
