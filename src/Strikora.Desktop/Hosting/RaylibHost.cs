@@ -140,6 +140,7 @@ public sealed class RaylibHost
             }
             memory.Observe(fullscreen, clock.Elapsed.TotalSeconds);
             var lb = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.View = lb.View;
 
             var nowPaused = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
             if (nowPaused != paused)

@@ -29,14 +29,18 @@ public sealed class WindowMemory
         _stored = stored;
     }
 
-    /// <summary>The stored state, if any, applied to the open window: its place and size (the size only when the command line gave none) and full screen.</summary>
+    /// <summary>
+    /// The stored state, if any, applied to the open window: its place, its size and full screen. A
+    /// run given its size on the command line opens as asked instead, where the system puts it, and
+    /// leaves its own state for the next start.
+    /// </summary>
     public static WindowMemory Restore(DesktopOptions options, out bool fullscreen)
     {
         var current = Current();
         var saved = WindowPlacement.Parse(Services.Preferences.GetString(WindowPlacement.PreferenceKey));
-        fullscreen = saved?.Fullscreen ?? false;
-        if (saved is not { } s) return new WindowMemory(current, false, null);
-        if (options.SizeGiven) s = s with { Width = current.Width, Height = current.Height };
+        fullscreen = false;
+        if (options.SizeGiven || saved is not { } s) return new WindowMemory(current, false, saved);
+        fullscreen = s.Fullscreen;
         var placed = WindowPlacement.Clamp(s, Monitors());
         if (placed != s) DesktopLog.Info("Window", $"the stored place {s.Format()} moved onto the screens there are: {placed.Format()}");
         Raylib.SetWindowSize(placed.Width, placed.Height);

@@ -10,9 +10,10 @@ namespace Strikora.Desktop.Input;
 /// Turns the mouse into the engine's pointer events in canvas units. raylib reports a touch screen
 /// through the same mouse calls on the desktop, so one source serves both. Every press the window
 /// received since the last frame becomes its own press and release, in order (from
-/// <see cref="GlfwButtonQueue"/>), so no tap is lost however short. A press on the bars outside the
-/// canvas is not a press; a release always follows a press that was passed on, so no widget is
-/// left held down.
+/// <see cref="GlfwButtonQueue"/>), so no tap is lost however short. A press beside the canvas is
+/// passed on too, in canvas units outside it: a popup grown past the canvas's width takes it there,
+/// and nothing else does. A release always follows a press that was passed on, so no widget is left
+/// held down.
 /// </summary>
 public sealed class PointerInput
 {
@@ -47,7 +48,7 @@ public sealed class PointerInput
             MoveTo(change.Position, lb);
             if (change.Pressed)
             {
-                if (_down || !lb.ContainsWindowPoint(change.Position)) continue;
+                if (_down || !lb.InWindow(change.Position)) continue;
                 _down = true;
                 _events.Add(new PointerEvent(PointerAction.Down, lb.ToCanvas(change.Position)));
             }
@@ -58,7 +59,7 @@ public sealed class PointerInput
             }
         }
         MoveTo(window, lb);
-        if (wheel != 0 && lb.ContainsWindowPoint(window))
+        if (wheel != 0 && lb.InWindow(window))
             _events.Add(new PointerEvent(PointerAction.Scroll, lb.ToCanvas(window), wheel));
         return _events;
     }

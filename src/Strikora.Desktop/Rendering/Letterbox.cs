@@ -4,8 +4,9 @@ using Strikora.Engine.Core;
 namespace Strikora.Desktop.Rendering;
 
 /// <summary>
-/// Fits the 1080 × 1920 canvas into the window: one uniform scale, centred, with bars on the sides
-/// that do not match the canvas's shape. All window-side values are in window pixels.
+/// Fits the 1080 × 1920 canvas into the window: one uniform scale, centred, with room on the sides
+/// that do not match the canvas's shape, where the game draws its landscape (and, elsewhere, the bar
+/// colour shows). All window-side values are in window pixels.
 /// </summary>
 public readonly record struct Letterbox(float Scale, Vector2 Offset, int WindowWidth, int WindowHeight)
 {
@@ -34,4 +35,9 @@ public readonly record struct Letterbox(float Scale, Vector2 Offset, int WindowW
     public RectF CanvasInWindow => ToWindow(new RectF(0, 0, World.CanvasWidth, World.CanvasHeight));
 
     public bool ContainsWindowPoint(Vector2 window) => CanvasInWindow.Contains(window);
+
+    /// <summary>The whole window in canvas units: the canvas and the room beside (or above and below) it.</summary>
+    public RectF View => RectF.FromMinMax(ToCanvas(Vector2.Zero), ToCanvas(new Vector2(WindowWidth, WindowHeight)));
+
+    public bool InWindow(Vector2 window) => window.X >= 0 && window.Y >= 0 && window.X <= WindowWidth && window.Y <= WindowHeight;
 }

@@ -1,4 +1,5 @@
 using Strikora.Desktop.Assets;
+using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
 
 namespace Strikora.Desktop.Rendering;
@@ -20,8 +21,9 @@ public sealed class RaylibRenderer
 
     public void Draw(RenderList list, in Letterbox lb)
     {
-        // Nothing may spill onto the bars: the canvas itself is the outermost clip.
-        _scissor.Push(lb.CanvasInWindow);
+        // The window is the outermost clip; the world clips each root to the canvas or, for the few
+        // that draw around it, to the whole view.
+        _scissor.Push(new RectF(0, 0, lb.WindowWidth, lb.WindowHeight));
         foreach (ref readonly var c in list.Items)
         {
             // A clip only cuts the batch; anything else drawn is drawn with the default shader.

@@ -53,6 +53,13 @@ public sealed class SceneObject
     /// <summary>Draw layer of a root object: roots are drawn in ascending layer order (popups above the battle).</summary>
     public int SortingLayer { get; set; }
 
+    /// <summary>
+    /// A root laid out on the canvas like every other but clipped to the whole <see cref="World.View"/>,
+    /// so it may draw in the room a window of another shape shows around the canvas (the landscape,
+    /// the popups' dimming and popups grown past the canvas's width).
+    /// </summary>
+    public bool DrawsInView { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy

@@ -72,6 +72,26 @@ public sealed class World
     public bool RethrowCallbackExceptions { get; set; }
 
     public RectF CanvasRect => new(0, 0, CanvasWidth, CanvasHeight);
+
+    /// <summary>
+    /// What the window shows, in canvas units: the canvas and, in a window of another shape, the room
+    /// around it. The host sets it every frame; it always holds the whole canvas. Roots that
+    /// <see cref="SceneObject.DrawsInView"/> may draw all over it; the rest are clipped to the canvas.
+    /// </summary>
+    public RectF View
+    {
+        get => _view;
+        set
+        {
+            var x = MathF.Min(0, value.X);
+            var y = MathF.Min(0, value.Y);
+            var right = MathF.Max(CanvasWidth, float.IsFinite(value.Right) ? value.Right : CanvasWidth);
+            var bottom = MathF.Max(CanvasHeight, float.IsFinite(value.Bottom) ? value.Bottom : CanvasHeight);
+            _view = float.IsFinite(x) && float.IsFinite(y) ? new RectF(x, y, right - x, bottom - y) : CanvasRect;
+        }
+    }
+
+    private RectF _view = new(0, 0, CanvasWidth, CanvasHeight);
     public IReadOnlyList<SceneObject> Roots => _roots;
     public bool IsPaused { get; private set; }
     public int LiveComponentCount => Lifecycle.LiveCount;
@@ -309,8 +329,18 @@ public sealed class World
             _sortedRoots[j + 1] = item;
         }
         var canvas = CanvasRect;
+        // Beyond the canvas only the roots that fill the view draw: each root is clipped to its own area
+        // (the host clips to the whole window, which a canvas root would otherwise spill into).
+        var clipRoots = _view != canvas;
         foreach (var root in _sortedRoots)
-            if (root.ActiveSelf && !root.IsDestroyed) RenderTree(root, canvas, Vector2.One, Matrix3x2.Identity, false, 0f, ctx);
+        {
+            if (!root.ActiveSelf || root.IsDestroyed) continue;
+            var area = root.DrawsInView ? _view : canvas;
+            ctx.Clip = area;
+            if (clipRoots) list.PushClip(area);
+            RenderTree(root, canvas, Vector2.One, Matrix3x2.Identity, false, 0f, ctx);
+            if (clipRoots) list.PopClip();
+        }
         Pointer.EndFrame();
     }
 

@@ -231,6 +231,12 @@ public sealed class BattleSection
                 : throw new InvalidDataException($"Location '{locations.Locations[i].Name}' names the backdrop '{locations.Locations[i].Backdrop}', which the figure art does not have.");
             result[i] = obj;
         }
+        // A wide window shows the location on show beyond the canvas too, under everything else.
+        var surround = ctx.World.CreateObject("Surround");
+        surround.SortingLayer = MainScene.SurroundLayer;
+        surround.DrawsInView = true;
+        surround.Transform.Stretch();
+        surround.AddComponent<ViewBackdrop>()._locations = root;
         return result;
     }
 }

@@ -12,6 +12,8 @@ namespace Strikora.Game.Scene;
 /// </summary>
 public sealed class MainScene : IScene
 {
+    /// <summary>The landscape a window wider or taller than the canvas shows around it, under the battle.</summary>
+    public const int SurroundLayer = -10;
     public const int BattleLayer = 0;
     public const int CanvasLayer = 10;
     /// <summary>Full-screen panels over the main screen (the skill tree), under the popups they open.</summary>

@@ -41,6 +41,8 @@ public sealed class SceneContext
         var popups = world.CreateObject("Popups");
         popups.SortingLayer = MainScene.PopupLayer;
         popups.Transform.Stretch();
+        // A popup dims the whole window, and one grown by the interface size may reach past the canvas.
+        popups.DrawsInView = true;
         return new SceneContext(world, battle, canvas, popups, world.CreateObject("Systems"));
     }
 

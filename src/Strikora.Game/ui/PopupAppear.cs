@@ -94,15 +94,21 @@ public sealed class PopupAppear : Component, IOpacityGroup
     public float BaseScale()
     {
         var wanted = Display.DisplaySettings.CurrentUiScale;
-        return _panel == null ? wanted : FitScale(wanted, _panel.Transform.Size);
+        return _panel == null ? wanted : FitScale(wanted, _panel.Transform.Size, World.View);
     }
 
-    /// <summary>The scale a panel of <paramref name="size"/> (canvas units) is drawn at for an interface size of <paramref name="wanted"/>.</summary>
-    public static float FitScale(float wanted, Vector2 size)
+    /// <summary>
+    /// The scale a panel of <paramref name="size"/> (canvas units, centred on the canvas) is drawn at
+    /// for an interface size of <paramref name="wanted"/> in a window showing <paramref name="view"/>:
+    /// a wide window has room beside the canvas for a popup to grow into.
+    /// </summary>
+    public static float FitScale(float wanted, Vector2 size, RectF view)
     {
         if (wanted <= 1f || size.X <= 0 || size.Y <= 0) return wanted;
-        var room = MathF.Min((World.CanvasWidth - 2 * ScreenMargin) / size.X,
-            (World.CanvasHeight - 2 * ScreenMargin) / (size.Y + PopupFrame.RibbonHeight));
+        var centre = new Vector2(World.CanvasWidth / 2f, World.CanvasHeight / 2f);
+        var halfWidth = MathF.Min(centre.X - view.X, view.Right - centre.X) - ScreenMargin;
+        var halfHeight = MathF.Min(centre.Y - view.Y, view.Bottom - centre.Y) - ScreenMargin;
+        var room = MathF.Min(2 * halfWidth / size.X, 2 * halfHeight / (size.Y + PopupFrame.RibbonHeight));
         return MathF.Max(1f, MathF.Min(wanted, room));
     }
 

@@ -43,6 +43,7 @@ public sealed class PopupFrame
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = UiTheme.Backdrop;
         backdrop.RaycastTarget = true;
+        root.AddComponent<ViewDim>().Color = UiTheme.Backdrop;
         root.AddComponent<PopupAppear>();
 
         var panel = root.CreateChild("Panel");

@@ -7,7 +7,7 @@ namespace Strikora.Desktop.Tests.Input;
 
 public class PointerInputTests
 {
-    // 1200 × 800: the canvas is 450 px wide between bars of 375 px, at 0.4166… px a canvas unit.
+    // 1200 × 800: the canvas is 450 px wide between sides of 375 px, at 0.4166… px a canvas unit.
     private static readonly Letterbox Wide = Letterbox.Fit(1200, 800);
 
     private static MouseButtonChange Press(float x, float y) => new(true, new Vector2(x, y));
@@ -42,12 +42,18 @@ public class PointerInputTests
     }
 
     [Fact]
-    public void A_press_on_the_bars_is_no_press_and_a_release_follows_only_a_press_passed_on()
+    public void A_press_beside_the_canvas_is_passed_on_outside_it_and_a_release_follows_only_a_press_passed_on()
     {
         var input = new PointerInput();
         Events(input, new Vector2(100, 400));
-        // On the left bar: nothing, not even its release, though the pointer then moves onto the canvas.
-        Assert.Equal([(PointerAction.Move, Wide.ToCanvas(new Vector2(600, 400)))], Events(input, new Vector2(600, 400), Press(100, 400), Lift(100, 400)));
+        // On the landscape left of the canvas: a press at a negative canvas x, where only a popup grown
+        // past the canvas has anything to press.
+        var left = Wide.ToCanvas(new Vector2(100, 400));
+        Assert.True(left.X < 0);
+        Assert.Equal([(PointerAction.Down, left), (PointerAction.Up, left)], Events(input, new Vector2(100, 400), Press(100, 400), Lift(100, 400)));
+        // Outside the window (a press the window got while the pointer was off it): nothing, not even its release.
+        Assert.Equal([(PointerAction.Move, Wide.ToCanvas(new Vector2(1300, 400))), (PointerAction.Move, Wide.ToCanvas(new Vector2(600, 400)))],
+            Events(input, new Vector2(600, 400), Press(1300, 400), Lift(1300, 400)));
         // Dragged off the canvas: the release still comes, so nothing is left held.
         var inside = Wide.ToCanvas(new Vector2(600, 400));
         var outside = Wide.ToCanvas(new Vector2(1100, 400));

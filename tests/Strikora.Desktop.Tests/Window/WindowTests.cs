@@ -42,16 +42,17 @@ public sealed class WindowTests
     }
 
     [SkippableFact]
-    public void Wide_window_letterboxes_the_canvas_between_side_bars()
+    public void Wide_window_shows_the_canvas_in_the_middle_and_the_landscape_beside_it()
     {
         var (_, png) = RunGame("--width", "1200", "--height", "800");
         using var shot = Screenshot.Load(png);
         Assert.Equal((1200, 800), (shot.Width, shot.Height));
-        // 800 px of height fit 450 px of the 9:16 canvas, centred: bars of 375 px on each side.
-        Assert.True(shot.BarShare(0, 0, 370, 800) > 0.999, "the left side is not all bar");
-        Assert.True(shot.BarShare(830, 0, 1200, 800) > 0.999, "the right side is not all bar");
-        Assert.True(shot.BarShare(380, 0, 820, 800) < 0.01, "bars reach into the canvas");
-        Assert.True(shot.DrawnShare(420, 200, 780, 600) > 0.2, "the letterboxed canvas shows next to nothing");
+        // 800 px of height fit 450 px of the 9:16 canvas, centred: 375 px on each side, where the
+        // location's sky and ground go on to the window's edges instead of bars.
+        Assert.True(shot.BarShare(0, 0, 370, 800) < 0.01, "the left side is bar, not landscape");
+        Assert.True(shot.BarShare(830, 0, 1200, 800) < 0.01, "the right side is bar, not landscape");
+        Assert.True(shot.DistinctColours(0, 0, 370, 800) >= 8, "the left side is nearly one flat colour");
+        Assert.True(shot.DrawnShare(420, 200, 780, 600) > 0.2, "the canvas shows next to nothing");
     }
 
     [SkippableFact]

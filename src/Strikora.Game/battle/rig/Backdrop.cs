@@ -36,8 +36,14 @@ public sealed class Backdrop : Component, IRenderable
         var r = ctx.Rect;
         if (r.Width <= 0 || r.Height <= 0) return;
         ctx.List.PushClip(r.Intersect(ctx.Clip));
-        var p = new BackdropPainter(ctx.List, r, (float)Time.Now(UnscaledTime));
-        switch (Scene)
+        Paint(Scene, new BackdropPainter(ctx.List, r, (float)Time.Now(UnscaledTime)));
+        ctx.List.PopClip();
+    }
+
+    /// <summary>Paints <paramref name="scene"/> with <paramref name="p"/>.</summary>
+    public static void Paint(BackdropScene scene, in BackdropPainter p)
+    {
+        switch (scene)
         {
             case BackdropScene.Crypt: CryptScene.Paint(p); break;
             case BackdropScene.MountainPass: MountainPassScene.Paint(p); break;
@@ -48,6 +54,5 @@ public sealed class Backdrop : Component, IRenderable
             case BackdropScene.Castle: CastleScene.Paint(p); break;
             default: MeadowScene.Paint(p); break;
         }
-        ctx.List.PopClip();
     }
 }

@@ -22,15 +22,34 @@ public readonly struct BackdropPainter
 
     private readonly RenderList _list;
     private readonly RectF _rect;
+    /// <summary>Where the sky, the ground and the hills continue to, past the rectangle (the window's edges); the rectangle itself when nothing continues.</summary>
+    private readonly RectF _extent;
+    /// <summary>Only the bands and the hills, which continue past the scene; its scenery (sun, trees, roads) is not drawn.</summary>
+    private readonly bool _continuationOnly;
     private readonly float _sx;
     private readonly float _groundScale;
     private readonly float _skyScale;
     private readonly float _horizonY;
 
-    public BackdropPainter(RenderList list, RectF rect, float time)
+    public BackdropPainter(RenderList list, RectF rect, float time) : this(list, rect, time, rect)
+    {
+    }
+
+    /// <param name="extent">
+    /// An area around <paramref name="rect"/> that the scene's sky and ground bands and its rolling hills
+    /// continue over: the sky's top colour up to its top, the ground's lowest down to its bottom, both
+    /// out to its sides.
+    /// </param>
+    /// <param name="continuationOnly">
+    /// Draws only what continues (bands and hills), for a landscape around a backdrop that draws the
+    /// scene itself: scenery past the scene's edge (a road wider than the scene) would stop short there.
+    /// </param>
+    public BackdropPainter(RenderList list, RectF rect, float time, RectF extent, bool continuationOnly = false)
     {
         _list = list;
         _rect = rect;
+        _extent = extent;
+        _continuationOnly = continuationOnly;
         _sx = rect.Width / Width;
         _groundScale = GroundScale(rect);
         _horizonY = HorizonIn(rect);
@@ -80,22 +99,38 @@ public readonly struct BackdropPainter
             var y = y0 + i * step;
             // Each band reaches a few units into the next, so no seam opens between them when scaled down.
             var h = i == bands - 1 ? step : step + 3;
-            var y0c = Y(y);
-            _list.Rect(new RectF(_rect.X, y0c, _rect.Width, Y(y + h) - y0c), Color.Lerp(top, bottom, (i + 0.5f) / bands));
+            Across(y, y + h, Color.Lerp(top, bottom, (i + 0.5f) / bands));
         }
     }
 
-    public void Rect(float cx, float cy, float w, float h, Color c, float radius = 0, float rotation = 0) =>
-        _list.Rect(Box(cx, cy, w, h), c, radius * Uniform(cy), rotation);
+    /// <summary>A full-width band from design height <paramref name="y0"/> to <paramref name="y1"/>, out to the extent's sides, and past the scene's top or bottom edge to the extent's when it reaches that edge.</summary>
+    private void Across(float y0, float y1, Color c)
+    {
+        var top = y0 <= 0 ? MathF.Min(Y(y0), _extent.Y) : Y(y0);
+        var bottom = y1 >= Height ? MathF.Max(Y(y1), _extent.Bottom) : Y(y1);
+        var left = MathF.Min(_rect.X, _extent.X);
+        var right = MathF.Max(_rect.Right, _extent.Right);
+        _list.Rect(new RectF(left, top, right - left, bottom - top), c);
+    }
 
-    public void Band(float y0, float y1, Color c) => _list.Rect(new RectF(_rect.X, Y(y0), _rect.Width, Y(y1) - Y(y0)), c);
+    public void Rect(float cx, float cy, float w, float h, Color c, float radius = 0, float rotation = 0)
+    {
+        if (!_continuationOnly) _list.Rect(Box(cx, cy, w, h), c, radius * Uniform(cy), rotation);
+    }
 
-    public void Ellipse(float cx, float cy, float w, float h, Color c, float rotation = 0) => _list.Ellipse(RoundBox(cx, cy, w, h), c, rotation);
+    public void Band(float y0, float y1, Color c) => Across(y0, y1, c);
+
+    public void Ellipse(float cx, float cy, float w, float h, Color c, float rotation = 0)
+    {
+        if (!_continuationOnly) _list.Ellipse(RoundBox(cx, cy, w, h), c, rotation);
+    }
 
     public void Circle(float cx, float cy, float r, Color c) => Ellipse(cx, cy, 2 * r, 2 * r, c);
 
-    public void Triangle(float x1, float y1, float x2, float y2, float x3, float y3, Color c) =>
-        RigDrawer.Triangle(_list, At(x1, y1), At(x2, y2), At(x3, y3), c);
+    public void Triangle(float x1, float y1, float x2, float y2, float x3, float y3, Color c)
+    {
+        if (!_continuationOnly) RigDrawer.Triangle(_list, At(x1, y1), At(x2, y2), At(x3, y3), c);
+    }
 
     /// <summary>A four-sided convex shape (mountain faces, walls in perspective).</summary>
     public void Quad(float x1, float y1, float x2, float y2, float x3, float y3, float x4, float y4, Color c)
@@ -104,8 +139,10 @@ public readonly struct BackdropPainter
         Triangle(x1, y1, x3, y3, x4, y4, c);
     }
 
-    public void Line(float x1, float y1, float x2, float y2, float thickness, Color c) =>
-        _list.Line(At(x1, y1), At(x2, y2), thickness * Uniform((y1 + y2) / 2f), c);
+    public void Line(float x1, float y1, float x2, float y2, float thickness, Color c)
+    {
+        if (!_continuationOnly) _list.Line(At(x1, y1), At(x2, y2), thickness * Uniform((y1 + y2) / 2f), c);
+    }
 
     /// <summary>A soft halo: rings of falling opacity (sun, moon, lava glow, lamps).</summary>
     public void Halo(float cx, float cy, float r, Color c, float strength = 1f)
@@ -120,11 +157,24 @@ public readonly struct BackdropPainter
     /// <summary>A rolling line of hills: overlapping wide ellipses whose tops trace the skyline.</summary>
     public void Hills(float baseY, float height, float spacing, Color c, int seed)
     {
-        for (var x = -spacing; x < Width + spacing; x += spacing)
+        var x = -spacing;
+        for (; x < Width + spacing; x += spacing) Hill(x, baseY, height, spacing, c, seed);
+        // Past the scene's edges the line runs on, a whole hill at a time, to the extent's sides.
+        var after = (int)MathF.Ceiling(MathF.Max(0, _extent.Right - _rect.Right) / MathF.Max(_sx, 1e-6f) / spacing);
+        for (var k = 0; k < after; k++, x += spacing) Hill(x, baseY, height, spacing, c, seed);
+        var before = (int)MathF.Ceiling(MathF.Max(0, _rect.X - _extent.X) / MathF.Max(_sx, 1e-6f) / spacing);
+        var left = -spacing;
+        for (var k = 0; k < before; k++)
         {
-            var h = height * (0.6f + 0.4f * Hash(seed, (int)(x / spacing)));
-            Ellipse(x, baseY, spacing * 1.8f, h * 2, c);
+            left -= spacing;
+            Hill(left, baseY, height, spacing, c, seed);
         }
+    }
+
+    private void Hill(float x, float baseY, float height, float spacing, Color c, int seed)
+    {
+        var h = height * (0.6f + 0.4f * Hash(seed, (int)(x / spacing)));
+        _list.Ellipse(RoundBox(x, baseY, spacing * 1.8f, h * 2), c, 0);
     }
 
     /// <summary>A cloud of a few puffs; <paramref name="drift"/> is its speed in units a second (it wraps around).</summary>

@@ -1,0 +1,64 @@
+using Strikora.Engine.Core;
+using Strikora.Engine.Ui;
+using Strikora.Game.Ui;
+using Strikora.Game.Ui.Display;
+
+namespace Strikora.Game.Tests.Ui.Display;
+
+/// <summary>The main screen, the settings and the display options at the smallest and the largest text, in both languages.</summary>
+public sealed class TextSizeLayoutTests
+{
+    private const float Slack = 0.5f;
+
+    private static List<Label> Labels(MainScreenFixture f)
+    {
+        var all = new List<Label>();
+        foreach (var root in f.World.Roots) root.GetComponentsInChildren(all);
+        return all.Where(l => l.IsActiveAndEnabled && !string.IsNullOrEmpty(l.Text)).ToList();
+    }
+
+    private static bool Fits(Label label)
+    {
+        var box = label.Transform.WorldRect;
+        var scale = label.Transform.WorldScale;
+        var size = label.TextSize;
+        return size.X <= box.Width / MathF.Abs(scale.X) + Slack && size.Y <= box.Height / MathF.Abs(scale.Y) + Slack;
+    }
+
+    private static string Name(Label label)
+    {
+        var path = label.SceneObject.Name;
+        for (var p = label.SceneObject.Parent; p != null; p = p.Parent) path = p.Name + "/" + path;
+        return $"{path} \"{label.Text}\"";
+    }
+
+    [Theory]
+    [InlineData("English", TextSize.Larger)]
+    [InlineData("Russian", TextSize.Larger)]
+    [InlineData("Russian", TextSize.Small)]
+    public void Every_text_that_fits_its_box_as_designed_still_fits_and_none_shrinks_for_a_larger_choice(string language, TextSize size)
+    {
+        using var f = new MainScreenFixture(language);
+        SettingsManager.Instance!.OpenSettings();
+        f.Settle();
+        f.Tap(f.OpenPopups[^1].Find("Panel/Body/Display")!);
+        f.Settle();
+        var designed = Labels(f).Where(Fits).ToDictionary(l => l, l => l.ResolvedFontSize);
+        Assert.True(designed.Count > 50, $"only {designed.Count} labels on screen");
+
+        DisplaySettings.Instance!.SetTextSize(size);
+        f.Run.Frames(1);
+
+        var factor = TextSizes.Factor(size);
+        var overflowing = designed.Keys.Where(l => !Fits(l)).Select(Name).ToList();
+        Assert.True(overflowing.Count == 0, "overflowing their boxes:\n" + string.Join("\n", overflowing));
+        if (factor > 1)
+        {
+            var shrunk = designed.Where(p => p.Key.ResolvedFontSize < p.Value).Select(p => Name(p.Key)).ToList();
+            Assert.True(shrunk.Count == 0, "smaller than designed:\n" + string.Join("\n", shrunk));
+            // The choice shows: most texts have room to grow.
+            Assert.True(designed.Count(p => p.Key.ResolvedFontSize > p.Value) > designed.Count / 2);
+        }
+        else Assert.All(designed, p => Assert.True(p.Key.ResolvedFontSize <= p.Value, Name(p.Key)));
+    }
+}
