@@ -12,7 +12,7 @@ namespace Strikora.Desktop.Assets;
 /// <summary>
 /// Owns every raylib handle the game uses — fonts, sprite textures, sounds and their aliases, music
 /// streams — and frees them all on <see cref="Dispose"/>. Sprites are rasterised from their SVG the
-/// first time they are drawn and kept; a name without a file is logged once and drawn as a placeholder.
+/// first time they are drawn (or taken from the disk, <see cref="IconCache"/>, where an earlier start kept them) and kept; a name without a file is logged once and drawn as a placeholder.
 /// Must be used on the window's thread after the window is open.
 /// </summary>
 public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
@@ -30,9 +30,13 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
     private Font _fallbackFont;
     private bool _disposed;
 
-    public AssetCache(string? assetsDirectory = null)
+    private readonly IconCache _kept;
+
+    /// <param name="iconCacheDirectory">Where drawn icons are kept for the next start; by default the user's cache folder.</param>
+    public AssetCache(string? assetsDirectory = null, string? iconCacheDirectory = null)
     {
         AssetsDirectory = assetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        _kept = new IconCache(iconCacheDirectory ?? IconCache.DefaultDirectory());
     }
 
     public string AssetsDirectory { get; }
@@ -116,7 +120,7 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
         foreach (var name in names)
             // Only icons that exist: while one is pending it is taken to be square, as every icon is drawn.
             if (IsSafeName(name) && File.Exists(IconPath(name)) && !_sprites.ContainsKey(name) && !_rasterising.ContainsKey(name))
-                _rasterising[name] = Task.Run(() => RasterizeIcon(name) is { } pixels ? MipChain.Build(pixels, SpriteSize) : null);
+                _rasterising[name] = Task.Run(() => IconLevels(name));
     }
 
     /// <summary>Whether this icon's pixels are still being drawn on a worker: a frame leaves it out rather than wait.</summary>
@@ -140,8 +144,7 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
     private Texture2D? LoadSprite(string name)
     {
         // A worker's pixels are taken here, on the window's thread, the first time the icon is shown.
-        var levels = _rasterising.Remove(name, out var started) ? started.GetAwaiter().GetResult()
-            : RasterizeIcon(name) is { } pixels ? MipChain.Build(pixels, SpriteSize) : null;
+        var levels = _rasterising.Remove(name, out var started) ? started.GetAwaiter().GetResult() : IconLevels(name);
         if (levels == null) return null;
         Texture2D texture;
         fixed (byte* data = levels)
@@ -155,8 +158,11 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
         return texture;
     }
 
-    /// <summary>An icon's pixels at <see cref="SpriteSize"/>, or null (said in the log) when it has none; any thread.</summary>
-    private byte[]? RasterizeIcon(string name)
+    /// <summary>
+    /// An icon's pixels at <see cref="SpriteSize"/> with all its smaller levels (<see cref="MipChain"/>), kept on
+    /// disk from an earlier start or drawn now and kept; null (said in the log) when it has none. Any thread.
+    /// </summary>
+    internal byte[]? IconLevels(string name)
     {
         if (!IsSafeName(name))
         {
@@ -169,15 +175,21 @@ public sealed unsafe class AssetCache : IDisposable, ISpriteMetrics
             DesktopLog.Warning("Assets", $"no icon for sprite '{name}' ({path}); drawing a placeholder");
             return null;
         }
+        byte[] levels;
         try
         {
-            return SvgRasterizer.Rasterize(File.ReadAllText(path), SpriteSize);
+            var svg = File.ReadAllText(path);
+            var key = IconCache.Key(svg, SpriteSize);
+            if (_kept.TryRead(key, MipChain.ByteCount(SpriteSize)) is { } kept) return kept;
+            levels = MipChain.Build(SvgRasterizer.Rasterize(svg, SpriteSize), SpriteSize);
+            _kept.Write(key, levels);
         }
         catch (Exception e)
         {
             DesktopLog.Warning("Assets", $"icon {path} could not be drawn ({e.GetType().Name}: {e.Message}); drawing a placeholder");
             return null;
         }
+        return levels;
     }
 
     private string IconPath(string name) => Path.Combine(AssetsDirectory, "icons", name + ".svg");

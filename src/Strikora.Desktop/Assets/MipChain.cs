@@ -7,6 +7,9 @@ namespace Strikora.Desktop.Assets;
 /// </summary>
 public static class MipChain
 {
+    /// <summary>Part of every kept icon's name (<see cref="IconCache"/>): bump it when the levels made here change.</summary>
+    public const int Version = 1;
+
     /// <summary>How many levels a square of <paramref name="size"/> pixels (a power of two) has, down to one pixel.</summary>
     public static int Levels(int size)
     {
@@ -16,14 +19,21 @@ public static class MipChain
         return levels;
     }
 
+    /// <summary>The bytes of a whole chain for a square of <paramref name="size"/> pixels.</summary>
+    public static int ByteCount(int size)
+    {
+        Levels(size);
+        var total = 0;
+        for (var s = size; s > 0; s >>= 1) total += s * s * 4;
+        return total;
+    }
+
     /// <summary>Level 0 (<paramref name="rgba"/> itself) and every smaller level, one after another.</summary>
     public static byte[] Build(ReadOnlySpan<byte> rgba, int size)
     {
         var levels = Levels(size);
         if (rgba.Length != size * size * 4) throw new ArgumentException($"{rgba.Length} bytes are not a {size}x{size} RGBA image", nameof(rgba));
-        var total = 0;
-        for (var s = size; s > 0; s >>= 1) total += s * s * 4;
-        var chain = new byte[total];
+        var chain = new byte[ByteCount(size)];
         rgba.CopyTo(chain);
         var from = 0;
         var to = size * size * 4;

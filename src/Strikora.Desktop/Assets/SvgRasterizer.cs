@@ -9,6 +9,9 @@ namespace Strikora.Desktop.Assets;
 /// </summary>
 public static class SvgRasterizer
 {
+    /// <summary>Part of every kept icon's name (<see cref="IconCache"/>): bump it when the pixels made here change.</summary>
+    public const int Version = 1;
+
     public static byte[] Rasterize(string svgText, int size)
     {
         if (size <= 0) throw new ArgumentOutOfRangeException(nameof(size), size, "Give a pixel size above zero.");
