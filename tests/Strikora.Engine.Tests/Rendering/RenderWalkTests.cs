@@ -29,6 +29,32 @@ public class RenderWalkTests
     }
 
     [Fact]
+    public void In_a_wider_view_a_root_that_draws_in_the_view_is_clipped_to_it_the_others_to_the_canvas_and_all_lay_out_on_the_canvas()
+    {
+        var t = new TestWorld();
+        var canvas = t.Canvas("Ui");
+        canvas.Box("Button", 1000, 0, 200, 100).AddComponent(new Image { RaycastTarget = true });
+        var around = t.Canvas("Around", 1);
+        around.DrawsInView = true;
+        around.Box("Panel", 1000, 200, 200, 100).AddComponent(new Image { RaycastTarget = true });
+        var view = new RectF(-500, 0, 2080, 1920);
+        t.World.View = view;
+        t.Frame();
+
+        Assert.Equal([t.World.CanvasRect, view], Drawn(t, DrawKind.ClipBegin).Select(c => c.Rect));
+        // Laid out on the canvas in both: the view's wider left edge moves nothing.
+        Assert.Equal([new RectF(1000, 0, 200, 100), new RectF(1000, 200, 200, 100)], Drawn(t, DrawKind.Rect).Select(c => c.Rect));
+        // Past the canvas's right edge only the one drawn in the view takes the pointer.
+        Assert.Null(t.World.Pointer.HitTest(new System.Numerics.Vector2(1150, 50)));
+        Assert.NotNull(t.World.Pointer.HitTest(new System.Numerics.Vector2(1150, 250)));
+
+        // The canvas's own shape again: no clips at all, as before there was a view.
+        t.World.View = t.World.CanvasRect;
+        t.Frame();
+        Assert.Empty(Drawn(t, DrawKind.ClipBegin));
+    }
+
+    [Fact]
     public void Roots_are_drawn_by_sorting_layer_and_in_creation_order_within_a_layer()
     {
         var t = new TestWorld();

@@ -44,6 +44,30 @@ public class LabelTests
     }
 
     [Theory]
+    [InlineData(false, 1.3f, 550, 52)]  // 40 × 1.3 fits: 10 glyphs × 0.55 × 52 = 286 ≤ 550
+    [InlineData(false, 1.3f, 242, 44)]  // grows only as far as the width allows: 5.5 × 44 = 242
+    [InlineData(false, 1.3f, 200, 40)]  // did not fit as designed either: stays at its size
+    [InlineData(false, 0.85f, 200, 34)] // smaller is simply smaller
+    [InlineData(true, 1.3f, 550, 52)]   // a best fit's largest size grows with the text size
+    [InlineData(true, 1.3f, 242, 44)]
+    [InlineData(true, 0.85f, 550, 34)]
+    [InlineData(true, 1f, 550, 40)]
+    public void The_text_size_grows_a_text_only_as_far_as_its_box_allows(bool bestFit, float textScale, float width, float expected)
+    {
+        var (t, label) = LabelIn(width, 100, "ABCDEFGHIJ");
+        label.WordWrap = false;
+        label.FontSize = 40;
+        label.BestFit = bestFit;
+        label.MinSize = 10;
+        label.MaxSize = 40;
+        Assert.Equal(bestFit ? MathF.Min(40, MathF.Floor(width / 5.5f)) : 40, label.ResolvedFontSize);
+
+        // Changed after the text was laid out: laid out again at once.
+        t.World.TextScale = textScale;
+        Assert.Equal(expected, label.ResolvedFontSize);
+    }
+
+    [Theory]
     [InlineData("one two three", 44, new[] { "one two", "three" })]
     [InlineData("one two three", 1000, new[] { "one two three" })]
     [InlineData("first\nsecond line", 1000, new[] { "first", "second line" })]
