@@ -93,6 +93,7 @@ public static class ChestTemplates
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = UiTheme.Backdrop;
         backdrop.RaycastTarget = true;
+        root.AddComponent<ViewDim>().Color = UiTheme.Backdrop;
         var popup = root.AddComponent<PopupChestOpening>();
         popup._skip = root.AddComponent<Button>();
 
