@@ -24,7 +24,7 @@ namespace Strikora.Desktop.Demo;
 /// </summary>
 public sealed class ScreenPreview : Component
 {
-    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "settings", "display", "statistics", "save-file", "save-import", "save-refused", "far-run", "busy-battle", "rebirth", "reborn", "reborn-curtain", "reveal", "reveal-heroes"];
+    public static readonly string[] Screens = ["skill-tree", "boss-timeout", "combo", "restore-list", "settings", "display", "statistics", "save-file", "save-import", "save-refused", "far-run", "heroes", "busy-battle", "rebirth", "reborn", "reborn-curtain", "reveal", "reveal-heroes"];
 
     /// <summary>Seconds the reborn run plays before the program ends; the curtain preview ends while the curtain is still opening.</summary>
     public const float RebornSeconds = 1f;
@@ -85,6 +85,12 @@ public sealed class ScreenPreview : Component
                 break;
             case "far-run":
                 FarRun();
+                break;
+            case "heroes":
+                // The far run with its heroes' panel open, pressed open with its key as a player would.
+                FarRun();
+                World.Keyboard.Press(Engine.Input.Key.H);
+                World.Keyboard.Release(Engine.Input.Key.H);
                 break;
             case "busy-battle":
                 StartRoutine(BusyBattle());
