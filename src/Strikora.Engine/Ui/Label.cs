@@ -36,6 +36,7 @@ public sealed class Label : Component, IRenderable, ITintable
     private bool _bestFit;
     private float _minSize = 10f;
     private float _maxSize = 40f;
+    private float _sizeCap = float.PositiveInfinity;
 
     public string Text { get => _text; set => Change(ref _text, value); }
     public string Font { get => _font; set => Change(ref _font, value); }
@@ -48,6 +49,8 @@ public sealed class Label : Component, IRenderable, ITintable
     public bool BestFit { get => _bestFit; set => Change(ref _bestFit, value); }
     public float MinSize { get => _minSize; set => Change(ref _minSize, value); }
     public float MaxSize { get => _maxSize; set => Change(ref _maxSize, value); }
+    /// <summary>The largest size the text is drawn at whatever else allows, for labels that share one size (a row of captions).</summary>
+    public float SizeCap { get => _sizeCap; set => Change(ref _sizeCap, value); }
     public Color OutlineColor { get; set; } = Color.Black;
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
@@ -101,7 +104,7 @@ public sealed class Label : Component, IRenderable, ITintable
         _laidOutBox = box;
         _laidOutTextScale = textScale;
         var text = Text ?? "";
-        _resolvedSize = ResolveSize(text, box, textScale, measurer);
+        _resolvedSize = MathF.Min(ResolveSize(text, box, textScale, measurer), SizeCap);
         TextLayout.Break(text, Font, _resolvedSize, box.X, WordWrap, measurer, _lines, _widths);
     }
 

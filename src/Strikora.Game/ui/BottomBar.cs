@@ -51,6 +51,7 @@ public sealed class BottomBar
         var row = bar.CreateChild("Buttons");
         row.Transform.Stretch(0, 12, 0, 6);
         row.AddComponent<BarRow>();
+        row.AddComponent<CaptionSizeGroup>();
         return new BottomBar(bar, row, bar.AddComponent<PanelsController>());
     }
 

@@ -62,3 +62,28 @@ public sealed class TextSizeLayoutTests
         else Assert.All(designed, p => Assert.True(p.Key.ResolvedFontSize <= p.Value, Name(p.Key)));
     }
 }
+
+public sealed class BarCaptionsTests
+{
+    [Theory]
+    [InlineData("English", TextSize.Normal)]
+    [InlineData("Russian", TextSize.Normal)]
+    [InlineData("Russian", TextSize.Larger)]
+    [InlineData("English", TextSize.Small)]
+    public void The_bar_captions_share_the_largest_size_at_which_all_of_them_fit(string language, TextSize size)
+    {
+        using var f = new MainScreenFixture(language);
+        DisplaySettings.Instance!.SetTextSize(size);
+        f.Run.Frames(2);
+        var captions = f.Screen.Bar.Bar.Find("Buttons")!.Children.Where(c => c.ActiveSelf)
+            .Select(c => c.FindChild("Caption")!.GetComponent<Label>()!).ToList();
+        Assert.True(captions.Count >= 5);
+        var sizes = captions.Select(l => l.ResolvedFontSize).Distinct().ToList();
+        Assert.True(sizes.Count == 1, "sizes: " + string.Join(", ", captions.Select(l => $"{l.Text} {l.ResolvedFontSize}")));
+        // The size the tightest of them takes alone.
+        foreach (var label in captions) label.SizeCap = float.PositiveInfinity;
+        var alone = captions.Select(l => l.ResolvedFontSize).ToList();
+        Assert.Equal(alone.Min(), sizes[0]);
+        Assert.True(alone.Max() > sizes[0], "every caption had the same size anyway: nothing was shared");
+    }
+}
