@@ -31,6 +31,8 @@ public abstract class Component
     /// <summary>The per-step callbacks this component's type overrides, found when it is initialized.</summary>
     internal ComponentCallbacks.Steps Steps { get; set; }
     public bool IsDestroyed { get; internal set; }
+    /// <summary>What of its object's drawing the component governs, sorted out once as it is added, for the render walk.</summary>
+    internal DrawGroups Groups { get; set; }
 
     /// <summary>Switching a component off keeps its object alive but stops its callbacks.</summary>
     public bool Enabled

@@ -90,7 +90,9 @@ public sealed class SceneObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'; create a new component instead.");
         component.SceneObject = this;
         _components.Add(component);
-        if (component is IOpacityGroup or IRaycastGroup or IClipper) AddDrawPart(component, _drawGroupCount++);
+        component.Groups = (component is IOpacityGroup ? DrawGroups.Opacity : 0) | (component is IRaycastGroup ? DrawGroups.Raycast : 0)
+            | (component is IClipper ? DrawGroups.Clip : 0);
+        if (component.Groups != 0) AddDrawPart(component, _drawGroupCount++);
         if (component is IRenderable) AddDrawPart(component, _drawPartCount);
         if (ActiveInHierarchy) World.Lifecycle.ComponentAddedToActive(component);
         return component;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Strikora.Engine.Audio;
 using Strikora.Engine.Hosting;
 using Strikora.Engine.Input;
@@ -375,7 +376,7 @@ public sealed class World
             drawn = new RectF(centre.X - rect.Width / 2f, centre.Y - rect.Height / 2f, rect.Width, rect.Height);
         }
 
-        IClipper? clipper = null;
+        var clipped = false;
         var grouped = false;
         var opacityBefore = 0f;
         var clipBefore = default(RectF);
@@ -397,9 +398,11 @@ public sealed class World
                     clipBefore = ctx.Clip;
                     raycastsBefore = ctx.BlocksRaycasts;
                 }
-                if (c is IOpacityGroup group) ctx.List.Opacity *= Math.Clamp(group.Opacity, 0f, 1f);
-                if (c is IRaycastGroup rg && !rg.BlocksRaycasts) ctx.BlocksRaycasts = false;
-                if (c is IClipper cl) clipper = cl;
+                // The flags were found from these interfaces when the component was added, so the casts need no check.
+                var groups = c.Groups;
+                if ((groups & DrawGroups.Opacity) != 0) ctx.List.Opacity *= Math.Clamp(Unsafe.As<IOpacityGroup>(c).Opacity, 0f, 1f);
+                if ((groups & DrawGroups.Raycast) != 0 && !Unsafe.As<IRaycastGroup>(c).BlocksRaycasts) ctx.BlocksRaycasts = false;
+                if ((groups & DrawGroups.Clip) != 0) clipped = true;
             }
             var partCount = obj.DrawPartCount;
             for (var i = groupCount; i < partCount; i++)
@@ -413,7 +416,7 @@ public sealed class World
                 Render(c, ctx);
             }
         }
-        if (clipper != null)
+        if (clipped)
         {
             ctx.Clip = ctx.Clip.Intersect(drawn);
             ctx.List.PushClip(ctx.Clip);
@@ -424,7 +427,7 @@ public sealed class World
             var child = children[i];
             if (child.ActiveSelf && !child.IsDestroyed) RenderTree(child, rect, scale, parentMatrix, turned, rotation, ctx);
         }
-        if (clipper != null) ctx.List.PopClip();
+        if (clipped) ctx.List.PopClip();
         if (grouped)
         {
             ctx.Clip = clipBefore;
@@ -436,7 +439,8 @@ public sealed class World
     // Apart from the walk, so that the walk itself has no exception handler to keep its locals out of registers.
     private void Render(Component c, RenderContext ctx)
     {
-        try { ((IRenderable)c).Render(ctx); }
+        // Only components that are IRenderable are listed as drawing parts (SceneObject.AddComponent), so the cast needs no check.
+        try { Unsafe.As<IRenderable>(c).Render(ctx); }
         catch (Exception e) when (!RethrowCallbackExceptions) { EngineLog.Exception($"{c.GetType().Name}.Render on '{c.SceneObject.Name}'", e); }
     }
 

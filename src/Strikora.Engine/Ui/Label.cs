@@ -106,6 +106,28 @@ public sealed class Label : Component, IRenderable, ITintable
         var text = Text ?? "";
         _resolvedSize = MathF.Min(ResolveSize(text, box, textScale, measurer), SizeCap);
         TextLayout.Break(text, Font, _resolvedSize, box.X, WordWrap, measurer, _lines, _widths);
+        KeepDrawnLines();
+    }
+
+    // What Render draws, written by each layout: the lines that are not empty, with their widths and rows, in
+    // one array. A frame that lays nothing out then reads that array and neither list; a battle's crowd of
+    // damage numbers is thousands of labels, and each list read is one more trip to memory per label.
+    private DrawnLine[] _drawn = [];
+    private int _drawnCount;
+    private int _lineCount;
+
+    private readonly record struct DrawnLine(string Text, float Width, int Row);
+
+    private void KeepDrawnLines()
+    {
+        _lineCount = _lines.Count;
+        _drawnCount = 0;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            if (_lines[i].Length == 0) continue;
+            if (_drawnCount == _drawn.Length) Array.Resize(ref _drawn, Math.Max(1, _drawn.Length * 2));
+            _drawn[_drawnCount++] = new DrawnLine(_lines[i], _widths[i], i);
+        }
     }
 
     /// <summary>
@@ -134,7 +156,7 @@ public sealed class Label : Component, IRenderable, ITintable
 
         var size = _resolvedSize * scale.Y;
         var step = size * LineSpacing;
-        var blockHeight = TextLayout.BlockHeight(_lines.Count, _resolvedSize, LineSpacing) * scale.Y;
+        var blockHeight = TextLayout.BlockHeight(_lineCount, _resolvedSize, LineSpacing) * scale.Y;
         var column = (int)Alignment % 3;
         var row = (int)Alignment / 3;
         var top = row switch
@@ -145,19 +167,20 @@ public sealed class Label : Component, IRenderable, ITintable
         };
         var centre = rect.Center;
         var turn = ctx.Rotation != 0 ? Matrix3x2.CreateRotation(ctx.Rotation * (MathF.PI / 180f), centre) : Matrix3x2.Identity;
-        for (var i = 0; i < _lines.Count; i++)
+        var drawn = _drawn;
+        for (var i = 0; i < _drawnCount && i < drawn.Length; i++)
         {
-            if (_lines[i].Length == 0) continue;
-            var width = _widths[i] * scale.X;
+            var line = drawn[i];
+            var width = line.Width * scale.X;
             var left = column switch
             {
                 0 => rect.X,
                 1 => rect.X + (rect.Width - width) / 2f,
                 _ => rect.Right - width,
             };
-            var topLeft = new Vector2(left, top + i * step);
+            var topLeft = new Vector2(left, top + line.Row * step);
             if (ctx.Rotation != 0) topLeft = Vector2.Transform(topLeft, turn);
-            ctx.List.Text(_lines[i], topLeft, Font, size, Color, OutlineColor, OutlineWidth * scale.Y, ctx.Rotation);
+            ctx.List.Text(line.Text, topLeft, Font, size, Color, OutlineColor, OutlineWidth * scale.Y, ctx.Rotation);
         }
     }
 

@@ -142,4 +142,27 @@ public class LabelTests
         label.Text = "2.50aa";
         Assert.Equal(["2.50aa"], label.Lines);
     }
+
+    [Fact]
+    public void A_drawn_label_draws_its_new_lines_the_frame_after_its_text_changes_and_a_blank_line_keeps_its_row()
+    {
+        var (t, label) = LabelIn(1000, 500, "first\n\nthird");
+        label.FontSize = 10;
+        label.Alignment = TextAnchor.UpperLeft;
+        (string Text, float Y)[] Drawn()
+        {
+            t.Frame();
+            return t.Runner.RenderList.Items.ToArray().Where(c => c.Kind == DrawKind.Text).Select(c => (c.Text!, c.Rect.Y)).ToArray();
+        }
+
+        Assert.Equal([("first", 200f), ("third", 200f + 2 * 11.5f)], Drawn());
+        label.Text = "solo";
+        Assert.Equal([("solo", 200f)], Drawn());
+        label.Text = "";
+        Assert.Empty(Drawn());
+        label.Text = "a b";
+        label.WordWrap = true;
+        label.SceneObject.Transform.Size = new Vector2(8, 500);
+        Assert.Equal([("a", 200f), ("b", 211.5f)], Drawn());
+    }
 }
