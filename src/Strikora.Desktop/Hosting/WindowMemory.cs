@@ -8,8 +8,8 @@ namespace Strikora.Desktop.Hosting;
 /// <summary>
 /// Keeps the window's place, size and full-screen state in the device preferences: restored onto the
 /// monitors there are at start, stored once a move or resize has settled, at once when full screen
-/// is switched, and at quit. While the window fills the screen its last windowed place is kept, which
-/// is where it goes back to.
+/// is switched or the window maximised, and at quit. While the window fills the screen or is maximised
+/// its last place of its own is kept, which is where it goes back to.
 /// </summary>
 public sealed class WindowMemory
 {
@@ -20,6 +20,7 @@ public sealed class WindowMemory
     /// <summary>What the preferences hold now; null while they hold none.</summary>
     private WindowPlacement? _stored;
     private bool _fullscreen;
+    private bool _maximised;
     private double _changedAt = -1;
 
     private WindowMemory(WindowPlacement windowed, bool fullscreen, WindowPlacement? stored)
@@ -45,7 +46,10 @@ public sealed class WindowMemory
         if (placed != s) DesktopLog.Info("Window", $"the stored place {s.Format()} moved onto the screens there are: {placed.Format()}");
         Raylib.SetWindowSize(placed.Width, placed.Height);
         Raylib.SetWindowPosition(placed.X, placed.Y);
-        return new WindowMemory(placed with { Fullscreen = false }, fullscreen, saved);
+        // Maximised after the place is set, so that un-maximising returns to it; a window manager that
+        // maximises nothing leaves it there.
+        if (s.Maximised && !s.Fullscreen) Raylib.MaximizeWindow();
+        return new WindowMemory(placed with { Fullscreen = false, Maximised = false }, fullscreen, saved) { _maximised = s.Maximised && !s.Fullscreen };
     }
 
     /// <summary>Once a frame: notes a moved or resized window, and whether it fills the screen.</summary>
@@ -58,6 +62,14 @@ public sealed class WindowMemory
             return;
         }
         if (fullscreen || Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()) return;
+        var maximised = Raylib.IsWindowMaximized();
+        if (maximised != _maximised)
+        {
+            _maximised = maximised;
+            Store();
+            return;
+        }
+        if (maximised) return;
         var current = Current();
         if (current != _windowed)
         {
@@ -71,7 +83,7 @@ public sealed class WindowMemory
     public void Store()
     {
         _changedAt = -1;
-        var placement = _windowed with { Fullscreen = _fullscreen };
+        var placement = _windowed with { Fullscreen = _fullscreen, Maximised = _maximised && !_fullscreen };
         if (placement == _stored) return;
         _stored = placement;
         Services.Preferences.SetString(WindowPlacement.PreferenceKey, placement.Format());

@@ -14,10 +14,11 @@ public readonly record struct MonitorArea(int X, int Y, int Width, int Height)
 }
 
 /// <summary>
-/// Where the window was and how big, and whether it filled the screen: kept in the device preferences
-/// as "x,y,width,height,windowed|fullscreen" so the next start opens the window as it was left.
+/// Where the window was and how big, and whether it filled the screen or was maximised: kept in the
+/// device preferences as "x,y,width,height,windowed|fullscreen|maximised" so the next start opens the
+/// window as it was left. The place and size are the window's own, as it returns to from either.
 /// </summary>
-public readonly record struct WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+public readonly record struct WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen, bool Maximised = false)
 {
     public const string PreferenceKey = "Window";
 
@@ -33,7 +34,7 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     public const int TitleRoom = 32;
 
     public string Format() => string.Create(CultureInfo.InvariantCulture,
-        $"{X},{Y},{Width},{Height},{(Fullscreen ? "fullscreen" : "windowed")}");
+        $"{X},{Y},{Width},{Height},{(Fullscreen ? "fullscreen" : Maximised ? "maximised" : "windowed")}");
 
     /// <summary>A stored placement; null for nothing stored or anything that is not one (another version's, a hand-edited file).</summary>
     public static WindowPlacement? Parse(string? text)
@@ -47,6 +48,7 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         return parts[4] switch
         {
             "fullscreen" => new WindowPlacement(n[0], n[1], n[2], n[3], true),
+            "maximised" => new WindowPlacement(n[0], n[1], n[2], n[3], false, true),
             "windowed" => new WindowPlacement(n[0], n[1], n[2], n[3], false),
             _ => null,
         };
@@ -87,6 +89,6 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
             x = Math.Clamp(saved.X, m.X, m.X + m.Width - width);
             y = Math.Clamp(saved.Y, top, m.Y + m.Height - height);
         }
-        return new WindowPlacement(x, y, width, height, saved.Fullscreen);
+        return new WindowPlacement(x, y, width, height, saved.Fullscreen, saved.Maximised);
     }
 }

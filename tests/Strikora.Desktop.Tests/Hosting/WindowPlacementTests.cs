@@ -12,6 +12,7 @@ public class WindowPlacementTests
     {
         { "on screen: kept", new(100, 100, 540, 960, false), [Laptop], new(100, 100, 540, 960, false) },
         { "full screen is kept with the place", new(100, 100, 540, 960, true), [Laptop], new(100, 100, 540, 960, true) },
+        { "maximised is kept with the place it returns to", new(5000, 100, 540, 960, false, true), [Laptop], new(690, 76, 540, 960, false, true) },
         { "under the title bar's room: moved down", new(100, 0, 540, 960, false), [Laptop], new(100, 32, 540, 960, false) },
         { "half off the right edge: moved in", new(1700, 50, 540, 960, false), [Laptop], new(1380, 50, 540, 960, false) },
         { "taller than the screen: as tall as fits", new(0, 0, 1080, 1920, false), [Laptop], new(0, 32, 1080, 1048, false) },
@@ -35,11 +36,12 @@ public class WindowPlacementTests
         Assert.Equal(new WindowPlacement(-5000, 7, 180, 900, false), WindowPlacement.Clamp(new(-5000, 7, 100, 900, false), []));
 
     [Theory]
-    [InlineData("12,-30,540,960,windowed", 12, -30, 540, 960, false)]
-    [InlineData("0,0,1920,1080,fullscreen", 0, 0, 1920, 1080, true)]
-    public void A_stored_place_reads_back(string text, int x, int y, int w, int h, bool fullscreen)
+    [InlineData("12,-30,540,960,windowed", 12, -30, 540, 960, false, false)]
+    [InlineData("0,0,1920,1080,fullscreen", 0, 0, 1920, 1080, true, false)]
+    [InlineData("40,60,800,900,maximised", 40, 60, 800, 900, false, true)]
+    public void A_stored_place_reads_back(string text, int x, int y, int w, int h, bool fullscreen, bool maximised)
     {
-        var expected = new WindowPlacement(x, y, w, h, fullscreen);
+        var expected = new WindowPlacement(x, y, w, h, fullscreen, maximised);
         Assert.Equal(expected, WindowPlacement.Parse(text));
         Assert.Equal(text, expected.Format());
     }
@@ -48,7 +50,7 @@ public class WindowPlacementTests
     [InlineData(null)]
     [InlineData("")]
     [InlineData("12,30,540,960")]
-    [InlineData("12,30,540,960,maximised")]
+    [InlineData("12,30,540,960,maximized")]
     [InlineData("12,30,0,960,windowed")]
     [InlineData("12,30,-540,960,windowed")]
     [InlineData("1.5,30,540,960,windowed")]
