@@ -24,6 +24,10 @@ public sealed class PopupSaveFile : PopupBase
 
     private readonly List<SaveExportFile> _files = [];
     private bool _importing;
+    private double _lookAgainAt;
+
+    /// <summary>How often the open popup looks at the folder again, so a file the player drops there appears by itself.</summary>
+    public const float LookAgainSeconds = 1f;
 
     /// <summary>The files offered, in the order of the rows.</summary>
     public IReadOnlyList<SaveExportFile> Files => _files;
@@ -45,6 +49,7 @@ public sealed class PopupSaveFile : PopupBase
     /// <summary>Lists the exports folder again: a file the player has just put there shows up.</summary>
     public void ListFiles()
     {
+        _lookAgainAt = Time.UnscaledTime + LookAgainSeconds;
         _files.Clear();
         if (_list != null)
             foreach (var row in _list.Children.ToArray()) Destroy(row);
@@ -81,6 +86,11 @@ public sealed class PopupSaveFile : PopupBase
 
     protected override void Update()
     {
+        if (Time.UnscaledTime >= _lookAgainAt)
+        {
+            _lookAgainAt = Time.UnscaledTime + LookAgainSeconds;
+            if (!(SaveTransfer.Folder?.List() ?? []).SequenceEqual(_files)) ListFiles();
+        }
         var importing = SaveTransfer.Instance?.IsImporting ?? false;
         if (importing == _importing) return;
         _importing = importing;

@@ -193,7 +193,10 @@ public class SaveFileTests
         File.WriteAllText(huge, new string('A', SaveText.MaxTextLength * 2));
         File.SetLastWriteTimeUtc(huge, DateTime.UtcNow.AddDays(-1));
         File.WriteAllText(Path.Combine(folder, ".hidden"), Good);
-        popup.ListFiles();
+
+        // The open popup looks at the folder again by itself: the files dropped in show up.
+        Assert.Equal(2, popup.Files.Count);
+        f.Run.Seconds(PopupSaveFile.LookAgainSeconds + 0.1f);
 
         var names = popup.Files.Select(x => x.Name).ToArray();
         Assert.Equal(4, names.Length);
@@ -202,7 +205,6 @@ public class SaveFileTests
         Assert.NotEqual(names[1], names[2]);
         Assert.Equal("huge.txt", names[3]);
         Assert.Equal(LocalizationManager.Localize("SaveFilesHint").Replace("{0}", folder), popup.FolderHint);
-        f.Run.Frame();
         Assert.Equal(4, popup._list!.Children.Count(c => !c.IsDestroyed));
 
         popup.ImportFile(popup.Files[3]);
