@@ -104,6 +104,7 @@ public sealed class SaveTransfer : Component
             return false;
         }
         var current = ProgressSummary.Of(FirebaseFirestoreManager.Instance!.BuildSnapshot(EnumSave.Save));
+        AppLog.Log(EnumLog.Info, Name, $"An imported save (chapter {imported.Game.Chapter}) is offered beside the progress now (chapter {current.Chapter})");
         Comparison = PopupController.Instance?.Open<PopupSaveConflict>(p => p.Load("ImportSaveText",
             new ConflictSide("ProgressImported", ProgressSummary.Of(imported), () => StartRoutine(Replace(imported)), "ImportReplace"),
             new ConflictSide("ProgressCurrent", current, () => { }, "KeepCurrent")), PopupSaveConflict.ImportVariant);
