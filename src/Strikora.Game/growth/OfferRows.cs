@@ -15,7 +15,8 @@ public static class OfferRows
 {
     public const float Height = 150f;
     public const float Gap = 24f;
-    private const float PayWidth = 380f;
+    /// <summary>The width of the pay button on a row's right; rows built elsewhere (the shops) keep their texts clear of it.</summary>
+    public const float PayWidth = 380f;
 
     /// <summary>A row <paramref name="width"/> wide at <paramref name="top"/> of <paramref name="parent"/>, 40 in from its left; returns the row and its "+N" label.</summary>
     public static (SceneObject Row, Label Gives) Row(SceneObject parent, string name, float top, float width, IconLook look)

@@ -18,7 +18,8 @@ public static class ShopTemplates
     public const float Width = 940f;
     private const float RowHeight = 150f;
     private const float RowGap = 18f;
-    private const float PayWidth = 340f;
+    // As wide as the gem and video buttons the rows share with the other offers, so the amounts end before every pay button.
+    private const float PayWidth = OfferRows.PayWidth;
     private static readonly float Top = PopupFrame.RibbonHeight * 0.5f + 34;
     private static readonly float Height = Top + 6 * (RowHeight + RowGap) + 24;
     private static readonly Color OldText = new(176, 170, 190);

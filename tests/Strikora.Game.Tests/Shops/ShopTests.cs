@@ -36,6 +36,21 @@ public class ShopTests
         Assert.Equal((count, old), (item._count!.Text, item._oldCount!.Text));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_rows_amounts_end_before_its_pay_button_whichever_way_it_pays(bool gold)
+    {
+        using var f = new MainScreenFixture();
+        var rows = gold ? GoldShop(f).Select(i => (i.SceneObject, i._oldCount!, i._count!)) : GemShop(f).Select(i => (i.SceneObject, i._oldCount!, i._count!));
+        foreach (var (row, old, count) in rows)
+        {
+            var pay = row.Children.Single(c => c.GetComponent<Engine.Ui.Button>() != null).Transform.WorldRect;
+            Assert.True(old.Transform.WorldRect.Right <= pay.X && count.Transform.WorldRect.Right <= pay.X,
+                $"{row.Name}: the amounts end at {count.Transform.WorldRect.Right}, the pay button starts at {pay.X}");
+        }
+    }
+
     [Fact]
     public void The_shops_list_six_packs_in_order()
     {
