@@ -96,23 +96,24 @@ public abstract class BaseCharacter : Component
     /// Spends one point on <paramref name="type"/>. The skill tree checks beforehand that one is free;
     /// a call without one is refused, because a negative balance would be repaid out of the points the
     /// next levels earn. A skill at its cap takes no more (the tree hides its button there): past its
-    /// cap Fury Swipes would bring a hero's pause between attacks to nothing.
+    /// cap Fury Swipes would bring a hero's pause between attacks to nothing. Says whether the point was spent.
     /// </summary>
-    public void UpgradeSkill(EnumSkill type)
+    public bool UpgradeSkill(EnumSkill type)
     {
         if (SkillPoint < 1)
         {
             AppLog.Log(EnumLog.Warning, Name, $"No free skill point to spend on {type}; nothing changed");
-            return;
+            return false;
         }
         if (SkillTable.Contains(type) && Bounded(type, GetSkill(type) + 1) == GetSkill(type))
         {
             AppLog.Log(EnumLog.Warning, Name, $"{type} is at its cap of {GetSkill(type)}; the point stays free");
-            return;
+            return false;
         }
         // A value that is no skill reads as 0 and is not written, so only the point is spent.
         SetSkill(type, GetSkill(type) + 1);
         SkillPoint--;
+        return true;
     }
 
     /// <summary>

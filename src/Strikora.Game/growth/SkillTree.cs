@@ -112,15 +112,19 @@ public sealed class SkillTree : Component
         if (_character != null) _description?.Load(skillInfo, _character.SkillPoint);
     }
 
+    /// <summary>
+    /// Spends a point on the described skill. Only an open skill takes one (the character itself
+    /// refuses a point it lacks or a skill at its cap); any refusal sounds refused and changes nothing,
+    /// so the upgrade's sound always means a point was spent.
+    /// </summary>
     public void UpgradeSkill(DescriptionSkill skill)
     {
-        if (_character == null || skill.SkillInfo?.Skill is not { } learned) return;
-        if (_character.SkillPoint == 0)
+        if (_character == null || skill.SkillInfo is not { Skill: { } learned } info) return;
+        if (!info.Access || _character.SkillPoint < 1 || !_character.UpgradeSkill(learned.Type))
         {
             SoundManager.Instance?.UnsuccessfulBuy();
             return;
         }
-        _character.UpgradeSkill(learned.Type);
         SoundManager.Instance?.UpSkill();
         UpdateSkills(_character);
         UpdateDescription(skill.SkillInfo);

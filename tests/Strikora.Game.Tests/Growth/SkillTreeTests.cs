@@ -137,6 +137,27 @@ public class SkillTreeTests
         Assert.Equal(0, f.Played("_upSkill"));
     }
 
+    /// <summary>
+    /// A point the tree cannot spend (none free, a skill at its cap, a skill still closed) sounds
+    /// refused and changes nothing, however the upgrade is asked for: the upgrade's own sound means a point went.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumSkill.Might, 0, 0, true)]
+    [InlineData(EnumSkill.BloodRage, 25, 2, true)]
+    [InlineData(EnumSkill.Surge, 0, 2, false)]
+    public void A_point_the_tree_cannot_spend_sounds_refused_and_changes_nothing(EnumSkill skill, int level, int freePoints, bool open)
+    {
+        using var f = new MainScreenFixture();
+        var invested = ParentsOf(skill).Skip(open ? 0 : 1).Select(s => (s, 1)).Append((skill, level)).ToArray();
+        var tree = OpenAdventurer(f, freePoints, invested);
+        f.Tap(tree.SlotOf(skill)!.SceneObject);
+
+        tree.UpgradeSkill(tree.Description!);
+
+        Assert.Equal((level, freePoints), (f.Adventurer.GetSkill(skill), f.Adventurer.SkillPoint));
+        Assert.Equal((1, 0), (f.Played("_unsuccessfulBuy"), f.Played("_upSkill")));
+    }
+
     /// <summary>The upgrade button is offered for an open skill below its cap (none for a cap of 0), lit while a point is free.</summary>
     [Theory]
     [InlineData(EnumSkill.Might, 0, true, true, "Might (0/∞)")]
