@@ -78,6 +78,38 @@ public class WheelOfFortuneTests
     private static (double, int, int) Held() =>
         (GoldManager.Instance!.Value.ToDouble(), GemManager.Instance!.Value, HourglassManager.Instance!.Value);
 
+    /// <summary>How far from upright an object is drawn: its turn and every ancestor's, in (−180°, 180°].</summary>
+    private static float Drawn(Engine.Core.SceneObject obj)
+    {
+        var turned = 0f;
+        for (var o = obj; o != null; o = o.Parent) turned += o.Transform.Rotation;
+        turned %= 360f;
+        return turned > 180f ? turned - 360f : turned <= -180f ? turned + 360f : turned;
+    }
+
+    [Fact]
+    public void Every_slots_amount_reads_upright_at_rest_and_in_every_frame_of_a_turn()
+    {
+        using var g = new Game();
+        SpinManager.Instance!.Load(1);
+        var wheel = g.Open();
+        var list = new Engine.Rendering.RenderList();
+        g.F.World.BuildRenderList(list);
+        // At rest slot 4 stands at the bottom, the slots beside it lie past a quarter turn too.
+        Assert.Equal([0f, 0f, 0f, 180f, 180f, 180f, 0f, 0f], wheel._slots.Select(s => s._text!.Transform.Rotation));
+
+        wheel.SpinClick();
+        var frames = 0;
+        while (wheel.IsTurning)
+        {
+            g.F.Run.Frame();
+            g.F.World.BuildRenderList(list);
+            frames++;
+            foreach (var slot in wheel._slots) Assert.InRange(Drawn(slot._text!.SceneObject), -90f, 90f);
+        }
+        Assert.True(frames > 16, $"the turn lasted {frames} frames");
+    }
+
     [Fact]
     public void A_turn_pays_exactly_the_slot_it_stops_on_once_the_pauses_have_passed()
     {
