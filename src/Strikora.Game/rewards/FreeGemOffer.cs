@@ -30,6 +30,8 @@ public abstract class FreeGemOffer : Component, IConfirmation
 
     public int Reward => _reward;
     public bool IsWaitingForReturn => _opened;
+    /// <summary>Paid for good: the offer has nothing more to give.</summary>
+    public bool IsCollected => Collected;
 
     protected void ShowReward(int gemReward, bool collected)
     {

@@ -40,6 +40,9 @@ public sealed class FreeGemsFeature : IGameFeature
 
         var hud = scene.CreateInGroup(StartupGroup.SceneLoad, "FreeGemsButton", scene.Canvas);
         hud.Transform.Stretch();
-        FortuneButtons.Build(hud, "FreeGemsButton", ButtonY, CurrencyIcons.Gems.Sprite, new Engine.Rendering.Color(40, 110, 150), panel.OpenPanel);
+        var (button, badge) = FortuneButtons.Build(hud, "FreeGemsButton", ButtonY, CurrencyIcons.Gems.Sprite, new Engine.Rendering.Color(40, 110, 150), panel.OpenPanel);
+        var follow = button.AddComponent<FreeGemsBadge>();
+        follow._notify = badge.Badge;
+        follow._text = badge.Text;
     }
 }

@@ -34,6 +34,12 @@ public sealed class FreeGemsManager : Component
 
     private IEnumerable<FreeGemOffer> Offers => [Valdoran, Skyvault, Orebash, Bastionex, Discord];
 
+    /// <summary>Raised when the offers collected may have changed: a record loaded, an offer paid.</summary>
+    public event Action? ChangedEvent;
+
+    /// <summary>The offers still to be claimed: each pays once, so what is not collected yet waits for the player.</summary>
+    public int Unclaimed => Offers.Count(o => !o.IsCollected);
+
     protected override void Initialize()
     {
         AppLog.Log(EnumLog.Info, Name, "Initialize");
@@ -52,6 +58,7 @@ public sealed class FreeGemsManager : Component
         Orebash.UpdateButton(record.Orebash, _gemRewardDownload2, "DownloadGameConfirmation");
         Bastionex.UpdateButton(record.Bastionex, _gemRewardDownload2, "DownloadGameConfirmation");
         Discord.UpdateButton(record.Discord, _gemRewardCommunity, "CommunityConfirmation");
+        ChangedEvent?.Invoke();
     }
 
     /// <summary>Only what was collected: a page opened and not yet come back from is not an offer collected.</summary>
@@ -78,5 +85,6 @@ public sealed class FreeGemsManager : Component
     public void PlayerReturned()
     {
         foreach (var offer in Offers) offer.Payout();
+        ChangedEvent?.Invoke();
     }
 }

@@ -63,6 +63,41 @@ public class FreeGemsTests
         Assert.True(offer._checkBox!.ActiveSelf);
     }
 
+    private static FreeGemsBadge Badge(MainScreenFixture f) => f.World.Find("Canvas/FreeGemsButton/FreeGemsButton")!.GetComponent<FreeGemsBadge>()!;
+
+    /// <summary>The button's badge counts the offers still to be claimed and goes once all have paid.</summary>
+    [Theory]
+    [InlineData(false, false, false, false, false, true, "5")]
+    [InlineData(true, true, false, true, true, true, "1")]
+    [InlineData(true, true, true, true, true, false, "")]
+    public void The_free_gems_button_counts_the_offers_left_to_claim(bool valdoran, bool skyvault, bool orebash, bool bastionex, bool discord,
+        bool shown, string text)
+    {
+        using var f = new MainScreenFixture();
+        FreeGemsManager.Instance!.Load(new FreeGemsSaveStruct
+            { Valdoran = valdoran, Skyvault = skyvault, Orebash = orebash, Bastionex = bastionex, Discord = discord });
+        var badge = Badge(f);
+        Assert.Equal(shown, badge.IsShown);
+        if (shown) Assert.Equal(text, badge.Text);
+    }
+
+    [Fact]
+    public void A_claim_paid_on_the_return_takes_one_from_the_badge_and_the_last_one_hides_it()
+    {
+        using var f = new MainScreenFixture();
+        FreeGemsManager.Instance!.Load(new FreeGemsSaveStruct { Valdoran = true, Skyvault = true, Orebash = true });
+        var badge = Badge(f);
+        Assert.Equal((true, "2"), (badge.IsShown, badge.Text));
+        Offer("Bastionex").Confirmated();
+        // Opened, not yet come back from: still to be claimed.
+        Assert.Equal((true, "2"), (badge.IsShown, badge.Text));
+        LeaveAndComeBack(f.World);
+        Assert.Equal((true, "1"), (badge.IsShown, badge.Text));
+        Offer("Discord").Confirmated();
+        LeaveAndComeBack(f.World);
+        Assert.False(badge.IsShown);
+    }
+
     [Fact]
     public void Coming_back_from_the_background_pays_as_well()
     {
