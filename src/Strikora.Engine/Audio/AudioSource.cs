@@ -6,8 +6,28 @@ namespace Strikora.Engine.Audio;
 public sealed class AudioSource : Component
 {
     private int _handle;
+    private AudioClip? _clip;
+    private bool _playWhenGiven;
 
-    public AudioClip? Clip { get; set; }
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            _clip = value;
+            if (_playWhenGiven && value != null && IsActiveAndEnabled)
+            {
+                _playWhenGiven = false;
+                Play();
+            }
+        }
+    }
+
+    /// <summary>
+    /// A clip made while the game starts (the music) may come after it was asked to play: with this set, a
+    /// <see cref="Play"/> before the clip is kept and the clip starts when it is given. Stop forgets it.
+    /// </summary>
+    public bool WaitsForClip { get; set; }
     public AudioGroup Group { get; set; } = AudioGroup.SoundFx;
     public float Volume { get; set; } = 1f;
     public float Pitch { get; set; } = 1f;
@@ -24,7 +44,11 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        if (Clip == null) return;
+        if (Clip == null)
+        {
+            _playWhenGiven = WaitsForClip;
+            return;
+        }
         Stop();
         World.Audio.Register(this);
         _handle = World.Audio.Backend.Play(Clip, EffectiveVolume, Pitch, Loop);
@@ -32,6 +56,7 @@ public sealed class AudioSource : Component
 
     public void Stop()
     {
+        _playWhenGiven = false;
         if (_handle == 0) return;
         World.Audio.Backend.Stop(_handle);
         _handle = 0;

@@ -90,14 +90,26 @@ public sealed class PresentationFeature : IGameFeature
 
     /// <summary>
     /// The background music's player, for the game manager to start at scene load: the
-    /// synthesised loop on the mixer's music group, looping, not started yet.
+    /// synthesised loop on the mixer's music group, looping, not started yet. The loop is still
+    /// being composed when the scene is built; it is handed over when ready, and plays then if the
+    /// game has already asked for it.
     /// </summary>
-    public static AudioSource CreateMusicSource(SceneContext ctx)
+    /// <param name="tune">The loop being made; the game's own by default.</param>
+    public static AudioSource CreateMusicSource(SceneContext ctx, Task<AudioClip>? tune = null)
     {
-        var music = ctx.World.CreateObject("Music", ctx.Systems).AddComponent<AudioSource>();
-        music.Clip = ClipLibrary.Music;
+        var obj = ctx.World.CreateObject("Music", ctx.Systems);
+        var music = obj.AddComponent<AudioSource>();
         music.Group = AudioGroup.Music;
         music.Loop = true;
+        music.WaitsForClip = true;
+        tune ??= ClipLibrary.ComposeMusic();
+        if (tune.IsCompletedSuccessfully) music.Clip = tune.Result;
+        else
+        {
+            var handOver = obj.AddComponent<ClipWhenReady>();
+            handOver._clip = tune;
+            handOver._source = music;
+        }
         return music;
     }
 

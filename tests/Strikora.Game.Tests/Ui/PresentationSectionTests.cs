@@ -45,12 +45,45 @@ public sealed class PresentationSectionTests : IDisposable
     [Fact]
     public void TheMusicSourceLoopsTheTuneOnTheMusicGroupAndWaitsToBeStarted()
     {
+        var tune = Strikora.Game.Ui.Audio.ClipLibrary.Music;   // composed, as it is by the time a reload builds the scene again
+
         var music = PresentationFeature.CreateMusicSource(_ctx);
 
-        Assert.Same(Strikora.Game.Ui.Audio.ClipLibrary.Music, music.Clip);
+        Assert.Same(tune, music.Clip);
         Assert.Equal(AudioGroup.Music, music.Group);
         Assert.True(music.Loop);
         Assert.False(music.PlayOnStart);
         Assert.False(music.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMusicStillBeingComposedIsHandedOverWhenReadyAndPlaysThenIfTheGameAskedForIt(bool askedFirst)
+    {
+        var device = new RecordingAudioBackend();
+        var world = new World(new HeadlessApplication(), seed: 3, device) { RethrowCallbackExceptions = true };
+        var ctx = new SceneContext(world, world.CreateObject("Battle"), world.CreateObject("Canvas"), world.CreateObject("Popups"), world.CreateObject("Systems"));
+        var composing = new TaskCompletionSource<AudioClip>();
+
+        var music = PresentationFeature.CreateMusicSource(ctx, composing.Task);
+        if (askedFirst) music.Play();   // the game loaded before the tune was done
+        world.Step(0.02f);
+        Assert.Null(music.Clip);
+        Assert.Empty(device.Started);
+
+        var tune = new AudioClip("Tune", new short[441]);
+        composing.SetResult(tune);
+        world.Step(0.02f);
+
+        Assert.Same(tune, music.Clip);
+        Assert.Equal(askedFirst ? [tune] : Array.Empty<AudioClip>(), device.Started.Select(p => p.Clip));
+        Assert.All(device.Started, p => Assert.True(p.Loop));
+        // Asked later, it plays as any source does.
+        if (!askedFirst)
+        {
+            music.Play();
+            Assert.Equal([tune], device.Started.Select(p => p.Clip));
+        }
     }
 }

@@ -13,7 +13,12 @@ public sealed class ClipLibrary
     public const int RosterCapacity = 64;
 
     private static readonly Lazy<ClipLibrary> SharedLibrary = new(() => new ClipLibrary());
-    private static readonly Lazy<AudioClip> MusicClip = new(MusicLoop.Compose);
+    private static readonly Lazy<Task<AudioClip>> MusicComposition = new(() => Task.Run(() =>
+    {
+        var music = MusicLoop.Compose();
+        StartupTimeline.Mark("music");
+        return music;
+    }));
 
     private ClipLibrary()
     {
@@ -83,16 +88,21 @@ public sealed class ClipLibrary
 
     public static ClipLibrary Shared => SharedLibrary.Value;
 
-    /// <summary>Starts synthesising the effects and the music on a worker thread; whoever asks first waits for what is left.</summary>
+    /// <summary>
+    /// Starts synthesising the effects on workers; whoever asks first waits for what is left. The music is
+    /// not started here: nothing waits for it (<see cref="ComposeMusic"/>), so it leaves the machine to the
+    /// parts that start-up does wait for until the scene asks for it.
+    /// </summary>
     public static void Preload()
     {
-        // Two workers, so the music is composed while the effects are, not after them.
         if (!SharedLibrary.IsValueCreated) _ = Task.Run(() => { _ = SharedLibrary.Value; StartupTimeline.Mark("sounds"); });
-        if (!MusicClip.IsValueCreated) _ = Task.Run(() => { _ = MusicClip.Value; StartupTimeline.Mark("music"); });
     }
 
-    /// <summary>The background loop that the game manager starts at scene load.</summary>
-    public static AudioClip Music => MusicClip.Value;
+    /// <summary>The background loop, composed once on workers from the first call on.</summary>
+    public static Task<AudioClip> ComposeMusic() => MusicComposition.Value;
+
+    /// <summary>The background loop that the game manager starts at scene load, waited for.</summary>
+    public static AudioClip Music => ComposeMusic().GetAwaiter().GetResult();
 
     public AudioClip AdventurerAttack { get; private set; } = null!;
     public AudioClip[] HeroAttack { get; }
