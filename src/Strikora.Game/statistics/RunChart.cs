@@ -10,8 +10,9 @@ namespace Strikora.Game.Statistics;
 /// <summary>
 /// The chart of the chapter reached over a run's play time: one line per run, the run being played
 /// in gold and drawn over the others, each past run in a colour of its own, with a legend above and
-/// the axes' marks in round minutes or hours and whole chapters. Everything it writes is made when
-/// the runs are shown, not every frame.
+/// the axes' marks in round minutes or hours and whole chapters. Each run also has a shape of its own
+/// (where its line ends, and beside its name in the legend), so the lines are told apart without their
+/// colours. Everything it writes is made when the runs are shown, not every frame.
 /// </summary>
 public sealed class RunChart : Component, IRenderable
 {
@@ -20,6 +21,9 @@ public sealed class RunChart : Component, IRenderable
     [
         new(255, 204, 72), new(86, 204, 236), new(236, 110, 176), new(128, 214, 104), new(176, 144, 246),
     ];
+
+    /// <summary>The shape of each run, in the order of <see cref="Colors"/>.</summary>
+    public enum Mark { Circle, Square, Triangle, Diamond, Bar }
 
     /// <summary>Round tick spacings for the time axis, in seconds.</summary>
     private static readonly long[] TimeSteps =
@@ -48,7 +52,7 @@ public sealed class RunChart : Component, IRenderable
     private float _maxChapter = 2;
 
     /// <summary>One run's line: its legend name, colour and points (seconds of the run, chapter).</summary>
-    public readonly record struct ChartLine(string Name, Color Color, Vector2[] Points, bool Current);
+    public readonly record struct ChartLine(string Name, Color Color, Mark Mark, Vector2[] Points, bool Current);
 
     /// <summary>The lines drawn, past runs first and the run being played last (on top).</summary>
     public IReadOnlyList<ChartLine> Lines => _lines;
@@ -74,8 +78,8 @@ public sealed class RunChart : Component, IRenderable
         for (var i = 0; i < runs.Count; i++)
         {
             var current = i == runs.Count - 1;
-            var colour = Colors[Math.Min(runs.Count - 1 - i, Colors.Length - 1)];
-            _lines.Add(new ChartLine(current ? thisRun : name(runs[i].Number), colour, PointsOf(runs[i]), current));
+            var look = Math.Min(runs.Count - 1 - i, Colors.Length - 1);
+            _lines.Add(new ChartLine(current ? thisRun : name(runs[i].Number), Colors[look], (Mark)look, PointsOf(runs[i]), current));
         }
         var points = _lines.SelectMany(l => l.Points).ToArray();
         _maxSeconds = Math.Max(ChapterRun.SampleSeconds, points.Length == 0 ? 0 : points.Max(p => p.X));
@@ -91,6 +95,37 @@ public sealed class RunChart : Component, IRenderable
         _chapterTicks.Clear();
         for (var c = _minChapter; c <= _maxChapter + 0.5f; c += chapterStep)
             _chapterTicks.Add((c, ((long)c).ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>A run's shape of about <paramref name="radius"/> around <paramref name="at"/>, with a dark rim so it stands off any line.</summary>
+    private static void DrawMark(RenderList list, Mark mark, Vector2 at, float radius, Color color)
+    {
+        Shape(list, mark, at, radius * 1.3f, UiTheme.InsetFill);
+        Shape(list, mark, at, radius, color);
+    }
+
+    private static void Shape(RenderList list, Mark mark, Vector2 c, float r, Color color)
+    {
+        switch (mark)
+        {
+            case Mark.Circle:
+                list.Circle(c, r, color);
+                break;
+            case Mark.Square:
+                list.Rect(new RectF(c.X - r * 0.85f, c.Y - r * 0.85f, r * 1.7f, r * 1.7f), color);
+                break;
+            case Mark.Triangle:
+                // Counter-clockwise as the screen shows it: apex, lower left, lower right.
+                list.Triangle(c + new Vector2(0, -r * 1.1f), c + new Vector2(-r, r * 0.75f), c + new Vector2(r, r * 0.75f), color);
+                break;
+            case Mark.Diamond:
+                list.Triangle(c + new Vector2(0, -r * 1.15f), c + new Vector2(-r, 0), c + new Vector2(r, 0), color);
+                list.Triangle(c + new Vector2(-r, 0), c + new Vector2(0, r * 1.15f), c + new Vector2(r, 0), color);
+                break;
+            default:
+                list.Rect(new RectF(c.X - r * 1.1f, c.Y - r * 0.45f, r * 2.2f, r * 0.9f), color);
+                break;
+        }
     }
 
     /// <summary>Whole chapters, 1, 2 or 5 times a power of ten, so that at most five marks span <paramref name="range"/>.</summary>
@@ -150,7 +185,7 @@ public sealed class RunChart : Component, IRenderable
             var thickness = (line.Current ? 7 : 4) * s;
             var points = line.Points;
             for (var i = 1; i < points.Length; i++) list.Line(At(points[i - 1]), At(points[i]), thickness, line.Color);
-            if (points.Length > 0) list.Circle(At(points[^1]), thickness * 1.3f, line.Color);
+            if (points.Length > 0) DrawMark(list, line.Mark, At(points[^1]), (line.Current ? 13 : 11) * s, line.Color);
         }
 
         // The legend: the run being played first, then the past runs newest first, as their colours go.
@@ -159,8 +194,9 @@ public sealed class RunChart : Component, IRenderable
         for (var i = _lines.Count - 1; i >= 0; i--)
         {
             var line = _lines[i];
-            list.Rect(new RectF(legendX, legendY - 5 * s, 36 * s, 10 * s), line.Color, 5 * s);
-            legendX += 46 * s;
+            list.Rect(new RectF(legendX, legendY - 4 * s, 44 * s, 8 * s), line.Color, 4 * s);
+            DrawMark(list, line.Mark, new Vector2(legendX + 22 * s, legendY), 11 * s, line.Color);
+            legendX += 54 * s;
             list.Text(line.Name, new Vector2(legendX, legendY - size / 2), Label.BodyFont, size, UiTheme.BodyText);
             legendX += ctx.Text.Measure(line.Name, Label.BodyFont, TextSize).X * s + 30 * s;
         }

@@ -44,7 +44,9 @@ public class StatisticsPopupTests
         Assert.Equal((playTime, taps, kills, chests, gold, chapter),
             (popup.ValueOf("StatisticsPlayTime"), popup.ValueOf("StatisticsTaps"), popup.ValueOf("StatisticsKills"),
                 popup.ValueOf("StatisticsChestsOpened"), popup.ValueOf("StatisticsGoldEarned"), popup.ValueOf("StatisticsHighestChapter")));
-        Assert.Equal([(pastRun, false), (thisRun, true)], popup.Chart.Lines.Select(l => (l.Name, l.Current)));
+        // Told apart by shape as well as colour: this run's circle, the last run's square.
+        Assert.Equal([(pastRun, false, RunChart.Mark.Square), (thisRun, true, RunChart.Mark.Circle)],
+            popup.Chart.Lines.Select(l => (l.Name, l.Current, l.Mark)));
         // The past run ends where it ended; this run's line ends at the chapter it stands at now.
         Assert.Equal(new System.Numerics.Vector2(130, 120), popup.Chart.Lines[0].Points[^1]);
         Assert.Equal(Strikora.Game.Battle.ChapterManager.Instance!.Value, popup.Chart.Lines[1].Points[^1].Y);
