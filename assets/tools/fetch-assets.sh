@@ -57,4 +57,6 @@ for (const raw of fs.readFileSync(listFile, 'utf8').split('\n')) {
 console.log(`${written} icons written to ${outDir}`);
 if (missing) { console.error(`${missing} icons missing`); process.exit(1); }
 JS
+# The game's own drawings, made for it where the icon set has no fitting shape.
+cp "$here/own-icons/"*.svg "$assets/icons/"
 echo "fonts:"; ls "$assets/fonts"

@@ -15,7 +15,8 @@ public sealed class SaveIndicator : Component
 {
     public const string SavedGlyph = "check-mark";
     public const string NotSavedGlyph = "cross-mark";
-    public const string CloudSprite = "fluffy-cloud";
+    // A plain cloud silhouette of our own: the icon set's "fluffy-cloud" reads as a swirl at chip size.
+    public const string CloudSprite = "cloud";
     public const string UploadSprite = "cloud-upload";
     public const float Height = 60f;
     public const float IconWidth = 84f;
