@@ -26,10 +26,11 @@ public sealed class BuyMultiplierBar : Component
         _ => 1,
     });
 
-    /// <summary>Picks one of the four at once (the keyboard's Q, W, E, R); another number is ignored.</summary>
+    /// <summary>Picks one of the four at once (the keyboard's Q, W, E, R), with a click as the selector's press gives; another number is ignored.</summary>
     public void Pick(int multiplier)
     {
         if (multiplier is not (1 or 10 or 100 or 1000)) return;
+        Ui.SoundManager.Instance?.Click();
         Multiplier = multiplier;
         ShowMultiplier();
         ChangeEvent?.Invoke();

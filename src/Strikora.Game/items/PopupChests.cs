@@ -93,7 +93,9 @@ public abstract class PopupChests : PopupBase, IGem, IRewardedAd
     /// <summary>Shows or hides the info panel of tier <paramref name="id"/>.</summary>
     public void OnClickInfo(int id)
     {
-        if ((uint)id < (uint)_infoBars.Length) _infoBars[id].SetActive(!_infoBars[id].ActiveSelf);
+        if ((uint)id >= (uint)_infoBars.Length) return;
+        SoundManager.Instance?.Click();
+        _infoBars[id].SetActive(!_infoBars[id].ActiveSelf);
     }
 
     public void OnClickGem2() => BuyForGems(GemCosts[0], Chests[2]);

@@ -42,9 +42,10 @@ public sealed class SaveIndicator : Component
     /// <summary>Bound to the indicator's press.</summary>
     public void OnClick()
     {
+        // A press always answers; only a save that failed has something to do about it.
+        SoundManager.Instance?.Click();
         var save = SaveLoadManager.Instance;
         if (save is not { Status: SaveStatus.NotSaved }) return;
-        SoundManager.Instance?.Click();
         if (!save.ShowConflict())
         {
             save.RetryNow();

@@ -143,6 +143,7 @@ public sealed class PopupSettings : PopupBase, IConfirmation
 
     public void OpenLinkDiscord()
     {
+        SoundManager.Instance?.Click();
         if (World.Application.OpenUrl(_discordLink)) return;
         // No browser took the link: hand it to the player to paste, and say so rather than do nothing.
         World.Application.Clipboard = _discordLink;
@@ -151,6 +152,7 @@ public sealed class PopupSettings : PopupBase, IConfirmation
 
     public void CopyToClipboard()
     {
+        SoundManager.Instance?.Click();
         World.Application.Clipboard = AuthUid;
         // The clipboard shows nothing by itself: the button says the id went there.
         _copyCaption?.Show("Copied");
