@@ -337,8 +337,10 @@ public sealed class HouseTrailer : Component
         foreach (var (burst, coin, velocity) in _coins)
         {
             var age = s - burst;
-            coin.SceneObject.SetActive(age is >= 0f and < 1.2f);
-            if (age is < 0f or >= 1.2f) continue;
+            // A burst of coins is a particle effect like the battle's own: the light mode leaves it out.
+            var flying = LightMode.Particles && age is >= 0f and < 1.2f;
+            coin.SceneObject.SetActive(flying);
+            if (!flying) continue;
             var origin = new Vector2(EnemyX, _ground - FigureHeight * 0.35f);
             var p = origin + velocity * age + new Vector2(0, gravity * age * age / 2f);
             // Coins come to rest on the ground and fade there; in the air they spin.

@@ -166,4 +166,29 @@ public class LightEffectsTests
         }
         Assert.Equal(specks, Drawn(true) - Drawn(false));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_house_videos_coin_bursts_go_with_the_particles(bool particles)
+    {
+        var most = 0;
+        With(shake: true, particles, () =>
+        {
+            var world = new World(new Engine.Hosting.HeadlessApplication(), seed: 2) { RethrowCallbackExceptions = true };
+            var obj = world.CreateObject("Trailer", active: false);
+            obj.Transform.Stretch();
+            var trailer = obj.AddComponent<Strikora.Game.Ads.HouseTrailer>();
+            trailer._cast = Strikora.Game.Ads.HouseTrailerCast.From(Tests.Ads.AdsFixture.Battle, Strikora.Game.Ads.AdsData.LoadDefault().Trailer);
+            obj.SetActive(true);
+            for (var t = 0f; t < Strikora.Game.Ads.HouseTrailer.ScriptSeconds; t += 0.1f)
+            {
+                trailer.Show(t, Strikora.Game.Ads.HouseTrailer.ScriptSeconds);
+                world.Step(RigScene.Frame);
+                most = Math.Max(most, obj.Children.Count(c => c.Name == "Coin" && c.ActiveSelf));
+            }
+        });
+        if (particles) Assert.True(most > 0, "no coin flew in the video");
+        else Assert.Equal(0, most);
+    }
 }
