@@ -37,6 +37,10 @@ public class MergedNumbersTests
         var simulation = new Simulation(new SimulationOptions { Seconds = seconds, Seed = seed });
         try
         {
+            // A reload with no scene clears every static Instance first, so a manager some earlier test
+            // left behind (an auto-attacking game manager, say) cannot play in one run and not the other.
+            simulation.World.ReloadScene();
+            simulation.World.Step(0);
             LightMode.SetMergeNumbers(merge);
             Assert.True(simulation.Start());
             var gold = GoldManager.Instance!;
