@@ -74,6 +74,30 @@ public sealed class FailureTests : IDisposable
         Assert.False(run.SceneLoaded);
     }
 
+    private sealed class RefusingHttp : IHttpClient
+    {
+        public Task<HttpReply> GetAsync(string url, CancellationToken cancellationToken = default) =>
+            throw new InvalidOperationException("no requests here");
+
+        public Task<HttpReply> PostAsync(string url, string body, string contentType, string? bearerToken = null,
+            IReadOnlyDictionary<string, string>? headers = null, CancellationToken cancellationToken = default) =>
+            throw new InvalidOperationException("no requests here");
+    }
+
+    [Fact]
+    public void The_built_in_server_stops_on_quit_even_when_its_warm_up_requests_failed()
+    {
+        Services.Reset();
+        Services.Http = new RefusingHttp();
+        int port;
+        using (EmbeddedWebApi.Start(null, OnlineServer.GameVersion, _device.Database()))
+            port = new Uri(Services.WebApiUrl).Port;
+
+        using var client = new TcpClient();
+        Assert.ThrowsAny<SocketException>(() => client.Connect(IPAddress.Loopback, port));
+        Services.Reset();
+    }
+
     [Theory]
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]

@@ -85,9 +85,17 @@ public sealed class EmbeddedWebApi : IDisposable
         var loadGame = root + new PathOptions().LoadGame.Replace(PathOptions.VersionPlaceholder, gameVersion, StringComparison.Ordinal);
         return Task.Run(async () =>
         {
-            await Services.Http.GetAsync(loadGame).ConfigureAwait(false);
-            await Services.Http.PostAsync(root + ApiRoutes.Verify, "", "application/json", bearerToken: "none").ConfigureAwait(false);
-            StartupTimeline.Mark("server warmed up");
+            try
+            {
+                await Services.Http.GetAsync(loadGame).ConfigureAwait(false);
+                await Services.Http.PostAsync(root + ApiRoutes.Verify, "", "application/json", bearerToken: "none").ConfigureAwait(false);
+                StartupTimeline.Mark("server warmed up");
+            }
+            catch (Exception e)
+            {
+                // Only speed was at stake; the game's own requests say what is wrong, if anything is.
+                DesktopLog.Info("Online", $"the built-in server's warm-up did not get through: {e.GetType().Name}: {e.Message}");
+            }
         });
     }
 
