@@ -1,7 +1,5 @@
 using Strikora.Desktop.Platform;
 using Strikora.Desktop.Online;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
@@ -18,19 +16,10 @@ public sealed class FailureTests : IDisposable
 
     public void Dispose() => _device.Dispose();
 
-    private static int FreePort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
-    }
-
     [Fact]
     public async Task A_server_that_is_down_shows_the_connection_error_and_reconnecting_once_it_is_up_goes_on()
     {
-        var port = FreePort();
+        var port = QuietPort.Pick();
         using var run = new GameRun(_device, $"http://127.0.0.1:{port}", waitForScene: false);
         run.WaitFor(() => run.OpenPopups.Any(), "the connection-error popup");
         var popup = Assert.Single(run.OpenPopups).GetComponent<PopupServerConnectionError>()!;
@@ -165,7 +154,7 @@ public sealed class FailureTests : IDisposable
     [Fact]
     public async Task Saves_while_the_server_is_away_are_lost_only_until_the_next_save_reaches_it()
     {
-        var port = FreePort();
+        var port = QuietPort.Pick();
         var database = _device.Database();
         var server = await OnlineServer.StartAsync(database, port: port);
         using var run = new GameRun(_device, server.Url);
