@@ -1,5 +1,7 @@
 using Strikora.Desktop.Platform;
 using Strikora.Desktop.Online;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Strikora.Game.Battle;
 using Strikora.Game.Core;
