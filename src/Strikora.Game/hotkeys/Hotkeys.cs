@@ -14,7 +14,8 @@ namespace Strikora.Game.Hotkeys;
 /// for (so a hidden or greyed button ignores its key as it ignores a finger), or calls what that
 /// button calls. Keys that act on the main screen do nothing while a popup or a full-screen panel
 /// (the skill tree, the free gems) covers it, as a finger could not reach it either. Esc backs out of
-/// one thing a press: the topmost popup; with none, the full-screen panel; with neither, the bottom
+/// one thing a press: the topmost popup, by pressing its own way out (its cross), so a popup that
+/// demands a choice stays until it is made; with no popup, the full-screen panel; with neither, the bottom
 /// bar's open panel; so a player can always get back to the bare battle with a few presses and never
 /// closes two things at once. The store's dialog keeps every key away while it is open: a purchase is
 /// answered there and nowhere else.
@@ -98,12 +99,13 @@ public sealed class Hotkeys : Component
         _clickZone?.Tap();
     }
 
-    /// <summary>Closes the one thing on top: the popup, else the full-screen panel, else the bottom bar's panel (as a second press of its button).</summary>
+    /// <summary>Closes the one thing on top: the popup (through its <see cref="EscapeKey"/>, if it has one), else the full-screen panel, else the bottom bar's panel (as a second press of its button).</summary>
     private void Escape(PopupBase? top)
     {
         if (top != null)
         {
-            top.ClosePopup();
+            // Only a popup's own way out: one that demands a choice keeps Esc away, and hides nothing under it either.
+            EscapeKey.Of(top)?.Click();
             return;
         }
         if (OpenOverlay() is { } close)

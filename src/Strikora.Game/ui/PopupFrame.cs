@@ -100,7 +100,7 @@ public sealed class PopupFrame
         _buttons.SetActive(false);
     }
 
-    /// <summary>The round cross on the top-right corner, for popups the player may simply dismiss.</summary>
+    /// <summary>The round cross on the top-right corner, for popups the player may simply dismiss; Esc presses it.</summary>
     public Button AddCloseButton(Action onClick)
     {
         var obj = Panel.CreateChild("Close");
@@ -108,6 +108,7 @@ public sealed class PopupFrame
         var button = UiFactory.Button(obj, UiTheme.RoundButton.WithFill(UiTheme.ButtonDanger));
         UiFactory.Fill(obj, "Cross", 34).AddComponent<CrossGlyph>();
         button.OnClick += onClick;
+        obj.AddComponent<EscapeKey>();
         return button;
     }
 

@@ -2,6 +2,7 @@ using Strikora.Engine.Input;
 using Strikora.Game.Battle;
 using Strikora.Game.Hotkeys;
 using Strikora.Game.Items;
+using Strikora.Game.Persistence;
 using Strikora.Game.Shops;
 using Strikora.Game.Tests.Ui;
 using Strikora.Game.Ui;
@@ -91,6 +92,50 @@ public sealed class HotkeysTests : IDisposable
         Press(Key.Escape);
         Assert.True(settings.IsClosed);
         Assert.Null(Top);
+    }
+
+    /// <summary>Opens one popup by name; the conflict's sides count what keeping them would have done in <paramref name="kept"/>.</summary>
+    private PopupBase Open(string popup, List<string> kept)
+    {
+        var controller = PopupController.Instance!;
+        var side = new ProgressSummary(3, default, default, 1, 0, null);
+        PopupBase? opened = popup switch
+        {
+            "conflict" or "import" => controller.Open<PopupSaveConflict>(p => p.Load("SaveConflictDescription",
+                    new ConflictSide("ProgressHere", side, () => kept.Add("first")),
+                    new ConflictSide("ProgressCloud", side, () => kept.Add("second"))),
+                popup == "import" ? PopupSaveConflict.ImportVariant : null),
+            "connection" => controller.OpenPopupServerConnectionError("NoConnection"),
+            "update" => controller.OpenPopupUpdate(),
+            "confirmation" => controller.OpenPopupConfirmation(new Confirmation(kept), "Sure?"),
+            _ => controller.OpenPopupError("Oops"),
+        };
+        return opened!;
+    }
+
+    private sealed class Confirmation(List<string> kept) : IConfirmation
+    {
+        public void Confirmated() => kept.Add("ok");
+    }
+
+    [Theory]
+    [InlineData("conflict", false)]
+    [InlineData("connection", false)]
+    [InlineData("update", false)]
+    [InlineData("import", true)]
+    [InlineData("confirmation", true)]
+    [InlineData("error", true)]
+    public void Esc_closes_a_popup_with_a_way_out_of_its_own_and_leaves_one_that_demands_a_choice(string popup, bool closes)
+    {
+        var kept = new List<string>();
+        var opened = Open(popup, kept);
+
+        Press(Key.Escape);
+
+        Assert.Equal(closes, opened.IsClosed);
+        Assert.Equal(closes ? null : opened, Top);
+        // Backing out chooses nothing: no side is kept, no confirmation given.
+        Assert.Empty(kept);
     }
 
     /// <summary>Opens a full-screen panel over the main screen and says whether it is open.</summary>

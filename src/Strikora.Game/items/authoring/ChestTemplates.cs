@@ -96,6 +96,8 @@ public static class ChestTemplates
         root.AddComponent<ViewDim>().Color = UiTheme.Backdrop;
         var popup = root.AddComponent<PopupChestOpening>();
         popup._skip = root.AddComponent<Button>();
+        // Esc skips to the reveal as a tap does; closing the show would hide what the chest gave.
+        root.AddComponent<EscapeKey>();
 
         var glow = root.CreateChild("Glow");
         glow.Transform.Place(Transform.Center, new System.Numerics.Vector2(0, -60), new System.Numerics.Vector2(900, 900), Transform.Center);
