@@ -8,7 +8,9 @@ namespace Strikora.Game.Battle;
 /// terms from its level on). Asked again for more terms from the same first level, it adds only the
 /// new ones; asked for anything else (fewer terms, another first level or base: a purchase, a reload,
 /// a rebirth) it starts over. Either way the terms are added one at a time from the first, so the
-/// figure is the term-by-term sum to the last bit.
+/// figure is the term-by-term sum to the last bit. A figure reaching past
+/// <see cref="GrowthCurve.ExactLevels"/>, which only outside input asks for, is the curve's closed form,
+/// worked out afresh each time (so a reload and a purchase give the same figure there too).
 /// </summary>
 public sealed class CurveSum
 {
@@ -21,8 +23,19 @@ public sealed class CurveSum
     public CurveSum(GrowthCurve curve) => _curve = curve;
 
     /// <summary>base × factor^first + … for <paramref name="count"/> terms, as <see cref="GrowthCurve.Sum"/>.</summary>
+    /// <summary>The terms added so far, over every call: the work the sums have cost.</summary>
+    public long TermsAdded { get; private set; }
+
     public BigDouble Sum(BigDouble baseValue, long first, int count)
     {
+        if (!GrowthCurve.IsExact(first, count))
+        {
+            // Forget the running sum, so a figure back within the bound starts over term by term.
+            _count = 0;
+            _sum = BigDouble.Zero;
+            _first = -1;
+            return _curve.ClosedSum(baseValue, first, count);
+        }
         // Equals rather than ==, so that a NaN base (a broken record) keeps its sum like any other.
         if (!baseValue.Equals(_base) || first != _first || count < _count)
         {
@@ -31,6 +44,7 @@ public sealed class CurveSum
             _count = 0;
             _sum = BigDouble.Zero;
         }
+        TermsAdded += Math.Max(0, count - _count);
         for (; _count < count; _count++) _sum += _curve.Term(baseValue, first + _count);
         return _sum;
     }

@@ -116,4 +116,65 @@ public class RunningCurveSumTests
         adventurer.Add(1);
         Same(TermByTerm(1.0, DamageFactor, 0, 2), adventurer.Damage, "damage at level 2");
     }
+
+    // Figures within the bound stay the term-by-term sum bit for bit, up to its last term.
+    [Theory]
+    [InlineData("damage", 0, GrowthCurve.ExactLevels)]
+    [InlineData("price", GrowthCurve.ExactLevels - 1000, 1000)]
+    public void AtTheBoundTheSumIsStillTermByTerm(string figure, long first, int count)
+    {
+        var factor = figure == "price" ? CostFactor : DamageFactor;
+        var sum = new CurveSum(figure == "price" ? GrowthCurve.Cost : GrowthCurve.Damage);
+        Same(TermByTerm(3.0, factor, first, count), sum.Sum(3.0, first, count), $"{figure} at ({first}, {count})");
+        Assert.Equal(count, sum.TermsAdded);
+    }
+
+    // A level from outside (a damaged record, an edited save text) past the bound costs no work per level,
+    // and its figure is base × f^first × (f^count − 1) / (f − 1), here read as a power of ten.
+    [Theory]
+    [InlineData("damage", 0, 99_999_999)]
+    [InlineData("damage", 0, GrowthCurve.ExactLevels + 1)]
+    [InlineData("price", 99_999_999, 1000)]
+    [InlineData("price", GrowthCurve.ExactLevels - 1, 2)]
+    public void PastTheBoundTheSumIsTheClosedFormAtNoCostPerLevel(string figure, long first, int count)
+    {
+        var factor = figure == "price" ? CostFactor : DamageFactor;
+        var sum = new CurveSum(figure == "price" ? GrowthCurve.Cost : GrowthCurve.Damage);
+
+        var value = sum.Sum(3.0, first, count);
+        var again = sum.Sum(3.0, first, count);
+
+        var expected = Math.Log10(3.0) + first * Math.Log10(factor) + Math.Log10(Math.Pow(factor, Math.Min(count, 5000)) - 1) +
+            Math.Max(0, count - 5000) * Math.Log10(factor) - Math.Log10(factor - 1);
+        Assert.Equal(expected, BigDouble.Log10(value), 6);
+        Same(value, again, "asked again");
+        Assert.Equal(0, sum.TermsAdded);
+    }
+
+    [Fact]
+    public void JustPastTheBoundTheClosedFormAgreesWithTheTermByTermSum()
+    {
+        var sum = new CurveSum(GrowthCurve.Damage);
+        sum.Sum(1.0, 0, 100);
+        var exact = TermByTerm(1.0, DamageFactor, 0, GrowthCurve.ExactLevels + 500);
+        var closed = sum.Sum(1.0, 0, GrowthCurve.ExactLevels + 500);
+        Assert.Equal(exact.Exponent, closed.Exponent);
+        Assert.Equal(exact.Mantissa, closed.Mantissa, 1e-9);
+        // Back within the bound, the sum starts over term by term.
+        Same(TermByTerm(1.0, DamageFactor, 0, 200), sum.Sum(1.0, 0, 200), "back within the bound");
+    }
+
+    [Fact]
+    public void AHeroLoadedAtAHundredMillionLevelsHasItsLevelAndAFigureForEachSum()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var hero = f.Heroes[2];
+        var baseDamage = f.HeroesManager.GetBaseDamage(hero.ID);
+        hero.Set(hero.ID, 99_999_999, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+
+        Assert.Equal(99_999_999, hero.Level);
+        var expected = BigDouble.Log10(baseDamage) + 99_999_999 * Math.Log10(DamageFactor) - Math.Log10(DamageFactor - 1);
+        Assert.Equal(expected, BigDouble.Log10(hero.Damage), 6);
+        Assert.True(hero.Cost > BigDouble.Zero && !hero.Cost.IsInfinity);
+    }
 }
