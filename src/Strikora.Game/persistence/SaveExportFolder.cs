@@ -6,7 +6,7 @@ namespace Strikora.Game.Persistence;
 /// <summary>
 /// The folder of exported saves, "exports" in the game's data folder (beside the logs). The game has no
 /// file dialog, so this folder is the way in for files too: whatever file the player puts here is listed
-/// for import, newest first. Files are written whole or not at all (a hidden part file, then renamed),
+/// for import, newest first (regular files only: no pipe or device is listed or opened). Files are written whole or not at all (a hidden part file, then renamed),
 /// so the list never offers half an export; like the rest of the data folder, they are the player's alone.
 /// </summary>
 public sealed class SaveExportFolder(string dataDirectory)
@@ -50,7 +50,7 @@ public sealed class SaveExportFolder(string dataDirectory)
         try
         {
             return folder.EnumerateFiles()
-                .Where(f => !f.Name.StartsWith('.'))
+                .Where(f => !f.Name.StartsWith('.') && RegularFile.Is(f.FullName))
                 .OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal)
                 .Take(MaxListed)
                 .Select(f => new SaveExportFile(f.FullName, f.Name, new DateTimeOffset(f.LastWriteTimeUtc, TimeSpan.Zero)))
@@ -64,10 +64,13 @@ public sealed class SaveExportFolder(string dataDirectory)
 
     /// <summary>
     /// The text of a file, read no further than one character past the longest save text: a huge file put
-    /// in the folder costs nothing and is refused as too large. Throws on a file system error.
+    /// in the folder costs nothing and is refused as too large. Only a regular file is opened: a pipe or a
+    /// device is refused before it can block the read. Throws on a file system error.
     /// </summary>
     public static string ReadText(string path)
     {
+        if (!RegularFile.Is(path))
+            throw File.Exists(path) || Directory.Exists(path) ? new IOException($"{path} is not a regular file") : new FileNotFoundException(null, path);
         using var reader = new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         var buffer = new char[SaveText.MaxTextLength + 1];
         var read = reader.ReadBlock(buffer, 0, buffer.Length);

@@ -219,6 +219,42 @@ public class SaveFileTests
         Assert.Empty(f.Saves);
     }
 
+    /// <summary>Makes a named pipe at <paramref name="path"/> with the system's own mkfifo.</summary>
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    [Fact]
+    public void A_pipe_or_a_device_in_the_exports_folder_is_never_listed_nor_opened()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var f = new GameFixture();
+        var popup = OpenSaveFile(f);
+        popup.Export();
+        var folder = Path.Combine(f.DataDir, SaveExportFolder.FolderName);
+        var pipe = Path.Combine(folder, "pipe.txt");
+        MakeFifo(pipe);
+        File.CreateSymbolicLink(Path.Combine(folder, "device.txt"), "/dev/zero");
+        File.CreateSymbolicLink(Path.Combine(folder, "pipe-link.txt"), pipe);
+        var dropped = Path.Combine(folder, "from-my-old-pc.txt");
+        File.WriteAllText(dropped, Good);
+        File.CreateSymbolicLink(Path.Combine(folder, "save-link.txt"), dropped);
+        f.Run.Seconds(PopupSaveFile.LookAgainSeconds + 0.1f);
+
+        Assert.Equal(["from-my-old-pc.txt", "save-link.txt"], popup.Files.Select(x => x.Name).Where(n => !n.StartsWith("strikora-save-")).Order());
+        Assert.Equal(3, popup.Files.Count);
+
+        // Opening the pipe itself would wait for a writer that never comes; it is refused as unreadable instead.
+        popup.ImportFile(new SaveExportFile(pipe, "pipe.txt", DateTimeOffset.UnixEpoch));
+        Assert.StartsWith(LocalizationManager.Localize("ImportFileUnreadable")[..10], Single<PopupError>(f).Description);
+        Single<PopupError>(f).ClosePopup();
+        Assert.Throws<IOException>(() => SaveExportFolder.ReadText("/dev/zero"));
+        Assert.Equal(Good, SaveExportFolder.ReadText(Path.Combine(folder, "save-link.txt")));
+    }
+
     public static TheoryData<int, string> ServerRefusals() => new()
     {
         { 409, "ImportChanged" },
