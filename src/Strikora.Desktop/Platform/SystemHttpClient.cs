@@ -70,7 +70,7 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
                 var reply = response.IsSuccessStatusCode
                     ? HttpReply.Ok(text, (int)response.StatusCode)
                     : HttpReply.Status((int)response.StatusCode, response.ReasonPhrase ?? "", text);
-                return reply with { ETag = response.Headers.ETag?.Tag };
+                return reply with { ETag = response.Headers.ETag?.Tag, RetryAfter = RetryAfter(response.Headers.RetryAfter) };
             }
             catch (OperationCanceledException) when (!cancellationToken.IsCancellationRequested)
             {
@@ -82,6 +82,10 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
             }
         }
     }
+
+    /// <summary>A Retry-After in seconds as it is, or a date as the wait until then (none for a date gone by).</summary>
+    private static TimeSpan? RetryAfter(RetryConditionHeaderValue? header) =>
+        header?.Delta ?? (header?.Date is { } date ? TimeSpan.FromTicks(Math.Max(0, (date - DateTimeOffset.UtcNow).Ticks)) : null);
 
     public void Dispose() => _client.Dispose();
 }

@@ -126,7 +126,7 @@ public sealed class CloudSaveQueue
                 }
                 else
                 {
-                    outcome = new SaveOutcome(SaveOutcomeKind.Failed, reply.Error);
+                    outcome = new SaveOutcome(SaveOutcomeKind.Failed, reply.Error) { Reply = reply.Result == HttpResult.ProtocolError ? reply : null };
                 }
                 next = _next;
                 _next = null;

@@ -108,6 +108,18 @@ public sealed class FirebaseFirestoreManager : Component
                 yield break;
             }
             AppLog.Log(EnumLog.Error, Name, reply.Error);
+            if (ServerProblem.TypeOf(reply) == ServerProblem.DatabaseDamaged)
+            {
+                // Trying again every second would not mend it: the player is told, and the load goes on when they ask.
+                var asked = false;
+                var told = PopupController.Instance?.OpenPopupServerConnectionError(LocalizationManager.Localize("SaveDatabaseDamagedOnServer"),
+                    PopupServerConnectionError.DamagedDatabaseTitle, () => asked = true);
+                if (told != null)
+                {
+                    yield return new WaitUntil(() => asked || told.IsDestroyed);
+                    continue;
+                }
+            }
             yield return new WaitForSeconds(RetrySeconds);
         }
     }

@@ -50,6 +50,8 @@ public sealed class SaveLoadManager : Component
     private int _failures;
     private double? _failingSince;
     private double? _retryAt;
+    /// <summary>The problem type of the last failed upload's answer, if it had one.</summary>
+    private string? _lastProblem;
     private bool _failurePopupShown;
     private bool _quitConfirmed;
     /// <summary>A reborn record is on its way; the scene restarts from it once it is stored.</summary>
@@ -236,7 +238,9 @@ public sealed class SaveLoadManager : Component
         {
             _failurePopupShown = true;
             AppLog.Log(EnumLog.Error, Name, $"Saves have failed for {FailurePopupSeconds:0} s: {LastError}");
-            PopupController.Instance?.OpenPopupError(LocalizationManager.Localize("SaveFailing"));
+            // A server that cannot write (its disk full, its folder read-only) is no connection problem: say so.
+            PopupController.Instance?.OpenPopupError(LocalizationManager.Localize(
+                _lastProblem == ServerProblem.StorageUnwritable ? "SaveFailingUnwritable" : "SaveFailing"));
         }
     }
 
@@ -312,7 +316,10 @@ public sealed class SaveLoadManager : Component
             case SaveOutcomeKind.Failed:
                 LastError = outcome.Error;
                 _failingSince ??= Time.UnscaledTime;
-                _retryAt = Time.UnscaledTime + RetrySeconds[Math.Min(_failures, RetrySeconds.Length - 1)];
+                _lastProblem = outcome.Reply is { } reply ? ServerProblem.TypeOf(reply) : null;
+                // A server with no room just now says when to come back; it is heard, within bounds, in place of the backoff.
+                var backoff = RetrySeconds[Math.Min(_failures, RetrySeconds.Length - 1)];
+                _retryAt = Time.UnscaledTime + (outcome.Reply is { } busy ? ServerProblem.BusyDelay(busy, RetrySeconds[0]) ?? backoff : backoff);
                 _failures++;
                 if (_uploading == 0) Status = SaveStatus.NotSaved;
                 break;

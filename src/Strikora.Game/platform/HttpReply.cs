@@ -10,6 +10,9 @@ public sealed record HttpReply(HttpResult Result, int StatusCode, string Text, s
     /// <summary>The reply's ETag header as it came (quotes and all), or null when it had none.</summary>
     public string? ETag { get; init; }
 
+    /// <summary>The reply's Retry-After as a wait from when it came, or null when it had none.</summary>
+    public TimeSpan? RetryAfter { get; init; }
+
     public static HttpReply Ok(string text, int statusCode = 200) => new(HttpResult.Success, statusCode, text, "");
 
     public static HttpReply ConnectionFailed(string error) => new(HttpResult.ConnectionError, 0, "", error);

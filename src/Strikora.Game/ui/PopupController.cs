@@ -91,8 +91,8 @@ public sealed class PopupController : Component
     public PopupConfirmation? OpenPopupConfirmation(IConfirmation confirmation, string description) =>
         Open<PopupConfirmation>(p => p.Load(confirmation, description));
 
-    public PopupServerConnectionError? OpenPopupServerConnectionError(string msg, string titleKey = PopupServerConnectionError.ConnectionTitle) =>
-        Open<PopupServerConnectionError>(p => p.Load(msg, titleKey));
+    public PopupServerConnectionError? OpenPopupServerConnectionError(string msg, string titleKey = PopupServerConnectionError.ConnectionTitle, Action? retry = null) =>
+        Open<PopupServerConnectionError>(p => p.Load(msg, titleKey, retry));
 
     public PopupUpdate? OpenPopupUpdate() => Open<PopupUpdate>();
 

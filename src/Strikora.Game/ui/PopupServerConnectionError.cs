@@ -18,10 +18,14 @@ public sealed class PopupServerConnectionError : PopupBase
     /// <summary>The title's key: the connection's, or the damaged database's.</summary>
     public string TitleKey => _title?.Key ?? "";
 
-    public void Load(string msg, string titleKey = ConnectionTitle)
+    /// <summary>What "Try again" does here; the start-up's load-game request unless the opener asks for another.</summary>
+    private Action? _retry;
+
+    public void Load(string msg, string titleKey = ConnectionTitle, Action? retry = null)
     {
         if (_description != null) _description.Text = msg;
         if (_title != null) _title.Key = titleKey;
+        _retry = retry;
     }
 
     public const string ConnectionTitle = "ConnectionErrorTitle";
@@ -29,7 +33,8 @@ public sealed class PopupServerConnectionError : PopupBase
 
     public void Reconnect()
     {
-        ServerManager.Instance?.Reconnect();
+        if (_retry != null) _retry();
+        else ServerManager.Instance?.Reconnect();
         ClosePopup();
     }
 }

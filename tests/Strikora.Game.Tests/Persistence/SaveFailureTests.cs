@@ -89,6 +89,84 @@ public class SaveFailureTests
         Assert.Equal(tries, f.Saves.Length);
     }
 
+    private static HttpReply Problem(string type) =>
+        HttpReply.Status(503, "Service Unavailable", $$"""{"type":"{{type}}","title":"Storage fault","status":503}""");
+
+    public static TheoryData<string, HttpReply, string> FailingAnswers => new()
+    {
+        { "a plain server error", HttpReply.Status(500, "Internal Server Error"), "SaveFailing" },
+        { "no connection", HttpReply.ConnectionFailed("Cannot connect to destination host"), "SaveFailing" },
+        { "a full disk or a read-only folder", Problem(ServerProblem.StorageUnwritable), "SaveFailingUnwritable" },
+        { "a damaged database", Problem(ServerProblem.DatabaseDamaged), "SaveFailing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailingAnswers))]
+    public void After_a_minute_of_failed_saves_the_popup_names_a_server_that_cannot_write(string why, HttpReply answer, string text)
+    {
+        using var f = new GameFixture();
+        f.Http.Answer(FirebaseFirestoreManager.SavePath, answer);
+        f.SaveLoad.SaveGame(EnumSave.Save);
+        f.Run.Seconds(SaveLoadManager.FailurePopupSeconds + 5);
+
+        var popup = Assert.Single(f.OpenPopups).GetComponent<PopupError>()!;
+        Assert.True(LocalizationManager.Localize(text) == popup.Description, why);
+        Assert.NotEqual(LocalizationManager.Localize("SaveFailing"), LocalizationManager.Localize("SaveFailingUnwritable"));
+    }
+
+    // The server's Retry-After replaces the backoff, never under the first pause and never over the bound;
+    // a busy answer without one, and another fault with one, keep the backoff.
+    [Theory]
+    [InlineData(ServerProblem.StorageBusy, 5, new double[] { 5, 5, 5, 5, 5, 5 })]
+    [InlineData(ServerProblem.StorageBusy, 0, new double[] { 2, 2, 2, 2, 2, 2 })]
+    [InlineData(ServerProblem.StorageBusy, 3600, new double[] { 60, 60 })]
+    [InlineData(ServerProblem.StorageBusy, -1, new double[] { 4, 8, 16, 30, 30 })]
+    [InlineData(ServerProblem.StorageUnwritable, 5, new double[] { 4, 8, 16, 30, 30 })]
+    public void A_busy_server_is_tried_again_when_its_retry_after_says_within_bounds(string type, int retryAfter, double[] gaps)
+    {
+        using var f = new GameFixture();
+        var answer = Problem(type);
+        if (retryAfter >= 0) answer = answer with { RetryAfter = TimeSpan.FromSeconds(retryAfter) };
+        f.Http.Answer(FirebaseFirestoreManager.SavePath, answer);
+        f.SaveLoad.SaveGame(EnumSave.Save);
+
+        var at = new List<double>();
+        var seconds = gaps[0] + gaps.Sum() + gaps.Length + 1;
+        for (var frame = 0; frame < seconds * 50; frame++)
+        {
+            var before = f.Saves.Length;
+            f.Run.Frame();
+            if (f.Saves.Length > before) at.Add(f.World.Time.UnscaledTime);
+        }
+        // The first try after the failure counts from its answer, a frame after the save: the gaps between tries from then on.
+        Assert.Equal(gaps, at.Zip(at.Skip(1), (a, b) => Math.Round(b - a)).Take(gaps.Length).ToArray());
+    }
+
+    [Fact]
+    public void A_load_answered_database_damaged_shows_save_damaged_and_tries_again_only_when_the_player_asks()
+    {
+        var damaged = true;
+        using var f = new GameFixture(start: false, before: g => g.Http.Answer(FirebaseFirestoreManager.LoadPath,
+            _ => damaged ? Problem(ServerProblem.DatabaseDamaged) : HttpReply.Ok("") with { ETag = "\"0\"" }));
+        Assert.True(f.Run.Until(() => f.OpenPopups.Any(), 10), "nothing was told");
+        var popup = Assert.Single(f.OpenPopups).GetComponent<PopupServerConnectionError>()!;
+        Assert.Equal((PopupServerConnectionError.DamagedDatabaseTitle, LocalizationManager.Localize("SaveDatabaseDamagedOnServer")),
+            (popup.TitleKey, popup.Description));
+
+        // Asking once a second would not mend the database: nothing more is asked while the player reads.
+        var loads = f.Http.CallsTo(FirebaseFirestoreManager.LoadPath).Length;
+        var startRequests = f.Http.CallsTo(GameFixture.LoadGamePath).Length;
+        f.Run.Seconds(10);
+        Assert.Equal(loads, f.Http.CallsTo(FirebaseFirestoreManager.LoadPath).Length);
+        Assert.False(f.SceneLoaded);
+
+        damaged = false;
+        popup.Reconnect();
+        Assert.True(f.Run.Until(() => f.SceneLoaded, 10), "the load did not go on");
+        // "Try again" went on with this load, not the start-up's first request over again.
+        Assert.Equal(startRequests, f.Http.CallsTo(GameFixture.LoadGamePath).Length);
+    }
+
     [Fact]
     public void Closing_while_the_last_save_failed_asks_once_and_quits_only_when_the_player_agrees()
     {
