@@ -39,6 +39,11 @@ public sealed class Simulation
         var application = new HeadlessApplication();
         if (version != null) application.Version = version;
         World = new World(application, options.Seed);
+        // A simulation is a game of its own. The managers reach each other through static Instances, and a
+        // manager of an earlier world in this process (an auto-attacking game manager, say) would otherwise
+        // still be found and play along: a reload of the empty world clears every Instance first.
+        World.ReloadScene();
+        World.Step(0);
         Player = new SimulationPlayer(options);
     }
 

@@ -35,6 +35,31 @@ public class SimulationTests
     }
 
     [Fact]
+    public void A_game_manager_left_by_an_earlier_world_does_not_strike_in_a_simulation()
+    {
+        // An earlier game in this process, never reloaded: its manager auto-attacks and is still the Instance.
+        var earlier = new Strikora.Engine.Core.World(new Strikora.Engine.Hosting.HeadlessApplication(), seed: 1);
+        var obj = earlier.CreateObject("GameManager", null, active: false);
+        obj.AddComponent<Strikora.Game.Core.GameManager>()._isAutoAttack = true;
+        obj.SetActive(true);
+        Assert.True(Strikora.Game.Core.GameManager.Instance is { IsAutoAttack: true });
+        try
+        {
+            var simulation = new Simulation(new SimulationOptions { Seconds = 10, Seed = 3 });
+            var json = JsonDocument.Parse(simulation.Run()).RootElement;
+            simulation.World.ReloadScene();
+            simulation.World.Step(0);
+            // The simulated player's own strikes only: one every fifth step, ten a second.
+            Assert.Equal(100, json.GetProperty("strikes").GetInt64());
+        }
+        finally
+        {
+            earlier.ReloadScene();
+            earlier.Step(0);
+        }
+    }
+
+    [Fact]
     public void The_buyer_learns_a_spell_and_casts_it_when_the_mana_pays()
     {
         var simulation = new Simulation(new SimulationOptions { Seconds = 0, Seed = 3 });
