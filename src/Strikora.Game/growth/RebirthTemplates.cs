@@ -67,7 +67,8 @@ public static class RebirthTemplates
     /// the save indicator last) and the wheel's round button under it.
     /// </summary>
     public const float ButtonTop = Items.CurrencyHud.ChipTop + 5 * (Items.CurrencyHud.ChipHeight + Items.CurrencyHud.ChipGap) + 4;
-    public const float ButtonWidth = 240f;
+    /// <summary>Wide enough for "Перерождение" at the smallest text size a caption shrinks to, beside the icon and the badge.</summary>
+    public const float ButtonWidth = 276f;
     public const float ButtonHeight = 76f;
 
     /// <summary>The rebirth button on the battlefield, hidden until rebirth is offered; <paramref name="holder"/> stays on to follow the chapter.</summary>
@@ -78,8 +79,15 @@ public static class RebirthTemplates
         face.SetActive(false);
         UiFactory.Button(face, UiTheme.Button(RebirthColor) with { Radius = 36f });
         UiFactory.Icon(Rect(face, "Icon", 12, 8, 60, 60), "ankh", new Color(255, 230, 160));
-        UiFactory.Title(Rect(face, "Text", 80, 6, ButtonWidth - 90, ButtonHeight - 12), "Rebirth", 40, TextAnchor.MiddleLeft);
-        var badge = UiFactory.Badge(face, "Notify", new Vector2(ButtonWidth - 14, 10), 46);
+        // The caption ends where the badge begins: it grows with the text size only as far as its box,
+        // and a box reaching under the badge let a larger caption run beneath the "!". The badge sits
+        // out on the corner to leave the caption as much of the face as it can.
+        const float badgeSize = 46f;
+        var badgeCentre = new Vector2(ButtonWidth - 8, 6);
+        var captionLeft = 76f;
+        var captionRight = badgeCentre.X - badgeSize / 2f - 2f;
+        UiFactory.Title(Rect(face, "Text", captionLeft, 6, captionRight - captionLeft, ButtonHeight - 12), "Rebirth", 40, TextAnchor.MiddleLeft);
+        var badge = UiFactory.Badge(face, "Notify", badgeCentre, badgeSize);
         badge.Text.Text = "!";
         var button = holder.AddComponent<RebirthButton>();
         button._rebirthButton = face;

@@ -141,5 +141,25 @@ public class RebirthTests
         }
     }
 
+    /// <summary>
+    /// The caption's box ends before the "!" badge on the button's corner: a caption grows with the text
+    /// size only as far as its box, so a box reaching under the badge lets a larger text run beneath it.
+    /// </summary>
+    [Fact]
+    public void The_caption_box_ends_before_the_badge()
+    {
+        using var f = new Strikora.Game.Tests.Ui.MainScreenFixture();
+        ChapterManager.Instance!.Set(103);
+        f.Run.Frames(2);
+        var button = f.World.FindComponent<RebirthButton>()!;
+        Assert.True(button.IsBadgeShown);
+        var face = button.SceneObject.FindChild("Button")!;
+        var caption = face.FindChild("Text")!.Transform.WorldRect;
+        var badge = face.FindChild("Notify")!.Transform.WorldRect;
+        var icon = face.FindChild("Icon")!.Transform.WorldRect;
+        Assert.True(caption.Right <= badge.X, $"the caption reaches {caption.Right}, the badge starts at {badge.X}");
+        Assert.True(caption.X >= icon.Right, $"the caption starts at {caption.X}, under the icon ending at {icon.Right}");
+    }
+
     private static IEnumerable<Strikora.Engine.Core.SceneObject> Walk(Strikora.Engine.Core.SceneObject o) => o.Children.SelectMany(Walk).Prepend(o);
 }
