@@ -78,12 +78,17 @@ var writesBefore = committers.Sum(c => c.CommittedWrites);
 var random = new Random(12345);
 var period = TimeSpan.FromMilliseconds(options.IntervalMs);
 var deadline = DateTime.UtcNow.AddSeconds(options.Seconds);
+using var phases = new PhaseTimes();
+using var machineLoad = new MachineLoad();
 var clock = Stopwatch.StartNew();
 var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+phases.Start();
 // Players start spread over the first period, as real players' auto saves are.
 await Task.WhenAll(players.Select(p => p.RunAsync(deadline, period, TimeSpan.FromMilliseconds(random.Next(options.IntervalMs)))));
+phases.Stop();
 var elapsed = clock.Elapsed.TotalSeconds;
 var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
+var loadAverage = machineLoad.Stop();
 
 var latencies = players.SelectMany(p => p.LatenciesMs).Order().ToArray();
 var errors = players.Sum(p => p.Errors);
@@ -108,8 +113,12 @@ if (committers.Length > 0)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"group commit: {commits} commits for {writes} writes, {(commits == 0 ? 0 : (double)writes / commits):F1} writes per commit, {commits / elapsed:F0} commits/s"));
 }
+Console.WriteLine("where a save's time went (ms):");
+Console.WriteLine(PhaseTimes.Line("generator's send lag (its own scheduling, not the server)", players.SelectMany(p => p.SendLagMs).ToList()));
+foreach (var line in phases.Summary())
+    Console.WriteLine(line);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"process CPU (servers and players together): {cpu / elapsed:F2} cores; snapshot size: {BenchSnapshot.Envelope(players[0].UserId, 0).Length} bytes per save request"));
+    $"process CPU (servers and players together): {cpu / elapsed:F2} cores of {Environment.ProcessorCount}; machine load average during the run: {loadAverage}; snapshot size: {BenchSnapshot.Envelope(players[0].UserId, 0).Length} bytes per save request"));
 
 foreach (var server in servers)
     await server.StopAsync();

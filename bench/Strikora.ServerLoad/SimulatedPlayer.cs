@@ -18,6 +18,13 @@ public sealed class SimulatedPlayer(IReadOnlyList<HttpClient> servers, string us
 
     public List<double> LatenciesMs { get; } = new();
 
+    /// <summary>
+    /// Per save, how late this generator sent it: from when its timer was due (or the previous save came back,
+    /// whichever was later) to when the request was handed to the client. Time here is the generator's own
+    /// scheduling, not the server's.
+    /// </summary>
+    public List<double> SendLagMs { get; } = new();
+
     public int Errors { get; private set; }
 
     /// <summary>Saves refused with 409: none should be, since this player's saves never overlap.</summary>
@@ -35,13 +42,22 @@ public sealed class SimulatedPlayer(IReadOnlyList<HttpClient> servers, string us
 
     public async Task RunAsync(DateTime deadlineUtc, TimeSpan period, TimeSpan firstDelay)
     {
+        var due = Stopwatch.GetTimestamp() + (long)(firstDelay.TotalSeconds * Stopwatch.Frequency);
         await Task.Delay(firstDelay);
         using var timer = new PeriodicTimer(period);
+        var timerStart = Stopwatch.GetTimestamp();
+        var periodTicks = (long)(period.TotalSeconds * Stopwatch.Frequency);
         for (long tick = 0; DateTime.UtcNow < deadlineUtc; tick++)
         {
+            SendLagMs.Add(Math.Max(0, Stopwatch.GetElapsedTime(due).TotalMilliseconds));
             await SaveAsync(tick);
+            var done = Stopwatch.GetTimestamp();
             if (!await timer.WaitForNextTickAsync())
                 break;
+            // The timer fires on whole periods from its start; a tick missed during a slow save fires at once.
+            var now = Stopwatch.GetTimestamp();
+            var boundary = timerStart + (now - timerStart) / periodTicks * periodTicks;
+            due = Math.Max(boundary, done);
         }
     }
 

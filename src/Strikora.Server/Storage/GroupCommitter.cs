@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics;
 using System.Threading.Channels;
 
 namespace Strikora.Server.Storage;
@@ -95,9 +96,17 @@ public sealed class GroupCommitter : IAsyncDisposable
                     }
                     await using (var transaction = await connection.BeginTransactionAsync())
                     {
+                        var running = Stopwatch.GetTimestamp();
                         foreach (var write in group)
+                        {
+                            StoreMetrics.WaitMs.Record(StoreMetrics.MsSince(write.QueuedAt));
                             await write.RunAsync(connection, transaction, savepoint!);
+                        }
+                        var committing = Stopwatch.GetTimestamp();
+                        StoreMetrics.RunMs.Record(Stopwatch.GetElapsedTime(running, committing).TotalMilliseconds);
                         await transaction.CommitAsync();
+                        StoreMetrics.CommitMs.Record(StoreMetrics.MsSince(committing));
+                        StoreMetrics.Writes.Record(group.Count);
                     }
                     Interlocked.Increment(ref _commits);
                     Interlocked.Add(ref _committedWrites, group.Count);

@@ -13,6 +13,9 @@ internal abstract class PendingWrite
 
     public CancellationToken CancellationToken { get; }
 
+    /// <summary>When the write was handed over (a <see cref="System.Diagnostics.Stopwatch"/> timestamp), for the wait it reports.</summary>
+    public long QueuedAt { get; } = System.Diagnostics.Stopwatch.GetTimestamp();
+
     /// <summary>Runs the write in the group's transaction and keeps its result (or its own failure) for later.</summary>
     public abstract Task RunAsync(DbConnection connection, DbTransaction transaction, WriteSavepoint savepoint);
 

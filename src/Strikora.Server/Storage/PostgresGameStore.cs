@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics;
 using Npgsql;
 
 namespace Strikora.Server.Storage;
@@ -23,11 +24,18 @@ public sealed class PostgresGameStore : SqlGameStore
 
     private async Task<T> WriteOnceAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken)
     {
+        var waiting = Stopwatch.GetTimestamp();
         await using var connection = await OpenConnectionAsync(cancellationToken);
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+        var running = Stopwatch.GetTimestamp();
+        StoreMetrics.WaitMs.Record(Stopwatch.GetElapsedTime(waiting, running).TotalMilliseconds);
         var result = await work(connection, transaction, cancellationToken);
+        var committing = Stopwatch.GetTimestamp();
+        StoreMetrics.RunMs.Record(Stopwatch.GetElapsedTime(running, committing).TotalMilliseconds);
         // Not cancellable: a commit cut off halfway would leave the caller unsure whether it landed.
         await transaction.CommitAsync(CancellationToken.None);
+        StoreMetrics.CommitMs.Record(StoreMetrics.MsSince(committing));
+        StoreMetrics.Writes.Record(1);
         return result;
     }
 
