@@ -82,6 +82,8 @@ using var phases = new PhaseTimes();
 using var machineLoad = new MachineLoad();
 var clock = Stopwatch.StartNew();
 var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+var gcPauseBefore = GC.GetTotalPauseDuration();
+var gcCountBefore = GC.CollectionCount(0);
 phases.Start();
 // Players start spread over the first period, as real players' auto saves are.
 await Task.WhenAll(players.Select(p => p.RunAsync(deadline, period, TimeSpan.FromMilliseconds(random.Next(options.IntervalMs)))));
@@ -89,6 +91,8 @@ phases.Stop();
 var elapsed = clock.Elapsed.TotalSeconds;
 var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
 var loadAverage = machineLoad.Stop();
+var gcPause = (GC.GetTotalPauseDuration() - gcPauseBefore).TotalMilliseconds;
+var gcCount = GC.CollectionCount(0) - gcCountBefore;
 
 var latencies = players.SelectMany(p => p.LatenciesMs).Order().ToArray();
 var errors = players.Sum(p => p.Errors);
@@ -117,6 +121,9 @@ Console.WriteLine("where a save's time went (ms):");
 Console.WriteLine(PhaseTimes.Line("generator's send lag (its own scheduling, not the server)", players.SelectMany(p => p.SendLagMs).ToList()));
 foreach (var line in phases.Summary())
     Console.WriteLine(line);
+// A collection stops every thread of the process, the committer's and the generator's alike.
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"  garbage collections paused the process {gcPause:F0} ms in all over {gcCount} collections"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"process CPU (servers and players together): {cpu / elapsed:F2} cores of {Environment.ProcessorCount}; machine load average during the run: {loadAverage}; snapshot size: {BenchSnapshot.Envelope(players[0].UserId, 0).Length} bytes per save request"));
 

@@ -47,17 +47,17 @@ public sealed class SimulatedPlayer(IReadOnlyList<HttpClient> servers, string us
         using var timer = new PeriodicTimer(period);
         var timerStart = Stopwatch.GetTimestamp();
         var periodTicks = (long)(period.TotalSeconds * Stopwatch.Frequency);
+        long next = 1;
         for (long tick = 0; DateTime.UtcNow < deadlineUtc; tick++)
         {
             SendLagMs.Add(Math.Max(0, Stopwatch.GetElapsedTime(due).TotalMilliseconds));
             await SaveAsync(tick);
             var done = Stopwatch.GetTimestamp();
+            // The timer fires on whole periods from its start; a period missed during a slow save fires at once.
+            due = Math.Max(timerStart + next * periodTicks, done);
             if (!await timer.WaitForNextTickAsync())
                 break;
-            // The timer fires on whole periods from its start; a tick missed during a slow save fires at once.
-            var now = Stopwatch.GetTimestamp();
-            var boundary = timerStart + (now - timerStart) / periodTicks * periodTicks;
-            due = Math.Max(boundary, done);
+            next = Math.Max(next + 1, (Stopwatch.GetTimestamp() - timerStart) / periodTicks + 1);
         }
     }
 
