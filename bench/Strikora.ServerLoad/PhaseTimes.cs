@@ -58,6 +58,7 @@ public sealed class PhaseTimes : IDisposable
             ("strikora.store.transaction.run", "statements per transaction"),
             ("strikora.store.transaction.commit", "commit (sync) per transaction"),
             ("strikora.store.transaction.writes", "writes per transaction"),
+            ("strikora.store.checkpoint", "log checkpoint, beside the writer"),
         ];
         lock (_values)
         {

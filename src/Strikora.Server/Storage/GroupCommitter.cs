@@ -16,6 +16,7 @@ public sealed class GroupCommitter : IAsyncDisposable
     public const int MaxGroup = 1000;
 
     private readonly Func<CancellationToken, ValueTask<DbConnection>> _open;
+    private readonly Action<long>? _committed;
     private readonly Channel<PendingWrite> _queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private long _commits;
@@ -23,9 +24,11 @@ public sealed class GroupCommitter : IAsyncDisposable
     private int _queued;
 
     /// <param name="open">Opens the connection the committer writes through; it keeps it until a failure or disposal.</param>
-    public GroupCommitter(Func<CancellationToken, ValueTask<DbConnection>> open)
+    /// <param name="committed">Told the writes committed so far after each commit, before its callers are answered; must not block.</param>
+    public GroupCommitter(Func<CancellationToken, ValueTask<DbConnection>> open, Action<long>? committed = null)
     {
         _open = open;
+        _committed = committed;
         // A thread of its own: the work is synchronous file I/O (SQLite's async calls complete in place), and
         // the commits must not wait in the thread pool's queue behind the very requests they answer.
         new Thread(Loop) { IsBackground = true, Name = "Strikora group commit" }.Start();
@@ -109,7 +112,7 @@ public sealed class GroupCommitter : IAsyncDisposable
                         StoreMetrics.Writes.Record(group.Count);
                     }
                     Interlocked.Increment(ref _commits);
-                    Interlocked.Add(ref _committedWrites, group.Count);
+                    _committed?.Invoke(Interlocked.Add(ref _committedWrites, group.Count));
                     foreach (var write in group)
                         write.Complete();
                 }

@@ -11,6 +11,7 @@ public sealed class SqliteGameStore : SqlGameStore
 {
     private readonly string _connectionString;
     private readonly GroupCommitter _committer;
+    private readonly WalCheckpointer _checkpointer;
     private readonly PreparedStatements _prepared = new();
     private DbConnection? _writer;
 
@@ -25,13 +26,17 @@ public sealed class SqliteGameStore : SqlGameStore
             // Another process (an operator's rollback) may hold the write lock for a moment.
             DefaultTimeout = 30,
         }.ToString();
-        _committer = new GroupCommitter(OpenWriterAsync);
+        _checkpointer = new WalCheckpointer(_connectionString);
+        _committer = new GroupCommitter(OpenWriterAsync, _checkpointer.Committed);
     }
 
     public string DatabasePath { get; }
 
     /// <summary>How the writes have been grouped so far (commits, writes, queue).</summary>
     public GroupCommitter Committer => _committer;
+
+    /// <summary>The thread that copies the log into the database file beside the writer.</summary>
+    public WalCheckpointer Checkpointer => _checkpointer;
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellationToken)
     {
@@ -53,6 +58,10 @@ public sealed class SqliteGameStore : SqlGameStore
     private async ValueTask<DbConnection> OpenWriterAsync(CancellationToken cancellationToken)
     {
         var connection = await OpenAsync(cancellationToken);
+        // The checkpointer copies the log on; the writer checkpoints itself only if that falls far behind, so
+        // its commits (and the saves waiting on them) do not pay for a copy and a sync of the database file.
+        await ExecuteAsync(connection, null, cancellationToken,
+            "PRAGMA wal_autocheckpoint = " + WalCheckpointer.WriterBackstopPages.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _writer = connection;
         return connection;
     }
@@ -98,6 +107,7 @@ public sealed class SqliteGameStore : SqlGameStore
     public override async ValueTask DisposeAsync()
     {
         await _committer.DisposeAsync();
+        await _checkpointer.DisposeAsync();
         _prepared.Dispose();
         // Pooled connections keep the file open; let go of them so the file can be moved or reopened.
         await using (var connection = new SqliteConnection(_connectionString))

@@ -31,5 +31,9 @@ public static class StoreMetrics
     public static readonly Histogram<int> Writes = Meter.CreateHistogram<int>("strikora.store.transaction.writes", "{write}",
         "Writes carried by one transaction.");
 
+    /// <summary>Per checkpoint of SQLite's log, run beside the writer.</summary>
+    public static readonly Histogram<double> CheckpointMs = Meter.CreateHistogram<double>("strikora.store.checkpoint", "ms",
+        "Time a checkpoint of the write-ahead log took, on its own thread.");
+
     internal static double MsSince(long timestamp) => Stopwatch.GetElapsedTime(timestamp).TotalMilliseconds;
 }

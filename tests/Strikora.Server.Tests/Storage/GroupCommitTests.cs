@@ -76,6 +76,26 @@ public sealed class GroupCommitTests
         Assert.Equal(Snapshot(3), await store.LoadSnapshotAsync(b));
     }
 
+    [Fact]
+    public async Task The_log_is_copied_into_the_database_file_beside_the_writer_and_every_save_loads_back()
+    {
+        await using var test = await TestStore.CreateAsync(StoreKind.Sqlite);
+        var store = (SqliteGameStore)test.Store;
+        var sizeBefore = new FileInfo(store.DatabasePath).Length;
+        var players = Enumerable.Range(0, 2 * WalCheckpointer.WritesPerCheckpoint).Select(_ => RefreshSecret.NewUserId()).ToArray();
+
+        await Task.WhenAll(players.Select((player, i) => store.SaveSnapshotAsync(player, Snapshot(i), i)));
+        await Eventually.WaitAsync(() => store.Checkpointer.Checkpoints >= 1, "a checkpoint once enough writes were committed");
+
+        // Every snapshot is in the log; the checkpoint copied at least the first batch of them into the file itself.
+        Assert.Equal(0, store.Checkpointer.Failures);
+        Assert.True(new FileInfo(store.DatabasePath).Length - sizeBefore >= WalCheckpointer.WritesPerCheckpoint * Snapshot(0).Length,
+            $"the database file grew only from {sizeBefore} to {new FileInfo(store.DatabasePath).Length} bytes");
+        await using var reopened = test.Reopen();
+        for (var i = 0; i < players.Length; i += 97)
+            Assert.Equal(Snapshot(i), await reopened.LoadSnapshotAsync(players[i]));
+    }
+
     private static async Task Execute(SqliteConnection connection, string sql)
     {
         await using var command = connection.CreateCommand();
