@@ -5,23 +5,37 @@ namespace Strikora.ServerLoad;
 /// <summary>What one benchmark run does. Counts and time are capped so a run always ends by itself.</summary>
 public sealed record LoadOptions(string Store, int Players, int Seconds, int IntervalMs, int Instances, string? PostgresConnectionString, int PoolSize)
 {
+    /// <summary>The servers run in a child process of their own.</summary>
+    public bool Split { get; init; }
+
+    /// <summary>The CPUs the servers' process is held to (a taskset list such as <c>0-7</c>); implies <see cref="Split"/>.</summary>
+    public string? ServerCpus { get; init; }
+
+    /// <summary>This process is that child: it serves and records when told, and runs no players.</summary>
+    public bool Serve { get; init; }
+
     public const int MaxPlayers = 10_000;
     public const int MaxSeconds = 600;
 
     public const string Usage =
         "Usage: dotnet run -c Release --project bench/Strikora.ServerLoad -- [--store sqlite|postgres] [--players N] [--seconds D]\n" +
-        "         [--interval-ms I] [--instances 1|2] [--postgres CONNECTION] [--pool P]\n" +
+        "         [--interval-ms I] [--instances 1|2] [--postgres CONNECTION] [--pool P] [--split] [--server-cpus LIST]\n" +
         "  Starts the server in this process on 127.0.0.1 (two instances on one database with --instances 2), registers\n" +
         "  N players, has each save every I ms for D seconds, each save built on the revision the last one got back\n" +
         "  (If-Match), alternating between the instances, and prints saves per second, latency percentiles, conflicts\n" +
         "  and errors. Defaults: sqlite, 200 players, 60 s, 1000 ms, one instance.\n" +
         "  PostgreSQL: --postgres or the STRIKORA_TEST_POSTGRES environment variable; the run uses a schema of its own and\n" +
-        "  drops it. --pool is each instance's connection pool (default 40): keep instances x pool below max_connections.";
+        "  drops it. --pool is each instance's connection pool (default 40): keep instances x pool below max_connections.\n" +
+        "  --split runs the servers in a process of their own, so the players' threads and collections are not theirs;\n" +
+        "  --server-cpus 0-7 also holds that process to those CPUs (taskset); run the whole command under\n" +
+        "  taskset -c 8-14 to hold the players to others.";
 
     public static LoadOptions Parse(string[] args)
     {
         string store = "sqlite";
         int players = 200, seconds = 60, interval = 1000, instances = 1, pool = 40;
+        bool split = false, serve = false;
+        string? serverCpus = null;
         string? postgres = Environment.GetEnvironmentVariable("STRIKORA_TEST_POSTGRES");
         for (var i = 0; i < args.Length; i++)
         {
@@ -35,6 +49,14 @@ public sealed record LoadOptions(string Store, int Players, int Seconds, int Int
                 case "--instances": instances = Count(Next(), "--instances", 1, 2); break;
                 case "--pool": pool = Count(Next(), "--pool", 1, 1000); break;
                 case "--postgres": postgres = Next(); break;
+                case "--split": split = true; break;
+                case "--serve": serve = true; break;
+                case "--server-cpus":
+                    serverCpus = Next();
+                    if (serverCpus.Length == 0 || !serverCpus.All(c => char.IsAsciiDigit(c) || c is ',' or '-'))
+                        throw new ArgumentException("--server-cpus takes a CPU list such as 0-7 or 0,2,4.");
+                    split = true;
+                    break;
                 default: throw new ArgumentException($"Unknown argument {args[i]}.");
             }
         }
@@ -42,7 +64,12 @@ public sealed record LoadOptions(string Store, int Players, int Seconds, int Int
             throw new ArgumentException("--store is sqlite or postgres.");
         if (store == "postgres" && string.IsNullOrWhiteSpace(postgres))
             throw new ArgumentException("--store postgres needs --postgres or STRIKORA_TEST_POSTGRES.");
-        return new LoadOptions(store, players, seconds, interval, instances, store == "postgres" ? postgres : null, pool);
+        return new LoadOptions(store, players, seconds, interval, instances, store == "postgres" ? postgres : null, pool)
+        {
+            Split = split && !serve,
+            ServerCpus = serve ? null : serverCpus,
+            Serve = serve,
+        };
     }
 
     private static int Count(string text, string name, int min, int max) =>
