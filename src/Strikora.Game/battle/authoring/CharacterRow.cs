@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
 using Strikora.Engine.Ui;
@@ -39,14 +40,14 @@ public sealed class CharacterRow
         UiFactory.Icon(BattleWidgets.Fill(portrait, "Icon", 20), portraitIcon, UiTheme.TitleText);
         if (skillTree) r.SkillTree = SkillTreeMark(portrait);
 
-        r.Name = BattleWidgets.Text(BattleWidgets.Rect(row, "Name", 156, 10, 520, 52), 44, TextAnchor.MiddleLeft, UiTheme.TitleText, Label.DisplayFont);
-        r.Level = BattleWidgets.Text(BattleWidgets.Rect(row, "Level", 156, 62, 520, 38), 34, TextAnchor.MiddleLeft);
-        r.Damage = BattleWidgets.Text(BattleWidgets.Rect(row, "Damage", 156, 100, 520, 38), 34, TextAnchor.MiddleLeft, UiTheme.MutedText);
+        r.Name = BattleWidgets.Text(TextBox(row, "Name", 10, 52), 44, TextAnchor.MiddleLeft, UiTheme.TitleText, Label.DisplayFont);
+        r.Level = BattleWidgets.Text(TextBox(row, "Level", 62, 38), 34, TextAnchor.MiddleLeft);
+        r.Damage = BattleWidgets.Text(TextBox(row, "Damage", 100, 38), 34, TextAnchor.MiddleLeft, UiTheme.MutedText);
 
         var price = row.CreateChild("Price");
         // Held against the row's right edge and centred on its own middle, where a press shrinks it to.
-        price.Transform.Place(new System.Numerics.Vector2(1f, 0.5f), new System.Numerics.Vector2(-16 - 170, 0),
-            new System.Numerics.Vector2(340, 118), Transform.Center);
+        price.Transform.Place(new Vector2(1f, 0.5f), new Vector2(-PriceMargin - PriceWidth / 2f, 0),
+            new Vector2(PriceWidth, 118), Transform.Center);
         var parts = UiFactory.PriceButton(price, FloatingTemplates.CoinSprite, FloatingTemplates.CoinColor);
         r.Buy = parts.Button;
         r.Cost = parts.Cost;
@@ -59,6 +60,27 @@ public sealed class CharacterRow
         r.Notify = badge.Badge;
         r.NotifyText = badge.Text;
         return r;
+    }
+
+    private const float TextLeft = 156f;
+    private const float PriceWidth = 340f;
+    private const float PriceMargin = 16f;
+
+    /// <summary>
+    /// A line of the row's text, from beside the portrait to just before the price button, whatever the
+    /// row's width: a fixed width ran under the button in the spells' narrower list, hiding the ends of
+    /// names and descriptions, most of all at the larger text sizes and in Russian.
+    /// </summary>
+    private static SceneObject TextBox(SceneObject row, string name, float top, float height)
+    {
+        const float gap = 12f;
+        var obj = row.CreateChild(name);
+        obj.Transform.AnchorMin = Vector2.Zero;
+        obj.Transform.AnchorMax = Vector2.UnitX;
+        obj.Transform.Pivot = Vector2.Zero;
+        obj.Transform.LocalPosition = new Vector2(TextLeft, top);
+        obj.Transform.Size = new Vector2(-(TextLeft + PriceWidth + PriceMargin + gap), height);
+        return obj;
     }
 
     /// <summary>Makes the portrait a button, with a small tree on its corner saying that it opens the skill tree.</summary>
