@@ -71,7 +71,7 @@ Console.WriteLine(options.Split
     ? $"generator process: {generatorTimes}"
     : $"process (servers and players together): {generatorTimes}");
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"machine: {Environment.ProcessorCount} CPUs, load average during the run {loadAverage}; snapshot size: {BenchSnapshot.Envelope(players[0].UserId, 0).Length} bytes per save request"));
+    $"machine: load average during the run {loadAverage} (the generator may use {Environment.ProcessorCount} CPUs); snapshot size: {BenchSnapshot.Envelope(players[0].UserId, 0).Length} bytes per save request"));
 
 foreach (var client in clients)
     client.Dispose();
