@@ -158,6 +158,9 @@ public static class SettingsPopupTemplate
         label.BestFit = true;
         label.MaxSize = 40;
         label.MinSize = 26;
+        // A long caption ("Вернуть прежний прогресс") takes two lines at a readable size rather than
+        // shrinking into one that ends against the button's edge.
+        label.WordWrap = true;
         label.LineSpacing = 1.05f;
         return button;
     }

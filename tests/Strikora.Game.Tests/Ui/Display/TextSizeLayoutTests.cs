@@ -87,3 +87,22 @@ public sealed class BarCaptionsTests
         Assert.True(alone.Max() > sizes[0], "every caption had the same size anyway: nothing was shared");
     }
 }
+
+public sealed class SettingsHalfButtonTests
+{
+    /// <summary>The long Russian caption of "Restore earlier progress" takes two lines instead of one shrunk line.</summary>
+    [Fact]
+    public void A_long_caption_takes_two_lines_at_a_larger_size_than_one_line_would_allow()
+    {
+        using var f = new MainScreenFixture("Russian");
+        SettingsManager.Instance!.OpenSettings();
+        f.Settle();
+        var label = f.OpenPopups[^1].Find("Panel/Body/RestoreProgress/Text")!.GetComponent<Label>()!;
+        Assert.Equal("Вернуть прежний прогресс", label.Text);
+        Assert.Equal(2, label.Lines.Count);
+        var twoLines = label.ResolvedFontSize;
+        label.WordWrap = false;
+        Assert.True(twoLines > label.ResolvedFontSize, $"two lines at {twoLines}, one line at {label.ResolvedFontSize}");
+        Assert.True(label.TextSize.Y <= label.Transform.WorldRect.Height / label.Transform.WorldScale.Y);
+    }
+}
