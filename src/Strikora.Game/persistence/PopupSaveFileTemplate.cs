@@ -27,25 +27,25 @@ public static class PopupSaveFileTemplate
         var body = frame.Content;
         const float wide = Inner - 2 * Margin;
 
-        var status = At(body, "Status", Margin, PopupFrame.RibbonHeight * 0.5f + 24, wide, 250);
+        var status = UiFactory.At(body, "Status", Margin, PopupFrame.RibbonHeight * 0.5f + 24, wide, 250);
         popup._status = UiFactory.Text(status, 38, wrap: true);
         popup._status.LineSpacing = 1.15f;
 
         const float half = (wide - Gap) / 2f;
         const float buttonsTop = PopupFrame.RibbonHeight * 0.5f + 300;
-        popup._export = Action(At(body, "Export", Margin, buttonsTop, half, 130), UiTheme.PrimaryButton, "cloud-upload", "ExportSave");
+        popup._export = Action(UiFactory.At(body, "Export", Margin, buttonsTop, half, 130), UiTheme.PrimaryButton, "cloud-upload", "ExportSave");
         popup._export.OnClick += popup.Export;
-        popup._import = Action(At(body, "Import", Margin + half + Gap, buttonsTop, half, 130), UiTheme.SecondaryButton, "cloud-download", "ImportSave");
+        popup._import = Action(UiFactory.At(body, "Import", Margin + half + Gap, buttonsTop, half, 130), UiTheme.SecondaryButton, "cloud-download", "ImportSave");
         popup._import.OnClick += popup.ImportClipboard;
 
         const float filesTop = buttonsTop + 170;
-        UiFactory.Title(At(body, "FilesTitle", Margin, filesTop, wide, 64), "SaveFiles", 46);
-        var hint = At(body, "FolderHint", Margin, filesTop + 70, wide, 110);
+        UiFactory.Title(UiFactory.At(body, "FilesTitle", Margin, filesTop, wide, 64), "SaveFiles", 46);
+        var hint = UiFactory.At(body, "FolderHint", Margin, filesTop + 70, wide, 110);
         popup._folderHint = UiFactory.Text(hint, 32, color: UiTheme.MutedText, wrap: true);
         popup._folderHint.LineSpacing = 1.1f;
 
         const float listTop = filesTop + 196;
-        var view = At(body, "List", Margin - 16, listTop, wide + 32, Height - 2 * UiTheme.BorderWidth - listTop - 40);
+        var view = UiFactory.At(body, "List", Margin - 16, listTop, wide + 32, Height - 2 * UiTheme.BorderWidth - listTop - 40);
         popup._list = UiFactory.ScrollList(view, 14).Content;
     });
 
@@ -53,17 +53,10 @@ public static class PopupSaveFileTemplate
     private static Button Action(SceneObject obj, SurfaceStyle style, string icon, string key)
     {
         var button = UiFactory.TextButton(obj, style, key, 44);
-        UiFactory.Icon(At(obj, "Icon", 18, 25, 80, 80), icon, Color.White);
+        UiFactory.Icon(UiFactory.At(obj, "Icon", 18, 25, 80, 80), icon, Color.White);
         var text = obj.Find("Text")!;
         text.Transform.Stretch(104, 8, 16, 12);
         text.GetComponent<Label>()!.MinSize = 28;
         return button;
-    }
-
-    private static SceneObject At(SceneObject parent, string name, float x, float y, float w, float h)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.Place(Vector2.Zero, new Vector2(x + w / 2f, y + h / 2f), new Vector2(w, h), Transform.Center);
-        return obj;
     }
 }

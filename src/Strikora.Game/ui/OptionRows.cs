@@ -34,7 +34,7 @@ public static class OptionRows
     public static Toggle Switch(SceneObject row, string icon, string captionKey)
     {
         var width = Begin(row, icon, captionKey, 140f);
-        var box = At(row, "Switch", width - 130, 15, 90, 90);
+        var box = UiFactory.At(row, "Switch", width - 130, 15, 90, 90);
         UiFactory.Inset(box);
         var toggle = box.AddComponent<Toggle>();
         box.AddComponent<PressFeedback>();
@@ -51,7 +51,7 @@ public static class OptionRows
         var left = width - StepperWidth - 20;
         var previous = Arrow(row, "Previous", "\u2039", left);
         var next = Arrow(row, "Next", "\u203A", left + StepperWidth - ArrowWidth);
-        var well = At(row, "Value", left + ArrowWidth + 8, 16, StepperWidth - 2 * ArrowWidth - 16, 88);
+        var well = UiFactory.At(row, "Value", left + ArrowWidth + 8, 16, StepperWidth - 2 * ArrowWidth - 16, 88);
         UiFactory.Inset(well);
         var value = UiFactory.Text(UiFactory.Fill(well, "Text", 8), 40, Label.DisplayFont, UiTheme.TitleText, outline: 2f);
         return new StepperParts(value, previous, next);
@@ -62,8 +62,8 @@ public static class OptionRows
     {
         var width = row.Transform.Size.X;
         UiFactory.Row(row);
-        UiFactory.Icon(At(row, "Icon", 26, 20, 80, 80), icon, UiTheme.TitleText);
-        var caption = UiFactory.Caption(At(row, "Caption", CaptionLeft, 10, width - CaptionLeft - rightPart, 100), captionKey, 40,
+        UiFactory.Icon(UiFactory.At(row, "Icon", 26, 20, 80, 80), icon, UiTheme.TitleText);
+        var caption = UiFactory.Caption(UiFactory.At(row, "Caption", CaptionLeft, 10, width - CaptionLeft - rightPart, 100), captionKey, 40,
             UiTheme.BodyText, TextAnchor.MiddleLeft);
         // Russian names run long: two lines before the text gets small.
         caption.WordWrap = true;
@@ -73,17 +73,9 @@ public static class OptionRows
 
     private static Button Arrow(SceneObject row, string name, string glyph, float x)
     {
-        var obj = At(row, name, x, 16, ArrowWidth, 88);
+        var obj = UiFactory.At(row, name, x, 16, ArrowWidth, 88);
         var button = UiFactory.Button(obj, UiTheme.SecondaryButton);
         UiFactory.Text(UiFactory.Fill(obj, "Text", 4), 60, Label.DisplayFont, UiTheme.ButtonText, outline: 2.5f).Text = glyph;
         return button;
-    }
-
-    private static SceneObject At(SceneObject parent, string name, float x, float y, float w, float h)
-    {
-        var obj = parent.CreateChild(name);
-        // Centre pivots: a button shrinks about its middle when pressed.
-        obj.Transform.Place(Vector2.Zero, new Vector2(x + w / 2f, y + h / 2f), new Vector2(w, h), Transform.Center);
-        return obj;
     }
 }

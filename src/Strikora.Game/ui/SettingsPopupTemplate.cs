@@ -33,17 +33,17 @@ public static class SettingsPopupTemplate
         popup._soundFxSlider = VolumeRow(body, "SoundFx", "sound-on", "SoundFx", 270);
         popup._soundFxSlider.OnValueChanged += popup.ChangeEffects;
 
-        var languageCaption = At(body, "LanguageCaption", Margin, 440, Inner - 2 * Margin, 64);
+        var languageCaption = UiFactory.At(body, "LanguageCaption", Margin, 440, Inner - 2 * Margin, 64);
         UiFactory.Title(languageCaption, "Language", 46);
         popup._en = Flag(body, "En", PopupSettings.English, "English", Inner / 2f - 175, popup);
         popup._ru = Flag(body, "Ru", PopupSettings.Russian, "Russian", Inner / 2f + 175, popup);
 
-        var notation = At(body, "Notation", Margin, 750, Inner - 2 * Margin, 120);
+        var notation = UiFactory.At(body, "Notation", Margin, 750, Inner - 2 * Margin, 120);
         UiFactory.Row(notation);
-        UiFactory.Caption(At(notation, "Caption", 30, 10, 300, 100), "Notation", 40, UiTheme.BodyText, TextAnchor.MiddleLeft);
-        var notationButton = At(notation, "Button", 340, 12, Inner - 2 * Margin - 364, 96);
+        UiFactory.Caption(UiFactory.At(notation, "Caption", 30, 10, 300, 100), "Notation", 40, UiTheme.BodyText, TextAnchor.MiddleLeft);
+        var notationButton = UiFactory.At(notation, "Button", 340, 12, Inner - 2 * Margin - 364, 96);
         UiFactory.Button(notationButton, UiTheme.SecondaryButton).OnClick += popup.NextNotation;
-        popup._notation = UiFactory.Text(At(notationButton, "Text", 20, 8, Inner - 2 * Margin - 404, 80), 40, Label.DisplayFont,
+        popup._notation = UiFactory.Text(UiFactory.At(notationButton, "Text", 20, 8, Inner - 2 * Margin - 404, 80), 40, Label.DisplayFont,
             UiTheme.ButtonText, outline: 2.5f);
 
         popup._videos = VideosRow(body, 750 + 146);
@@ -53,26 +53,26 @@ public static class SettingsPopupTemplate
         // The community link and the restore list share a row, so the row under it has room for the
         // options that open their own popups (see OptionSlot).
         const float half = (Inner - 2 * Margin - RowGap) / 2f;
-        var community = At(body, "Community", Margin, 750 + below, half, 120);
+        var community = UiFactory.At(body, "Community", Margin, 750 + below, half, 120);
         HalfButton(community, UiTheme.Button(new Color(88, 101, 242)), "share", "Community").OnClick += popup.OpenLinkDiscord;
-        var restore = At(body, "RestoreProgress", Margin + half + RowGap, 750 + below, half, 120);
+        var restore = UiFactory.At(body, "RestoreProgress", Margin + half + RowGap, 750 + below, half, 120);
         HalfButton(restore, UiTheme.SecondaryButton, "backward-time", "RestoreProgress").OnClick += popup.OpenRestoreProgress;
         OptionButton(OptionSlot(body, 0, "Display"), "settings-knobs", "Display").OnClick += popup.OpenDisplay;
         OptionButton(OptionSlot(body, 1, "Statistics"), "scroll-unfurled", "Statistics").OnClick += popup.OpenStatistics;
         OptionButton(OptionSlot(body, 2, "SaveFile"), "save", "SaveFile").OnClick += () => popup.OpenSaveFile();
-        var signOut = At(body, "SignOut", Margin, 1042 + below, Inner - 2 * Margin, 120);
+        var signOut = UiFactory.At(body, "SignOut", Margin, 1042 + below, Inner - 2 * Margin, 120);
         LabelledButton(signOut, UiTheme.DangerButton, "exit-door", "SignOut").OnClick += popup.SignOut;
         // The confirmation behind the button asks the question every confirmation asks; what signing
         // out does is said here, where the player decides to press it.
-        var note = At(body, "SignOutNote", Margin + 20, 1172 + below, Inner - 2 * Margin - 40, 90);
+        var note = UiFactory.At(body, "SignOutNote", Margin + 20, 1172 + below, Inner - 2 * Margin - 40, 90);
         UiFactory.Caption(note, "SignOutNote", 32, UiTheme.MutedText).WordWrap = true;
 
-        var footer = At(body, "Footer", Margin, 1276 + below, Inner - 2 * Margin, 170);
+        var footer = UiFactory.At(body, "Footer", Margin, 1276 + below, Inner - 2 * Margin, 170);
         UiFactory.Inset(footer);
-        var version = At(footer, "Version", 28, 12, Inner - 2 * Margin - 300, 50);
+        var version = UiFactory.At(footer, "Version", 28, 12, Inner - 2 * Margin - 300, 50);
         popup._version = UiFactory.Text(version, UiTheme.SmallSize, color: UiTheme.MutedText, alignment: TextAnchor.MiddleLeft);
         // The id is long: it may take a second line rather than shrink out of reach.
-        var id = At(footer, "Id", 28, 64, Inner - 2 * Margin - CopyWidth - 70, 96);
+        var id = UiFactory.At(footer, "Id", 28, 64, Inner - 2 * Margin - CopyWidth - 70, 96);
         popup._id = UiFactory.Text(id, UiTheme.SmallSize, alignment: TextAnchor.UpperLeft, wrap: true);
         popup._id.LineSpacing = 1.1f;
         var copy = footer.CreateChild("Copy");
@@ -84,17 +84,17 @@ public static class SettingsPopupTemplate
     /// <summary>An icon, a caption and a slider under it; returns the slider.</summary>
     private static Slider VolumeRow(SceneObject body, string name, string icon, string key, float top)
     {
-        var row = At(body, name, Margin, top, Inner - 2 * Margin, 140);
+        var row = UiFactory.At(body, name, Margin, top, Inner - 2 * Margin, 140);
         UiFactory.Row(row);
-        UiFactory.Icon(At(row, "Icon", 26, 25, 90, 90), icon, UiTheme.TitleText);
-        UiFactory.Caption(At(row, "Caption", 140, 12, 500, 56), key, 40, UiTheme.BodyText, TextAnchor.MiddleLeft);
-        var sliderObj = At(row, "Slider", 150, 80, Inner - 2 * Margin - 200, 36);
+        UiFactory.Icon(UiFactory.At(row, "Icon", 26, 25, 90, 90), icon, UiTheme.TitleText);
+        UiFactory.Caption(UiFactory.At(row, "Caption", 140, 12, 500, 56), key, 40, UiTheme.BodyText, TextAnchor.MiddleLeft);
+        var sliderObj = UiFactory.At(row, "Slider", 150, 80, Inner - 2 * Margin - 200, 36);
         return UiFactory.Slider(sliderObj, 36);
     }
 
     /// <summary>The rewarded videos' switch: a caption and a tick box at the row's right end; returns the box.</summary>
     private static Toggle VideosRow(SceneObject body, float top) =>
-        OptionRows.Switch(At(body, "RewardedVideos", Margin, top, Inner - 2 * Margin, OptionRows.Height), "film-projector", Ads.AdTexts.Setting);
+        OptionRows.Switch(UiFactory.At(body, "RewardedVideos", Margin, top, Inner - 2 * Margin, OptionRows.Height), "film-projector", Ads.AdTexts.Setting);
 
     private static Surface Flag(SceneObject body, string name, string language, string captionKey, float centreX, PopupSettings popup)
     {
@@ -102,9 +102,9 @@ public static class SettingsPopupTemplate
         obj.Transform.Place(Vector2.Zero, new Vector2(centreX, 620), new Vector2(300, 200), Transform.Center);
         var button = UiFactory.Button(obj, UiTheme.TabStyle);
         button.OnClick += () => popup.SetLanguage(language);
-        var flag = At(obj, "Flag", 40, 22, 220, 110);
+        var flag = UiFactory.At(obj, "Flag", 40, 22, 220, 110);
         flag.AddComponent<LanguageFlag>().Language = language;
-        UiFactory.Caption(At(obj, "Caption", 16, 136, 268, 50), captionKey, 38, Color.White).Font = Label.DisplayFont;
+        UiFactory.Caption(UiFactory.At(obj, "Caption", 16, 136, 268, 50), captionKey, 38, Color.White).Font = Label.DisplayFont;
         return obj.GetComponent<Surface>()!;
     }
 
@@ -123,15 +123,15 @@ public static class SettingsPopupTemplate
     {
         if (slot < 0 || slot >= OptionSlots) throw new ArgumentOutOfRangeException(nameof(slot), slot, "the options row has " + OptionSlots + " slots");
         var width = (Inner - 2 * Margin - (OptionSlots - 1) * RowGap) / OptionSlots;
-        return At(body, name, Margin + slot * (width + RowGap), OptionsTop, width, 120);
+        return UiFactory.At(body, name, Margin + slot * (width + RowGap), OptionsTop, width, 120);
     }
 
     /// <summary>A button in an option slot: an icon over a short caption, so three fit side by side.</summary>
     public static Button OptionButton(SceneObject slot, string icon, string key)
     {
         var button = UiFactory.Button(slot, UiTheme.SecondaryButton);
-        UiFactory.Icon(At(slot, "Icon", 0, 4, slot.Transform.Size.X, 60), icon, Color.White);
-        var caption = UiFactory.Caption(At(slot, "Text", 8, 64, slot.Transform.Size.X - 16, 50), key, 34, UiTheme.ButtonText);
+        UiFactory.Icon(UiFactory.At(slot, "Icon", 0, 4, slot.Transform.Size.X, 60), icon, Color.White);
+        var caption = UiFactory.Caption(UiFactory.At(slot, "Text", 8, 64, slot.Transform.Size.X - 16, 50), key, 34, UiTheme.ButtonText);
         caption.Font = Label.DisplayFont;
         return button;
     }
@@ -140,7 +140,7 @@ public static class SettingsPopupTemplate
     private static Button LabelledButton(SceneObject obj, SurfaceStyle style, string icon, string key)
     {
         var button = UiFactory.TextButton(obj, style, key, 48);
-        UiFactory.Icon(At(obj, "Icon", 36, 22, 76, 76), icon, Color.White);
+        UiFactory.Icon(UiFactory.At(obj, "Icon", 36, 22, 76, 76), icon, Color.White);
         return button;
     }
 
@@ -151,7 +151,7 @@ public static class SettingsPopupTemplate
     private static Button HalfButton(SceneObject obj, SurfaceStyle style, string icon, string key)
     {
         var button = UiFactory.TextButton(obj, style, key, 40);
-        UiFactory.Icon(At(obj, "Icon", 20, 26, 68, 68), icon, Color.White);
+        UiFactory.Icon(UiFactory.At(obj, "Icon", 20, 26, 68, 68), icon, Color.White);
         var text = obj.Find("Text")!;
         text.Transform.Stretch(100, 8, 16, 12);
         var label = text.GetComponent<Label>()!;
@@ -163,13 +163,5 @@ public static class SettingsPopupTemplate
         label.WordWrap = true;
         label.LineSpacing = 1.05f;
         return button;
-    }
-
-    private static SceneObject At(SceneObject parent, string name, float x, float y, float w, float h)
-    {
-        var obj = parent.CreateChild(name);
-        // Centre pivots: a button among these shrinks about its middle when pressed.
-        obj.Transform.Place(Vector2.Zero, new Vector2(x + w / 2f, y + h / 2f), new Vector2(w, h), Transform.Center);
-        return obj;
     }
 }

@@ -230,6 +230,18 @@ public static class UiFactory
         return new ScrollListParts(view, content);
     }
 
+    /// <summary>
+    /// A child at (x, y) from its parent's top-left, w × h in canvas units, with its pivot in the middle
+    /// so that a button there shrinks about its centre when pressed. The option and popup templates lay
+    /// their rows out with it.
+    /// </summary>
+    public static SceneObject At(SceneObject parent, string name, float x, float y, float w, float h)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.Place(Vector2.Zero, new Vector2(x + w / 2f, y + h / 2f), new Vector2(w, h), Transform.Center);
+        return obj;
+    }
+
     /// <summary>A child filling its parent, inset by a margin on every side.</summary>
     public static SceneObject Fill(SceneObject parent, string name, float margin = 0)
     {
