@@ -10,32 +10,19 @@ namespace Strikora.Desktop.Demo;
 /// or a perk's shop, opened with some gems and hourglasses to show priced. The run ends a moment
 /// later, so the last frame (the --screenshot) shows it: a spell's effect mid-way, a popup opened.
 /// </summary>
-public sealed class MagicPreview : Component
+public sealed class MagicPreview : TimedPreview
 {
     public const string ManaRestore = "ManaRestore";
     /// <summary>The perks panel with three perks running, and no shop over it.</summary>
     public const string Perks = "Perks";
-    public const float After = 0.5f;
     /// <summary>Wall-clock seconds from the action to the end of the run: long enough for a popup to have opened, short enough for Lethal Strike's one second.</summary>
-    public const float Hold = 0.6f;
-
-    internal string _what = "";
-    private bool _done;
-    private float _waited;
+    protected override float Hold => 0.6f;
 
     public static bool IsKnown(string what) =>
         what == ManaRestore || what == Perks || Enum.TryParse<EnumSpell>(what, out _) || Enum.TryParse<EnumPerk>(what, out _);
 
-    protected override void Update()
+    protected override void Show()
     {
-        _waited += Time.UnscaledDeltaTime;
-        if (_done)
-        {
-            if (_waited >= After + Hold) World.Application.Quit();
-            return;
-        }
-        if (_waited < After) return;
-        _done = true;
         GemManager.Instance?.Set(250);
         HourglassManager.Instance?.Set(6);
         if (Enum.TryParse<EnumSpell>(_what, out var spell) && SpellsManager.Instance is { } spells)

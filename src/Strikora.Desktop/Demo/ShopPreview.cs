@@ -12,26 +12,13 @@ namespace Strikora.Desktop.Demo;
 /// at chapter 12 with some gems, the gem shop, the sandbox store's dialog for a gem pack over
 /// the gem shop, or the free-gems panel (one offer collected), with or without an offer's question. The run ends a moment later, so the last frame (the --screenshot) shows it.
 /// </summary>
-public sealed class ShopPreview : Component
+public sealed class ShopPreview : TimedPreview
 {
     public static readonly string[] Shows = ["gold", "gems", "store", "freegems", "freegems-ask"];
-    public const float After = 0.5f;
-    public const float Hold = 0.8f;
+    protected override float Hold => 0.8f;
 
-    internal string _what = "";
-    private bool _done;
-    private float _waited;
-
-    protected override void Update()
+    protected override void Show()
     {
-        _waited += Time.UnscaledDeltaTime;
-        if (_done)
-        {
-            if (_waited >= After + Hold) World.Application.Quit();
-            return;
-        }
-        if (_waited < After) return;
-        _done = true;
         GemManager.Instance?.Set(250);
         ChapterManager.Instance?.Set(12);
         BonusManager.Instance?.OnUpdate();
