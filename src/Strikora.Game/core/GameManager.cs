@@ -114,7 +114,13 @@ public sealed class GameManager : Component
 
     private void ContactingAuth(EnumServerState serverState, LoadGameStruct loadGame)
     {
-        if (serverState == EnumServerState.Error)
+        if (serverState == EnumServerState.DatabaseDamaged && Services.DamagedDatabase == null)
+        {
+            AppLog.Log(EnumLog.Error, Name, "The server's save database is damaged");
+            PopupController.Instance?.OpenPopupServerDatabaseDamaged();
+            return;
+        }
+        if (serverState != EnumServerState.Connected)
         {
             // A damaged database of the built-in server is no connection problem: say which file it is.
             var damaged = Services.DamagedDatabase;

@@ -13,7 +13,7 @@ public sealed class CloudSaveFeature : IGameFeature
 {
     private static readonly string[] Texts =
     [
-        "NotSaved", "NotSavedHelp", "SaveFailing", "SaveFailingUnwritable", "SaveDatabaseDamagedOnServer", "QuitUnsaved",
+        "NotSaved", "NotSavedHelp", "SaveFailing", "SaveFailingUnwritable", "QuitUnsaved",
         "SaveConflictTitle", "SaveConflictText", "ImportConflictText", "ProgressHere", "ProgressElsewhere",
         "ProgressOldFile", "ProgressOnServer", "KeepThis",
         "RestoreProgress", "RestoreLoading", "RestoreListEmpty", "RestoreListFailed", "RestoreHint", "Restore",

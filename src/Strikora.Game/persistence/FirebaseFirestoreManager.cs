@@ -108,12 +108,11 @@ public sealed class FirebaseFirestoreManager : Component
                 yield break;
             }
             AppLog.Log(EnumLog.Error, Name, reply.Error);
-            if (ServerProblem.TypeOf(reply) == ServerProblem.DatabaseDamaged)
+            if (ServerProblem.IsDatabaseDamaged(reply))
             {
                 // Trying again every second would not mend it: the player is told, and the load goes on when they ask.
                 var asked = false;
-                var told = PopupController.Instance?.OpenPopupServerConnectionError(LocalizationManager.Localize("SaveDatabaseDamagedOnServer"),
-                    PopupServerConnectionError.DamagedDatabaseTitle, () => asked = true);
+                var told = PopupController.Instance?.OpenPopupServerDatabaseDamaged(() => asked = true);
                 if (told != null)
                 {
                     yield return new WaitUntil(() => asked || told.IsDestroyed);

@@ -118,7 +118,7 @@ public sealed class ServerManager : Component
         if (!reply.IsSuccess)
         {
             AppLog.Log(EnumLog.Error, Name, reply.Error);
-            ServerEvent?.Invoke(EnumServerState.Error, new LoadGameStruct());
+            ServerEvent?.Invoke(ServerProblem.IsDatabaseDamaged(reply) ? EnumServerState.DatabaseDamaged : EnumServerState.Error, new LoadGameStruct());
             yield break;
         }
         AppLog.Log(EnumLog.Info, Name, "Connected to destination host");

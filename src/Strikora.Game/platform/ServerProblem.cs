@@ -32,6 +32,9 @@ public static class ServerProblem
         }
     }
 
+    /// <summary>Whether the server answered that its save database is damaged.</summary>
+    public static bool IsDatabaseDamaged(HttpReply reply) => TypeOf(reply) == DatabaseDamaged;
+
     /// <summary>How long to wait before trying again after a busy reply: its Retry-After, within [<paramref name="least"/>, <see cref="MaxRetryAfterSeconds"/>]; null for any other reply.</summary>
     public static double? BusyDelay(HttpReply reply, double least) =>
         reply.StatusCode == 503 && TypeOf(reply) == StorageBusy && reply.RetryAfter is { } after

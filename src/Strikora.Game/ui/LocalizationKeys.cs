@@ -27,7 +27,7 @@ public static class LocalizationKeys
     public static readonly string[] StartUp =
     [
         "ContactingServer", "ContactingAuth", "MainLoad", "SaveGameLoad", "SceneLoad",
-        "ServerConnectionError", "SaveDatabaseDamagedTitle", "EngineeringWorks", "Loading",
+        "ServerConnectionError", "SaveDatabaseDamagedTitle", PopupServerConnectionError.ServerDatabaseDamagedKey, "EngineeringWorks", "Loading",
     ];
 
     /// <summary>Start-up error texts that name something: the damaged database's takes its file.</summary>

@@ -94,6 +94,11 @@ public sealed class PopupController : Component
     public PopupServerConnectionError? OpenPopupServerConnectionError(string msg, string titleKey = PopupServerConnectionError.ConnectionTitle, Action? retry = null) =>
         Open<PopupServerConnectionError>(p => p.Load(msg, titleKey, retry));
 
+    /// <summary>"Save damaged" for the server's database; "Try again" runs <paramref name="retry"/>, or the load-game request when none is given.</summary>
+    public PopupServerConnectionError? OpenPopupServerDatabaseDamaged(Action? retry = null) =>
+        OpenPopupServerConnectionError(LocalizationManager.Localize(PopupServerConnectionError.ServerDatabaseDamagedKey),
+            PopupServerConnectionError.DamagedDatabaseTitle, retry);
+
     public PopupUpdate? OpenPopupUpdate() => Open<PopupUpdate>();
 
     public PopupSettings? OpenPopupSettings() => Open<PopupSettings>(p => p.Load());

@@ -31,6 +31,9 @@ public sealed class PopupServerConnectionError : PopupBase
     public const string ConnectionTitle = "ConnectionErrorTitle";
     public const string DamagedDatabaseTitle = "SaveDatabaseDamagedTitle";
 
+    /// <summary>The text of a damaged database on the server's side, met at start-up or by the save's load.</summary>
+    public const string ServerDatabaseDamagedKey = "SaveDatabaseDamagedOnServer";
+
     public void Reconnect()
     {
         if (_retry != null) _retry();

@@ -1,5 +1,6 @@
 using Strikora.Game.Core;
 using Strikora.Game.Persistence;
+using Strikora.Game.Platform;
 using Strikora.Game.Scene;
 using Strikora.Game.Ui;
 
@@ -74,6 +75,35 @@ public class GameManagerTests
 
         Assert.Equal(1, f.Journal.Count(n => n == "ContactingAuth0"));
         Assert.Equal(1, f.Log.Count("[GameLog] [Info] [GameManager]: Scene load, have fun!:)"));
+    }
+
+    private static HttpReply Problem(string type) =>
+        HttpReply.Status(503, "Service Unavailable", $$"""{"type":"{{type}}","title":"Storage fault","status":503}""");
+
+    public static TheoryData<string, HttpReply, string, string> LoadGameFailures => new()
+    {
+        // what the load-game request met, the popup's title key and text
+        { "a bare 503", HttpReply.Status(503, "Service Unavailable"), PopupServerConnectionError.ConnectionTitle, "{ServerConnectionError}" },
+        { "a busy database", Problem(ServerProblem.StorageBusy), PopupServerConnectionError.ConnectionTitle, "{ServerConnectionError}" },
+        { "a damaged database", Problem(ServerProblem.DatabaseDamaged), PopupServerConnectionError.DamagedDatabaseTitle, "{SaveDatabaseDamagedOnServer}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoadGameFailures))]
+    public void A_failed_load_game_request_names_a_damaged_server_database_and_try_again_asks_again(string _, HttpReply reply, string title, string text)
+    {
+        using var f = new StartupFixture();
+        f.Http.Release(ScriptedServerLink.LoadGamePath, reply);
+        f.Run.Frames(3);
+        var popup = Assert.Single(f.OpenPopups).GetComponent<PopupServerConnectionError>()!;
+        Assert.Equal((title, text), (popup.TitleKey, popup.Description));
+        Assert.False(f.Manager._contactingAuth[0].ActiveSelf);
+
+        popup.Reconnect();
+        f.Run.Frames(2);
+        Assert.Equal(2, f.Link.Requests);
+        f.Link.Answer(EnumServerState.Connected, StartupFixture.Record(versions: StartupFixture.Version));
+        Assert.True(f.Run.Until(() => f.SceneLoaded, 2));
     }
 
     [Fact]
