@@ -19,7 +19,12 @@ public sealed class LocationManager : Component
 
     public static LocationManager? Instance { get; private set; }
 
+    /// <summary>The backdrop shown, an index into the scene's backdrops.</summary>
     public int Location { get; private set; }
+
+    // The location whose backdrop is shown, counted on past the last backdrop: (chapter - 1) / 5. Past the
+    // last one the backdrop is drawn at random, so the backdrop alone cannot tell whether the chapter moved on.
+    private int _reached;
 
     protected override void Initialize()
     {
@@ -47,22 +52,25 @@ public sealed class LocationManager : Component
 
     private static int Chapter => ChapterManager.Instance?.Value ?? 1;
 
-    /// <summary>Shows the backdrop of the chapter's location; true when the target location differed.</summary>
+    /// <summary>Shows the backdrop of the chapter's location; true when the chapter is in another location than the one shown.</summary>
     private bool ApplyLocation()
     {
         var target = (Chapter - 1) / Const.MAX_CHAPTER;
+        if (target == _reached) return false;
+        _reached = target;
         var old = Location;
-        if (target == old) return false;
         Location = target < _locations.Length ? target : World.Random.Range(0, _locations.Length);
         if (old >= 0 && old < _locations.Length) _locations[old].SetActive(false);
         if (Location < _locations.Length) _locations[Location].SetActive(true);
         return true;
     }
 
+    // Every chapter event puts the backdrop right, also one that jumps (a run put back, a preview); only
+    // reaching the first chapter of a new location earns its key, and a repeated event at the same chapter
+    // (the settings redraw the chapter's texts) moves nothing and earns nothing.
     private void OnChapter()
     {
-        if ((Chapter - 1) % Const.MAX_CHAPTER != 0) return;
-        if (!ApplyLocation()) return;
+        if (!ApplyLocation() || (Chapter - 1) % Const.MAX_CHAPTER != 0) return;
         KeyManager.Instance?.Add(1, int.MaxValue);
         BonusManager.Instance?.OnUpdate();
     }

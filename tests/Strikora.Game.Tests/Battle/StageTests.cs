@@ -119,6 +119,40 @@ public class StageTests
         Assert.Equal(keys, f.Keys.Value);
     }
 
+    /// <summary>The settings raise the chapter's event again to redraw its texts; that is no move to a new location.</summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(31)]
+    [InlineData(101)]
+    public void AChapterEventAgainAtTheFirstChapterOfALocationGivesNoKeyAndKeepsTheBackdrop(int chapter)
+    {
+        using var f = new BattleFixture(seed: 3, spawn: false);
+        f.Chapter.Load(chapter - 1);
+        f.Chapter.Add(1, int.MaxValue);
+        var keys = f.Keys.Value;
+        var shown = f.Location.Location;
+        for (var i = 0; i < 20; i++) f.Chapter.Add(0, int.MaxValue);
+        Assert.Equal((keys, shown), (f.Keys.Value, f.Location.Location));
+        Assert.Single(f.Location._locations, b => b.ActiveSelf);
+        Assert.True(f.Location._locations[shown].ActiveSelf);
+    }
+
+    /// <summary>A chapter set straight past several locations (a preview, a run put back) shows its own location and earns no key.</summary>
+    [Theory]
+    // chapter set, backdrop shown
+    [InlineData(13, 2)]
+    [InlineData(28, 5)]
+    [InlineData(4, 0)]
+    public void AChapterSetPastSeveralLocationsShowsItsOwnBackdropWithoutAKey(int chapter, int backdrop)
+    {
+        using var f = new BattleFixture(spawn: false);
+        f.Chapter.Set(17);
+        var keys = f.Keys.Value;
+        f.Chapter.Set(chapter);
+        Assert.Equal((backdrop, keys), (f.Location.Location, f.Keys.Value));
+        for (var i = 0; i < f.Location._locations.Length; i++) Assert.Equal(i == backdrop, f.Location._locations[i].ActiveSelf);
+    }
+
     [Fact]
     public void TheChapterLabelReadsChapterAndTheNumber()
     {
