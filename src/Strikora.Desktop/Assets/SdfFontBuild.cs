@@ -16,7 +16,7 @@ internal sealed unsafe class SdfFontBuild
     /// <summary>Field pixels on each side of a glyph's edge: a quarter of the base size, so an outline can be up to a quarter of the text's height.</summary>
     public const int Spread = 16;
 
-    /// <summary>Empty atlas pixels between glyphs, so bilinear sampling at a glyph's border reads no neighbour.</summary>
+    /// <summary>Empty atlas pixels between glyphs, so bilinear sampling at a glyph's border reads no neighbour (<see cref="GlyphAtlas"/>).</summary>
     private const int AtlasPadding = 2;
 
     private readonly GlyphInfo* _glyphs;
@@ -42,9 +42,41 @@ internal sealed unsafe class SdfFontBuild
         if (glyphs == null) throw new InvalidDataException($"{path} holds no glyphs raylib can read");
         var address = (IntPtr)glyphs;
         Parallel.For(0, codepoints.Length, i => ToField(ref ((GlyphInfo*)address)[i]));
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, AtlasPadding, 0);
+        var atlas = PackAtlas(glyphs, codepoints.Length, out var recs);
         return new SdfFontBuild(glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>The glyphs' fields in one gray-alpha atlas (the field in alpha, as the text shader reads it) and each glyph's rectangle there.</summary>
+    private static Image PackAtlas(GlyphInfo* glyphs, int count, out Rectangle* recs)
+    {
+        var sizes = new (int, int)[count];
+        for (var i = 0; i < count; i++)
+        {
+            ref var image = ref glyphs[i].Image;
+            // raylib hands glyphs over as one byte a pixel; anything else would be read wrongly, so it is left out.
+            sizes[i] = image.Data == null || image.Format != PixelFormat.UncompressedGrayscale ? (0, 0) : (image.Width, image.Height);
+        }
+        var layout = GlyphAtlas.Pack(sizes, AtlasPadding);
+        var field = new byte[layout.Width * layout.Height];
+        for (var i = 0; i < count; i++)
+        {
+            var place = layout.Places[i];
+            GlyphAtlas.Blit(field, layout.Width, place, new ReadOnlySpan<byte>(glyphs[i].Image.Data, place.Width * place.Height));
+        }
+        // raylib frees the atlas and the font's rectangles with free(); NativeMemory allocates with malloc.
+        var texels = (byte*)NativeMemory.Alloc((nuint)field.Length * 2);
+        for (var i = 0; i < field.Length; i++)
+        {
+            texels[2 * i] = 255;
+            texels[2 * i + 1] = field[i];
+        }
+        recs = (Rectangle*)NativeMemory.Alloc((nuint)(count * sizeof(Rectangle)));
+        for (var i = 0; i < count; i++)
+        {
+            var place = layout.Places[i];
+            recs[i] = new Rectangle(place.X, place.Y, place.Width, place.Height);
+        }
+        return new Image { Data = texels, Width = layout.Width, Height = layout.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     /// <summary>The font, its atlas on the GPU; the window must be open. The font owns everything from here on.</summary>
