@@ -1,5 +1,6 @@
 using System.Globalization;
 using Strikora.Desktop.Hosting;
+using Strikora.Game.Tests.Support;
 
 namespace Strikora.Desktop.Tests.Hosting;
 
@@ -39,11 +40,10 @@ public sealed class SystemLanguageNamesTests
     [InlineData("not a url")]
     public void Only_web_addresses_are_handed_to_the_url_opener(string url)
     {
-        var lines = new List<string>();
-        void Sink(string line) { lock (lines) lines.Add(line); }
-        Strikora.Engine.Core.EngineLog.AddSink(Sink);
-        try { new DesktopApplication().OpenUrl(url); }
-        finally { Strikora.Engine.Core.EngineLog.RemoveSink(Sink); }
-        Assert.Contains(lines, l => l.Contains("refused to open") && l.Contains(url));
+        // The log is one for the process: tests running alongside keep writing into the capture, so its
+        // lines are read as a copy taken under its lock, never enumerated while another thread adds one.
+        using var log = new LogCapture();
+        Assert.False(new DesktopApplication().OpenUrl(url));
+        Assert.Contains(log.Lines, l => l.Contains("refused to open") && l.Contains(url));
     }
 }
