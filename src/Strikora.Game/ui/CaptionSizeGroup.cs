@@ -4,7 +4,7 @@ using Strikora.Engine.Ui;
 namespace Strikora.Game.Ui;
 
 /// <summary>
-/// Draws a row of captions (the bottom bar's) at one size, the largest at which every one of them
+/// Draws a row of captions (the bottom bar's, the settings' options) at one size, the largest at which every one of them
 /// fits, so a short word does not stand out larger than its long neighbours. Worked out again when
 /// a caption's text, its box or the text size changes.
 /// </summary>
@@ -12,6 +12,9 @@ public sealed class CaptionSizeGroup : Component
 {
     /// <summary>Where the captions are found: each child's child of this name.</summary>
     internal string _captionName = "Caption";
+
+    /// <summary>The objects whose captions share a size; the group's own children when unset.</summary>
+    internal SceneObject[]? _members;
 
     private readonly List<Label> _labels = new();
     private int _laidOut;
@@ -21,7 +24,7 @@ public sealed class CaptionSizeGroup : Component
         _labels.Clear();
         var hash = new HashCode();
         hash.Add(World.TextScale);
-        foreach (var child in SceneObject.Children)
+        foreach (var child in (IReadOnlyList<SceneObject>?)_members ?? SceneObject.Children)
         {
             if (!child.ActiveSelf || child.FindChild(_captionName)?.GetComponent<Label>() is not { } label) continue;
             _labels.Add(label);

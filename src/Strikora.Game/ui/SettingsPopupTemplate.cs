@@ -57,9 +57,17 @@ public static class SettingsPopupTemplate
         HalfButton(community, UiTheme.Button(new Color(88, 101, 242)), "share", "Community").OnClick += popup.OpenLinkDiscord;
         var restore = UiFactory.At(body, "RestoreProgress", Margin + half + RowGap, 750 + below, half, 120);
         HalfButton(restore, UiTheme.SecondaryButton, "backward-time", "RestoreProgress").OnClick += popup.OpenRestoreProgress;
-        OptionButton(OptionSlot(body, 0, "Display"), "settings-knobs", "Display").OnClick += popup.OpenDisplay;
-        OptionButton(OptionSlot(body, 1, "Statistics"), "scroll-unfurled", "Statistics").OnClick += popup.OpenStatistics;
-        OptionButton(OptionSlot(body, 2, "SaveFile"), "save", "SaveFile").OnClick += () => popup.OpenSaveFile();
+        var display = OptionSlot(body, 0, "Display");
+        var statistics = OptionSlot(body, 1, "Statistics");
+        var saveFile = OptionSlot(body, 2, "SaveFile");
+        OptionButton(display, "settings-knobs", "Display").OnClick += popup.OpenDisplay;
+        OptionButton(statistics, "scroll-unfurled", "Statistics").OnClick += popup.OpenStatistics;
+        OptionButton(saveFile, "save", "SaveFile").OnClick += () => popup.OpenSaveFile();
+        // The three captions take one size, the largest at which all fit, so a long one ("Файл
+        // сохранения") does not stand smaller than its neighbours.
+        var captions = body.AddComponent<CaptionSizeGroup>();
+        captions._captionName = "Text";
+        captions._members = [display, statistics, saveFile];
         var signOut = UiFactory.At(body, "SignOut", Margin, 1042 + below, Inner - 2 * Margin, 120);
         LabelledButton(signOut, UiTheme.DangerButton, "exit-door", "SignOut").OnClick += popup.SignOut;
         // The confirmation behind the button asks the question every confirmation asks; what signing

@@ -78,6 +78,27 @@ public sealed class BarCaptionsTests
         var captions = f.Screen.Bar.Bar.Find("Buttons")!.Children.Where(c => c.ActiveSelf)
             .Select(c => c.FindChild("Caption")!.GetComponent<Label>()!).ToList();
         Assert.True(captions.Count >= 5);
+        AssertShareTheTightestSize(captions);
+    }
+
+    /// <summary>The three option buttons of the settings (display, statistics, save file) in a row.</summary>
+    [Theory]
+    [InlineData("Russian", TextSize.Normal)]
+    [InlineData("Russian", TextSize.Larger)]
+    [InlineData("English", TextSize.Larger)]
+    public void The_settings_option_captions_share_the_largest_size_at_which_all_of_them_fit(string language, TextSize size)
+    {
+        using var f = new MainScreenFixture(language);
+        DisplaySettings.Instance!.SetTextSize(size);
+        SettingsManager.Instance!.OpenSettings();
+        f.Settle();
+        var body = f.OpenPopups[^1].Find("Panel/Body")!;
+        var captions = new[] { "Display", "Statistics", "SaveFile" }.Select(n => body.Find(n + "/Text")!.GetComponent<Label>()!).ToList();
+        AssertShareTheTightestSize(captions);
+    }
+
+    private static void AssertShareTheTightestSize(List<Label> captions)
+    {
         var sizes = captions.Select(l => l.ResolvedFontSize).Distinct().ToList();
         Assert.True(sizes.Count == 1, "sizes: " + string.Join(", ", captions.Select(l => $"{l.Text} {l.ResolvedFontSize}")));
         // The size the tightest of them takes alone.
