@@ -38,7 +38,19 @@ public sealed class Label : Component, IRenderable, ITintable
     private float _maxSize = 40f;
     private float _sizeCap = float.PositiveInfinity;
 
-    public string Text { get => _text; set => Change(ref _text, value); }
+    /// <summary>The text; a <see cref="Source"/> that put its writing off catches up first.</summary>
+    public string Text
+    {
+        get
+        {
+            Source?.CatchUp();
+            return _text;
+        }
+        set => Change(ref _text, value);
+    }
+
+    /// <summary>The owner that writes this label's text and may put it off while the label is not seen.</summary>
+    public ITextSource? Source { get; set; }
     public string Font { get => _font; set => Change(ref _font, value); }
     public float FontSize { get => _fontSize; set => Change(ref _fontSize, value); }
     public Color Color { get; set; } = Color.White;
@@ -93,8 +105,9 @@ public sealed class Label : Component, IRenderable, ITintable
         _layoutVersion++;
     }
 
-    private void Layout(Vector2 box)
+    private void Layout(Vector2 box, bool catchUp = true)
     {
+        if (catchUp) Source?.CatchUp();
         var measurer = World.TextMeasurer;
         var textScale = World.TextScale;
         if (_laidOutVersion == _layoutVersion && ReferenceEquals(measurer, _laidOutWith) && SameBox(box, _laidOutBox)
@@ -103,7 +116,7 @@ public sealed class Label : Component, IRenderable, ITintable
         _laidOutWith = measurer;
         _laidOutBox = box;
         _laidOutTextScale = textScale;
-        var text = Text ?? "";
+        var text = _text ?? "";
         _resolvedSize = MathF.Min(ResolveSize(text, box, textScale, measurer), SizeCap);
         TextLayout.Break(text, Font, _resolvedSize, box.X, WordWrap, measurer, _lines, _widths);
         KeepDrawnLines();
@@ -148,11 +161,15 @@ public sealed class Label : Component, IRenderable, ITintable
 
     public void Render(RenderContext ctx)
     {
-        if (string.IsNullOrEmpty(Text)) return;
+        var rect = ctx.Rect;
+        // Wholly outside the clip (a row of a list scrolled away) the label is drawn as it stands, unseen,
+        // and a source that put its writing off is not made to catch up for nobody.
+        var seen = rect.Overlaps(ctx.Clip);
+        if (seen) Source?.CatchUp();
+        if (string.IsNullOrEmpty(_text)) return;
         var scale = new Vector2(MathF.Abs(ctx.WorldScale.X), MathF.Abs(ctx.WorldScale.Y));
         if (scale.X == 0 || scale.Y == 0) return;
-        var rect = ctx.Rect;
-        Layout(new Vector2(rect.Width / scale.X, rect.Height / scale.Y));
+        Layout(new Vector2(rect.Width / scale.X, rect.Height / scale.Y), catchUp: false);
 
         var size = _resolvedSize * scale.Y;
         var step = size * LineSpacing;

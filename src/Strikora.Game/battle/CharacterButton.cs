@@ -36,17 +36,39 @@ public abstract class CharacterButton<T> : Component, IGold where T : BaseCharac
     internal Button? _skillTreeButton;
 
     private GoldManager? _gold;
+    private RowTexts? _texts;
 
     /// <summary>The fighter the row shows, set by <see cref="UpdateButton"/>.</summary>
     protected T? Shown { get; set; }
 
-    /// <summary>Shows <paramref name="character"/>: its name, its figures, its price and its badge.</summary>
+    /// <summary>
+    /// Shows <paramref name="character"/>: whether its price can be paid and its badge at once; its name,
+    /// figures and price as soon as the row is seen (<see cref="RowTexts"/>).
+    /// </summary>
     public void UpdateButton(T character)
     {
         Shown = character;
+        _goldButton?.UpdateAffordable(character.Cost);
+        // Points to spend are shown where the portrait opens the tree, which it does only for a hired character.
+        _notify?.SetActive(character.SkillPoint > 0 && character.Level > 0);
+        Texts.Changed();
+    }
+
+    /// <summary>True while the row holds a change it has not written, because it is not seen.</summary>
+    internal bool TextsStale => _texts?.IsStale ?? false;
+
+    private RowTexts Texts => _texts ??= new RowTexts(SceneObject, WriteTexts, _name, _level, _damage, _cost, _nextDamage, _notifyText,
+        _goldButton?._cost, _goldButton?._next);
+
+    private void WriteTexts()
+    {
+        if (Shown is not { } character) return;
         if (_name != null) _name.Text = LocalizationManager.Localize(character.Name);
         UpdateFigures(character);
-        UpdatePrice(character);
+        // The row's price is the gold button's own label in every row built so far, and the button writes it.
+        if (_cost != null && _cost != _goldButton?._cost) _cost.Text = FormateBigNums.GetFormate(character.Cost);
+        _goldButton?.WritePrice(character.Cost);
+        if (_notifyText != null) _notifyText.Text = character.SkillPoint.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Writes the level, the damage and the gain of the next purchase.</summary>
@@ -74,16 +96,6 @@ public abstract class CharacterButton<T> : Component, IGold where T : BaseCharac
     private void OnGoldChanged()
     {
         if (Shown != null) _goldButton?.UpdateButton(Shown.Cost);
-    }
-
-    // The price, its affordability and the skill-point badge.
-    private void UpdatePrice(T character)
-    {
-        if (_cost != null) _cost.Text = FormateBigNums.GetFormate(character.Cost);
-        _goldButton?.UpdateButton(character.Cost);
-        // Points to spend are shown where the portrait opens the tree, which it does only for a hired character.
-        _notify?.SetActive(character.SkillPoint > 0 && character.Level > 0);
-        if (_notifyText != null) _notifyText.Text = character.SkillPoint.ToString(CultureInfo.InvariantCulture);
     }
 
     public void GoldClick()

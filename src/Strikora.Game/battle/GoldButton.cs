@@ -20,5 +20,16 @@ public sealed class GoldButton : PriceButton
     protected override Label? SecondLine => _next;
 
     public void UpdateButton(BigDouble gold) =>
-        Show(FormateBigNums.GetPriceFormate(gold, GoldManager.Instance?.Value ?? BigDouble.Zero), GoldManager.Instance?.HasKey(gold) ?? false, GoldText);
+        Show(FormateBigNums.GetPriceFormate(gold, GoldManager.Instance?.Value ?? BigDouble.Zero), CanPay(gold), GoldText);
+
+    /// <summary>Whether the balance pays <paramref name="gold"/>, shown by tints and the padlock; the price text is left to <see cref="WritePrice"/>.</summary>
+    public void UpdateAffordable(BigDouble gold) => ShowAffordable(CanPay(gold), GoldText);
+
+    /// <summary>Writes the price <paramref name="gold"/> as the balance reads now.</summary>
+    public void WritePrice(BigDouble gold)
+    {
+        if (_cost != null) _cost.Text = FormateBigNums.GetPriceFormate(gold, GoldManager.Instance?.Value ?? BigDouble.Zero);
+    }
+
+    private static bool CanPay(BigDouble gold) => GoldManager.Instance?.HasKey(gold) ?? false;
 }

@@ -15,6 +15,8 @@ public sealed class PerkButton : Component
     [Required] internal Perk? _perk;
 
     private Perk? _subscribed;
+    private RowTexts? _texts;
+    private readonly DescriptionKey _descriptionKey = new();
 
     public Perk? Perk => _perk;
 
@@ -37,12 +39,24 @@ public sealed class PerkButton : Component
         if (_timerValue != null) _timerValue.Text = FormateTime.GetFormate(time, EnumTime.Hours) ?? "";
     }
 
+    /// <summary>Shows <paramref name="perk"/>: its name, what it gives and its time left, as soon as the row is seen (<see cref="RowTexts"/>).</summary>
     public void ButtonUpdate(Perk perk)
     {
         _perk = perk;
+        Texts.Changed();
+    }
+
+    /// <summary>True while the row holds a change it has not written, because it is not seen.</summary>
+    internal bool TextsStale => _texts?.IsStale ?? false;
+
+    private RowTexts Texts => _texts ??= new RowTexts(SceneObject, WriteTexts, _namePerk, _descriptionPerk, _timerValue);
+
+    private void WriteTexts()
+    {
+        if (_perk is not { } perk) return;
         var key = perk.SceneObject.Name;
         if (_namePerk != null) _namePerk.Text = LocalizationManager.Localize(key);
-        if (_descriptionPerk != null) _descriptionPerk.Text = GrowthTexts.Fill(LocalizationKeys.DescriptionOf(key), FormateBigNums.GetFormate(Figure(perk)));
+        if (_descriptionPerk != null) _descriptionPerk.Text = GrowthTexts.Fill(_descriptionKey.Of(key), FormateBigNums.GetFormate(Figure(perk)));
         OnPerkEvent(perk.Timer);
     }
 

@@ -19,6 +19,8 @@ public sealed class SpellButton : Component, IGold
     internal Spell? _spell;
 
     private GoldManager? _subscribed;
+    private RowTexts? _texts;
+    private readonly DescriptionKey _descriptionKey = new();
 
     public Spell? Spell => _spell;
 
@@ -40,9 +42,28 @@ public sealed class SpellButton : Component, IGold
         if (_spell != null && _spell.Level <= Const.SPELL_MAX_LEVEL - 1) _goldButton?.UpdateButton(_spell.Cost);
     }
 
+    /// <summary>
+    /// Shows <paramref name="spell"/>: whether its price is shown and can be paid at once; its name, level,
+    /// description and price as soon as the row is seen (<see cref="RowTexts"/>).
+    /// </summary>
     public void ButtonUpdate(Spell spell)
     {
         _spell = spell;
+        var maxed = spell.Level > Const.SPELL_MAX_LEVEL - 1;
+        _goldButton?.SceneObject.SetActive(!maxed);
+        if (!maxed) _goldButton?.UpdateAffordable(spell.Cost);
+        Texts.Changed();
+    }
+
+    /// <summary>True while the row holds a change it has not written, because it is not seen.</summary>
+    internal bool TextsStale => _texts?.IsStale ?? false;
+
+    private RowTexts Texts => _texts ??= new RowTexts(SceneObject, WriteTexts, _nameSpell, _descriptionSpell, _costSpell, _nextLevel,
+        _goldButton?._cost);
+
+    private void WriteTexts()
+    {
+        if (_spell is not { } spell) return;
         var key = spell.SceneObject.Name;
         if (_nameSpell != null)
             _nameSpell.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0} ({1}/{2})",
@@ -50,14 +71,14 @@ public sealed class SpellButton : Component, IGold
         if (_descriptionSpell != null)
         {
             var bonus = BonusManager.Instance?.GetSpellMultiplier(spell.Type, spell.Bonus) ?? spell.Bonus;
-            _descriptionSpell.Text = GrowthTexts.Fill(LocalizationKeys.DescriptionOf(key), FormateBigNums.GetFormate(bonus));
+            _descriptionSpell.Text = GrowthTexts.Fill(_descriptionKey.Of(key), FormateBigNums.GetFormate(bonus));
         }
-        if (_costSpell != null) _costSpell.Text = FormateBigNums.GetFormate(spell.Cost);
+        // The row's price is the gold button's own label, which the button writes while the spell has a next level.
+        var maxed = spell.Level > Const.SPELL_MAX_LEVEL - 1;
+        if (_costSpell != null && (maxed || _costSpell != _goldButton?._cost)) _costSpell.Text = FormateBigNums.GetFormate(spell.Cost);
         if (_nextLevel != null)
             _nextLevel.Text = spell.Level != 0 ? "+1 " + LocalizationManager.Localize("Level") : LocalizationManager.Localize("Explore");
-        var maxed = spell.Level > Const.SPELL_MAX_LEVEL - 1;
-        _goldButton?.SceneObject.SetActive(!maxed);
-        if (!maxed) _goldButton?.UpdateButton(spell.Cost);
+        if (!maxed) _goldButton?.WritePrice(spell.Cost);
     }
 
     public void GoldClick()

@@ -36,6 +36,12 @@ public abstract class PriceButton : Component
     protected void Show(string cost, bool affordable, Color currency)
     {
         if (_cost != null) _cost.Text = cost;
+        ShowAffordable(affordable, currency);
+    }
+
+    /// <summary>The tints and the padlock of a price that can (or cannot) be paid, leaving its text as it is.</summary>
+    protected void ShowAffordable(bool affordable, Color currency)
+    {
         IsAffordable = affordable;
         PriceTints.Images(_button, _icon, affordable);
         PriceTints.Short(_short, affordable);
