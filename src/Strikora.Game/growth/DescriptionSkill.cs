@@ -55,7 +55,7 @@ public sealed class DescriptionSkill : Component
         if (_description != null) _description.Text = GetDescription(skillInfo);
         if (_buttonSkillPoint != null) _buttonSkillPoint.Text = "1 " + LocalizationManager.Localize("SkillPoint");
         if (_buttonDescription != null)
-            _buttonDescription.Text = Format(LocalizationManager.Localize(skill.DescriptionButton), FormateBigNums.GetFormate((double)skill.Multiplier));
+            _buttonDescription.Text = GrowthTexts.Fill(skill.DescriptionButton, FormateBigNums.GetFormate((double)skill.Multiplier));
 
         var offered = skillInfo.Access && (skillInfo.MaxLevel <= 0 || skillInfo.Level < skillInfo.MaxLevel);
         if (_button == null) return;
@@ -77,27 +77,14 @@ public sealed class DescriptionSkill : Component
     private static string GetDescription(SkillInfo skillInfo)
     {
         var skill = skillInfo.Skill!;
-        var format = LocalizationManager.Localize(LocalizationKeys.DescriptionOf(skill.Name));
+        var key = LocalizationKeys.DescriptionOf(skill.Name);
         var total = FormateBigNums.GetFormate((double)(skill.Multiplier * (float)skillInfo.Level));
         var bonus = BonusManager.Instance;
         return skill.Type switch
         {
-            EnumSkill.GoldenFever => Format(format, total, bonus == null ? "" : FormateBigNums.GetFormate(bonus.GetGoldenFever())),
-            EnumSkill.Enrage => Format(format, total, bonus == null ? "" : FormateBigNums.GetFormate(bonus.GetHeroEnrageMultiplier())),
-            _ => Format(format, total),
+            EnumSkill.GoldenFever => GrowthTexts.Fill(key, total, bonus == null ? "" : FormateBigNums.GetFormate(bonus.GetGoldenFever())),
+            EnumSkill.Enrage => GrowthTexts.Fill(key, total, bonus == null ? "" : FormateBigNums.GetFormate(bonus.GetHeroEnrageMultiplier())),
+            _ => GrowthTexts.Fill(key, total),
         };
-    }
-
-    /// <summary>A missing text comes back as its key in braces; filling it must not throw.</summary>
-    private static string Format(string format, params object[] args)
-    {
-        try
-        {
-            return string.Format(CultureInfo.CurrentCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            return format;
-        }
     }
 }

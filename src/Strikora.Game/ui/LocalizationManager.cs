@@ -79,7 +79,15 @@ public class LocalizationManager : Component
     public int Count => _dictionary.Count;
 
     /// <summary>The text for <paramref name="key"/> in the current language, or "{key}" when it has none.</summary>
-    public static string Localize(string key) => Instance?.GetLocalized(key) ?? "{" + key + "}";
+    public static string Localize(string key) => Instance?.GetLocalized(key) ?? Missing(key);
+
+    // A key without a text is asked again at every refresh of what shows it, and in a game without its
+    // language files (the headless simulation) that is every key: its braced form is made once and kept.
+    // The keys are the code's and the data's own, so the set stays small.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> MissingTexts = new(StringComparer.Ordinal);
+
+    /// <summary>The form a key without a text is shown in: the key in braces.</summary>
+    public static string Missing(string? key) => key == null ? "{}" : MissingTexts.GetOrAdd(key, static k => "{" + k + "}");
 
     private static IPreferenceStore Preferences => Services.Preferences;
 
@@ -99,7 +107,7 @@ public class LocalizationManager : Component
 
     /// <summary>The text for <paramref name="key"/>; a key without a text comes back in braces, never as an error.</summary>
     public virtual string GetLocalized(string key) =>
-        key != null && _dictionary.TryGetValue(key, out var text) ? text : "{" + key + "}";
+        key != null && _dictionary.TryGetValue(key, out var text) ? text : Missing(key);
 
     public bool HasKey(string key) => key != null && _dictionary.ContainsKey(key);
 
