@@ -56,6 +56,29 @@ public sealed class AnimationClip
     public AnimationClip Tint(Color from, Color to, float start = 0, float? end = null, Ease ease = Ease.Linear, string? path = null) =>
         Add(new TintTrack(from, to, start, end ?? Length, ease, path));
 
+    /// <summary>
+    /// A copy of the clip, under its name, whose move of the object itself also drifts steadily by
+    /// <paramref name="velocity"/> (canvas units a second) while that move runs; a clip with no such
+    /// move gets one that only drifts, for its whole length.
+    /// </summary>
+    public AnimationClip Drifting(Vector2 velocity)
+    {
+        var copy = new AnimationClip(Name, Length, Loop);
+        var drifted = false;
+        foreach (var track in _tracks)
+        {
+            if (!drifted && track is MoveTrack { Path: null } m)
+            {
+                copy.Add(new MoveTrack(m.From, m.To, m.Start, m.End, m.Ease, null, m.Drift + velocity));
+                drifted = true;
+            }
+            else copy.Add(track);
+        }
+        if (!drifted) copy.Add(new MoveTrack(Vector2.Zero, Vector2.Zero, 0f, Length, Ease.Linear, null, velocity));
+        copy._events.AddRange(_events);
+        return copy;
+    }
+
     /// <summary>Calls <paramref name="action"/> when the clip reaches <paramref name="time"/> (every round, when it loops).</summary>
     public AnimationClip Event(float time, Action<Core.SceneObject> action)
     {

@@ -10,6 +10,9 @@ public sealed class ScaleTrack(Vector2 from, Vector2 to, float start, float end,
     public Vector2 From { get; } = from;
     public Vector2 To { get; } = to;
 
+    /// <summary>The factor of the starting scale, <paramref name="time"/> seconds into the clip.</summary>
+    public Vector2 FactorAt(float time) => Vector2.Lerp(From, To, Progress(time));
+
     private protected override TrackState BindTo(SceneObject target) => new State(this, target.Transform);
 
     private sealed class State(ScaleTrack track, Transform transform) : TrackState
@@ -17,7 +20,7 @@ public sealed class ScaleTrack(Vector2 from, Vector2 to, float start, float end,
         private readonly Vector2 _base = transform.LocalScale;
 
         public override void Apply(float time) =>
-            transform.LocalScale = _base * Vector2.Lerp(track.From, track.To, track.Progress(time));
+            transform.LocalScale = _base * track.FactorAt(time);
 
         public override void Restore() => transform.LocalScale = _base;
     }

@@ -39,14 +39,13 @@ public sealed class DamageBar : Component
         if (merge) _open[kind] = number;
     }
 
-    /// <summary>Where a new number of <paramref name="size"/> that wants <paramref name="wanted"/> stands, clear of the numbers still being read.</summary>
-    internal Vector2 Place(Vector2 wanted, Vector2 size)
+    /// <summary>
+    /// Where a new number of <paramref name="size"/> that wants <paramref name="wanted"/> stands, clear of the
+    /// numbers still being read; <paramref name="rise"/> is the clip it will play, which every number shares.
+    /// </summary>
+    internal Vector2 Place(Vector2 wanted, Vector2 size, AnimationClip rise)
     {
-        if (_layout == null)
-        {
-            if (!AnimationLibrary.TryGet(Const.DYNAMIC_TEXT_UP, out var clip)) return wanted;
-            _layout = new DamageLayout(clip, _area);
-        }
+        if (_layout == null || !ReferenceEquals(_layout.Clip, rise)) _layout = new DamageLayout(rise, _area);
         return _layout.Place(wanted, size, Time.Time);
     }
 

@@ -63,12 +63,16 @@ public sealed class DamageLayout
     public DamageLayout(AnimationClip clip, RectF area)
     {
         Area = area;
+        Clip = clip;
         _moves = clip.Tracks.OfType<MoveTrack>().Where(t => t.Path == null).ToArray();
         _scales = clip.Tracks.OfType<ScaleTrack>().Where(t => t.Path == null).ToArray();
         _brightFor = BrightFor(clip);
     }
 
     public RectF Area { get; }
+
+    /// <summary>The clip the numbers placed here play.</summary>
+    public AnimationClip Clip { get; }
 
     /// <summary>How long after its birth a number shows in full colour.</summary>
     public float BrightTime => _brightFor;
@@ -211,7 +215,7 @@ public sealed class DamageLayout
     public Vector2 Scale(float age)
     {
         var scale = Vector2.One;
-        foreach (var t in _scales) scale *= Vector2.Lerp(t.From, t.To, Progress(t, age));
+        foreach (var t in _scales) scale *= t.FactorAt(age);
         return scale;
     }
 
@@ -219,7 +223,7 @@ public sealed class DamageLayout
     public Vector2 Offset(float age)
     {
         var sum = Vector2.Zero;
-        foreach (var m in _moves) sum += Vector2.Lerp(m.From, m.To, Progress(m, age));
+        foreach (var m in _moves) sum += m.OffsetAt(age);
         return sum;
     }
 

@@ -18,10 +18,9 @@ public sealed class DamageText : Component
 {
     public const float Lifetime = 1f;
 
-    // Template data.
+    // Template data: the label, and the rise it plays with its drift (FloatingRise); without one it rises undrifted.
     internal Label? _damageText;
-    internal Vector2 _direction = new(0, -1);
-    internal float _speed;
+    internal AnimationClip? _rise;
 
     private static readonly Color Ordinary = Color.FromHtml(Const.DAMAGE_TEXT_COLOR);
     private static readonly Color Critical = Color.FromHtml(Const.CRITICAL_TEXT_COLOR);
@@ -69,10 +68,10 @@ public sealed class DamageText : Component
             _damageText.MaxSize = size;
             _damageText.Text = FormateBigNums.GetFormate(damage);
             // Placed before the rise begins: the clip moves the number from where it stands now.
-            if (SceneObject.Parent?.GetComponent<DamageBar>() is { } bar)
-                Transform.WorldPosition = bar.Place(Transform.WorldPosition, TextSize(_damageText));
+            if (SceneObject.Parent?.GetComponent<DamageBar>() is { } bar && Rise() is { } rise)
+                Transform.WorldPosition = bar.Place(Transform.WorldPosition, TextSize(_damageText), rise);
         }
-        GetComponent<NamedAnimation>()?.Play(Const.DYNAMIC_TEXT_UP);
+        if (GetComponent<NamedAnimation>() is { } animation && Rise() is { } clip) animation.Play(clip);
         Destroy(SceneObject, Lifetime);
     }
 
@@ -102,9 +101,5 @@ public sealed class DamageText : Component
         return new Vector2(MathF.Min(measured.X, box.Width), MathF.Min(measured.Y, box.Height));
     }
 
-    protected override void FixedUpdate()
-    {
-        if (_direction == Vector2.Zero) return;
-        Transform.LocalPosition += Vector2.Normalize(_direction) * _speed;
-    }
+    private AnimationClip? Rise() => _rise ?? (AnimationLibrary.TryGet(Const.DYNAMIC_TEXT_UP, out var clip) ? clip : null);
 }

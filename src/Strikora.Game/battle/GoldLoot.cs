@@ -3,6 +3,7 @@ using Strikora.Engine.Animation;
 using Strikora.Engine.Core;
 using Strikora.Engine.Physics;
 using Strikora.Engine.Ui;
+using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Core;
 using Strikora.Game.Platform;
 using Strikora.Game.Ui;
@@ -25,8 +26,8 @@ public sealed class GoldLoot : Component
     internal Label? _count;
     internal NamedAnimation? _animation;
     internal PhysicsBody? _rigidbody;
-    internal Vector2 _direction = new(0, -1);
-    internal float _speed;
+    /// <summary>The amount's rise once landed, with its drift (FloatingRise); without one it rises undrifted.</summary>
+    internal AnimationClip? _rise;
 
     private Vector2 _transform;
     private float _rbSpeed;
@@ -88,8 +89,6 @@ public sealed class GoldLoot : Component
             _rigidbody.IsKinematic = true;
             Land();
         }
-        if (_rigidbody.IsKinematic && _direction != Vector2.Zero)
-            Transform.LocalPosition += Vector2.Normalize(_direction) * _speed;
     }
 
     /// <summary>Canvas units kept free at each side, so a landed coin's amount is never cut by the screen edge.</summary>
@@ -115,7 +114,7 @@ public sealed class GoldLoot : Component
             _count.Text = FormateBigNums.GetFormate(Shown);
             _count.SceneObject.SetActive(true);
         }
-        if (!Silent) _animation?.Play(Const.DYNAMIC_TEXT_UP);
+        if (!Silent) FloatingRise.Play(_animation, _rise);
         GoldManager.Instance?.Earn(LootGold);
         Destroy(SceneObject, Lifetime);
     }

@@ -49,15 +49,18 @@ public sealed class ManaFeature : IGameFeature
     }
 
     /// <summary>The "+1" of a lucky kill, rising from the bar's middle.</summary>
-    private static Template Caption(DriftData drift) => new("ManaText", root =>
+    private static Template Caption(DriftData drift)
     {
-        root.Transform.Place(new Vector2(0.5f, 0f), new Vector2(0, -10), new Vector2(200, 70), Transform.Center);
-        BattleWidgets.Text(root, 54, color: new Color(150, 200, 255), font: Label.DisplayFont, outline: 4).Text = "+1";
-        root.AddComponent<NamedAnimation>();
-        var caption = root.AddComponent<ManaText>();
-        caption._direction = drift.Direction.Length >= 2 ? new Vector2(drift.Direction[0], drift.Direction[1]) : new Vector2(0, -1);
-        caption._speed = drift.Speed;
-    });
+        var rise = FloatingRise.Clip(drift.Direction, drift.Speed);
+        return new Template("ManaText", root =>
+        {
+            root.Transform.Place(new Vector2(0.5f, 0f), new Vector2(0, -10), new Vector2(200, 70), Transform.Center);
+            BattleWidgets.Text(root, 54, color: new Color(150, 200, 255), font: Label.DisplayFont, outline: 4).Text = "+1";
+            root.AddComponent<NamedAnimation>();
+            var caption = root.AddComponent<ManaText>();
+            caption._rise = rise;
+        });
+    }
 
     public IEnumerable<LocalizationKey> LocalizationKeys => [new("FillUp")];
 }

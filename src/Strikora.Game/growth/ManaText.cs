@@ -1,6 +1,6 @@
-using System.Numerics;
 using Strikora.Engine.Animation;
 using Strikora.Engine.Core;
+using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Core;
 
 namespace Strikora.Game.Growth;
@@ -10,19 +10,12 @@ public sealed class ManaText : Component
 {
     public const float Lifetime = 1f;
 
-    // Template data.
-    internal Vector2 _direction = new(0, -1);
-    internal float _speed;
+    // Template data: the rise it plays, with its drift (FloatingRise); without one it rises undrifted.
+    internal AnimationClip? _rise;
 
     public void Load()
     {
-        GetComponent<NamedAnimation>()?.Play(Const.DYNAMIC_TEXT_UP);
+        FloatingRise.Play(GetComponent<NamedAnimation>(), _rise);
         Destroy(SceneObject, Lifetime);
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (_direction == Vector2.Zero) return;
-        Transform.LocalPosition += Vector2.Normalize(_direction) * _speed;
     }
 }

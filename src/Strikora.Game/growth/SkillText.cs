@@ -2,6 +2,7 @@ using System.Numerics;
 using Strikora.Engine.Animation;
 using Strikora.Engine.Core;
 using Strikora.Engine.Ui;
+using Strikora.Game.Battle.Authoring;
 using Strikora.Game.Core;
 using Strikora.Game.Ui;
 
@@ -19,8 +20,8 @@ public sealed class SkillText : Component
     // Template data.
     internal Label? _text;
     internal string _skillName = "";
-    internal Vector2 _direction = new(0, -1);
-    internal float _speed;
+    /// <summary>The rise it plays, with its drift (FloatingRise); without one it rises undrifted.</summary>
+    internal AnimationClip? _rise;
 
     public string SkillName => _skillName;
 
@@ -30,13 +31,7 @@ public sealed class SkillText : Component
         // One world unit up: above the head of the hero it belongs to.
         Transform.WorldPosition += new Vector2(0, -Battle.BattleSpace.WorldUnit);
         if (_text != null) _text.Text = LocalizationManager.Localize(_skillName);
-        GetComponent<NamedAnimation>()?.Play(Const.DYNAMIC_TEXT_UP);
+        FloatingRise.Play(GetComponent<NamedAnimation>(), _rise);
         Destroy(SceneObject, Lifetime);
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (_direction == Vector2.Zero) return;
-        Transform.LocalPosition += Vector2.Normalize(_direction) * _speed;
     }
 }

@@ -45,6 +45,28 @@ public class DamageTextTests
         Assert.Empty(bar.SceneObject.Children);
     }
 
+    /// <summary>
+    /// A number rises on the clip's ease, 150 units over its second and fastest at first, and drifts
+    /// straight up 1.5 units every 0.02-second step besides, so the numbers of a quick combo fan out
+    /// instead of rising in step.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 69.0)] // 0.2 s: 150 × (1 − 0.8²) + 75 × 0.2
+    [InlineData(25, 150.0)] // 0.5 s: 150 × (1 − 0.5²) + 75 × 0.5
+    [InlineData(45, 216.0)] // 0.9 s: 150 × (1 − 0.1²) + 75 × 0.9
+    public void ANumberRisesByItsClipAndItsDrift(int frames, double rise)
+    {
+        using var f = new BattleFixture(spawn: false);
+        var bar = f.Controller._damageBar!;
+        bar.SpwanText(12345, EnumDamage.Hero, 1);
+        var number = bar.SceneObject.Children[^1];
+        var born = number.Transform.LocalPosition;
+        f.Frames(frames);
+        var now = number.Transform.LocalPosition;
+        Assert.Equal(born.X, now.X, 3);
+        Assert.InRange(born.Y - now.Y, rise - 0.05, rise + 0.05);
+    }
+
     /// <summary>The rectangle a number's text covers on screen now, measured as the renderer would draw it.</summary>
     private static RectF Drawn(World world, DamageText number)
     {

@@ -69,6 +69,27 @@ public class GoldTests
         Assert.True(coin.IsDestroyed);
     }
 
+    /// <summary>
+    /// A landed coin's amount rises on the clip's ease (150 units over a second) and drifts up one unit
+    /// every 0.02-second step besides. The clip starts in the frame of the landing and has run one step
+    /// when that frame ends; 24 steps later it has run half a second.
+    /// </summary>
+    [Fact]
+    public void ALandedCoinsAmountRisesByItsClipAndItsDrift()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var loot = f.Controller._lootBar!;
+        loot.SpawnGold(10, false);
+        var coin = loot.SceneObject.Children[^1].GetComponent<GoldLoot>()!;
+        Assert.True(f.Run.Until(() => coin.Landed, 3));
+        var landed = coin.Transform.LocalPosition;
+        f.Frames(24);
+        var now = coin.Transform.LocalPosition;
+        // (150 × (1 − 0.5²) + 50 × 0.5) − (150 × (1 − 0.98²) + 50 × 0.02) = 137.5 − 6.94
+        Assert.Equal(landed.X, now.X, 3);
+        Assert.InRange(landed.Y - now.Y, 130.56 - 0.05, 130.56 + 0.05);
+    }
+
     [Fact]
     public void EveryCoinLandsWhereItsAmountCanBeReadWhole()
     {
