@@ -87,5 +87,7 @@ public abstract class Component
 
     public static void Destroy(SceneObject obj) => obj.World.Destroy(obj);
     public static void Destroy(SceneObject obj, float delay) => obj.World.Destroy(obj, delay);
+    /// <summary>Gives a pooled copy back to its pool after <paramref name="delay"/> seconds (destroys any other object).</summary>
+    public static void Recycle(SceneObject obj, float delay) => obj.World.Recycle(obj, delay);
     public SceneObject Instantiate(Template template, SceneObject? parent = null) => World.Instantiate(template, parent);
 }

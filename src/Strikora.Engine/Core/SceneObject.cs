@@ -46,6 +46,16 @@ public sealed class SceneObject
     /// <summary>True once the object has been torn down; it takes no further part in the scene.</summary>
     public bool IsDestroyed { get; internal set; }
     internal bool PendingDestroy { get; set; }
+    /// <summary>Queued to go back to its <see cref="Pool"/> at the end of the step.</summary>
+    internal bool PendingRecycle { get; set; }
+    /// <summary>The pool that built the object and takes it back when it is recycled; null for one built otherwise.</summary>
+    internal TemplatePool? Pool { get; set; }
+
+    /// <summary>
+    /// How many times a <see cref="TemplatePool"/> has handed the object out again: one use of a pooled
+    /// copy from the next, for whoever keeps a reference to it past its use.
+    /// </summary>
+    public int Reuses { get; internal set; }
 
     /// <summary>Attached to the world's roots or under an attached parent (instantiated objects are built detached).</summary>
     internal bool IsAttached { get; set; }
@@ -211,11 +221,11 @@ public sealed class SceneObject
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? -1;
 
     /// <summary>
-    /// Takes a torn-down object out of the scene. Under a parent it leaves its place in the parent's list
-    /// for <see cref="SweepChildren"/>, which the world runs once the batch is torn down: a crowd of damage
-    /// numbers then leaves in one pass over the list instead of one search each.
+    /// Takes a torn-down or recycled object out of the scene. Under a parent it leaves its place in the
+    /// parent's list for <see cref="SweepChildren"/>, which the world runs once the batch is done: a crowd
+    /// of damage numbers then leaves in one pass over the list instead of one search each.
     /// </summary>
-    internal void DetachForDestroy()
+    internal void DetachLeavingPlace()
     {
         if (Parent != null)
         {

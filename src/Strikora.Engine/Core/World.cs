@@ -26,7 +26,11 @@ public sealed class World
     private List<SceneObject> _destroyQueue = new();
     private List<SceneObject> _destroyBatch = new();
     private readonly List<SceneObject> _childrenSweeps = new();
-    private readonly List<(SceneObject Obj, double At)> _delayedDestroys = new();
+    private List<SceneObject> _recycleQueue = new();
+    private List<SceneObject> _recycleBatch = new();
+    // Each entry holds the use of the object it was made for (SceneObject.Reuses): a pooled copy handed
+    // out again is not removed by a time its last use set.
+    private readonly List<DelayedRemoval> _delayedDestroys = new();
     private readonly RenderContext _renderContext;
     private double _fixedAccumulator;
     private IScene? _scene;
@@ -154,8 +158,30 @@ public sealed class World
     public void Destroy(SceneObject obj, float delay)
     {
         if (delay <= 0) { Destroy(obj); return; }
-        _delayedDestroys.Add((obj, Time.Time + delay));
+        _delayedDestroys.Add(new DelayedRemoval(obj, Time.Time + delay, obj.Reuses, Recycle: false));
     }
+
+    /// <summary>
+    /// Gives a copy from a <see cref="TemplatePool"/> back to it at the end of the current step: switched off
+    /// and out of the scene, it waits there to be handed out again. Any other object is destroyed.
+    /// </summary>
+    public void Recycle(SceneObject obj)
+    {
+        if (obj.Pool == null) { Destroy(obj); return; }
+        // One waiting in its pool already is out of the scene: giving it back twice would hand it out twice.
+        if (obj.IsDestroyed || obj.PendingDestroy || obj.PendingRecycle || !obj.IsAttached) return;
+        obj.PendingRecycle = true;
+        _recycleQueue.Add(obj);
+    }
+
+    /// <summary><see cref="Recycle(SceneObject)"/> after <paramref name="delay"/> seconds of scaled time.</summary>
+    public void Recycle(SceneObject obj, float delay)
+    {
+        if (delay <= 0) { Recycle(obj); return; }
+        _delayedDestroys.Add(new DelayedRemoval(obj, Time.Time + delay, obj.Reuses, Recycle: true));
+    }
+
+    private readonly record struct DelayedRemoval(SceneObject Obj, double At, int Use, bool Recycle);
 
     /// <summary>Queues work from any thread onto the main thread; it runs at the start of the next frame.</summary>
     public void Post(Action action) => _mainThread.Enqueue(action);
@@ -264,29 +290,57 @@ public sealed class World
                 _delayedDestroys[kept++] = entry;
                 continue;
             }
-            Destroy(entry.Obj);
+            if (entry.Obj.Reuses != entry.Use) continue;
+            if (entry.Recycle) Recycle(entry.Obj);
+            else Destroy(entry.Obj);
         }
         _delayedDestroys.RemoveRange(kept, _delayedDestroys.Count - kept);
     }
 
     private void FlushDestroys()
     {
-        // A teardown may destroy more objects: they queue for the next batch, so the batch being
-        // torn down never changes under the loop.
-        while (_destroyQueue.Count > 0)
+        // A teardown may destroy or recycle more objects: they queue for the next batch, so the batch
+        // being worked through never changes under the loop.
+        while (_destroyQueue.Count > 0 || _recycleQueue.Count > 0)
         {
-            (_destroyBatch, _destroyQueue) = (_destroyQueue, _destroyBatch);
-            for (var i = 0; i < _destroyBatch.Count; i++)
+            if (_destroyQueue.Count > 0)
             {
-                var obj = _destroyBatch[i];
-                if (obj.IsDestroyed) continue;
-                Lifecycle.TearDown(obj);
-                obj.DetachForDestroy();
+                (_destroyBatch, _destroyQueue) = (_destroyQueue, _destroyBatch);
+                for (var i = 0; i < _destroyBatch.Count; i++)
+                {
+                    var obj = _destroyBatch[i];
+                    if (obj.IsDestroyed) continue;
+                    Lifecycle.TearDown(obj);
+                    obj.DetachLeavingPlace();
+                }
+                _destroyBatch.Clear();
+                SweepChildren();
+                continue;
             }
-            _destroyBatch.Clear();
-            foreach (var parent in _childrenSweeps) parent.SweepChildren();
-            _childrenSweeps.Clear();
+            (_recycleBatch, _recycleQueue) = (_recycleQueue, _recycleBatch);
+            var detached = 0;
+            for (var i = 0; i < _recycleBatch.Count; i++)
+            {
+                var obj = _recycleBatch[i];
+                obj.PendingRecycle = false;
+                if (obj.IsDestroyed || obj.PendingDestroy || !obj.IsAttached) continue;
+                if (obj.ActiveInHierarchy) Lifecycle.HierarchyActivationChanged(obj, false);
+                // An OnDisable may have destroyed it, or moved it out of the scene itself.
+                if (obj.IsDestroyed || obj.PendingDestroy || !obj.IsAttached) continue;
+                obj.DetachLeavingPlace();
+                _recycleBatch[detached++] = obj;
+            }
+            // Handed to their pools only once out of their parents' lists, so a copy taken again at once is listed once.
+            SweepChildren();
+            for (var i = 0; i < detached; i++) _recycleBatch[i].Pool!.Return(_recycleBatch[i]);
+            _recycleBatch.Clear();
         }
+    }
+
+    private void SweepChildren()
+    {
+        foreach (var parent in _childrenSweeps) parent.SweepChildren();
+        _childrenSweeps.Clear();
     }
 
     internal void QueueChildrenSweep(SceneObject parent) => _childrenSweeps.Add(parent);

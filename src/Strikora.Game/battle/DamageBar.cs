@@ -16,9 +16,14 @@ public sealed class DamageBar : Component
     internal RectF _area = new(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
 
     private DamageLayout? _layout;
+    // Numbers come and go by the thousand in a busy fight: each is used again once it has faded.
+    private TemplatePool? _pool;
 
-    /// <summary>While numbers are merged, the number of each kind that later hits may still join.</summary>
-    private readonly DamageText?[] _open = new DamageText?[Enum.GetValues<EnumDamage>().Length];
+    /// <summary>
+    /// While numbers are merged, the number of each kind that later hits may still join, with the use of
+    /// the pooled copy it was (a copy handed out again is another number).
+    /// </summary>
+    private readonly (DamageText? Number, int Use)[] _open = new (DamageText?, int)[Enum.GetValues<EnumDamage>().Length];
 
     /// <summary>Numbers made since the scene opened (fewer than the hits while numbers are merged).</summary>
     public int NumbersSpawned { get; private set; }
@@ -28,16 +33,23 @@ public sealed class DamageBar : Component
         if (_damageText == null) return;
         var kind = (int)type;
         var merge = LightMode.MergeNumbers && (uint)kind < (uint)_open.Length;
-        if (merge && _open[kind] is { } open && open.Accepts(type, Time.Time))
+        if (merge && _open[kind] is ({ } open, var use) && open.SceneObject.Reuses == use && open.Accepts(type, Time.Time))
         {
             open.Merge(damage, id);
             return;
         }
         NumbersSpawned++;
-        var number = Instantiate(_damageText, SceneObject).GetComponent<DamageText>();
+        if (_pool?.Template != _damageText)
+        {
+            _pool?.Close();
+            _pool = new TemplatePool(_damageText);
+        }
+        var number = _pool.Take(SceneObject).GetComponent<DamageText>();
         number?.Load(damage, type, id);
-        if (merge) _open[kind] = number;
+        if (merge) _open[kind] = (number, number?.SceneObject.Reuses ?? 0);
     }
+
+    protected override void OnDestroy() => _pool?.Close();
 
     /// <summary>
     /// Where a new number of <paramref name="size"/> that wants <paramref name="wanted"/> stands, clear of the

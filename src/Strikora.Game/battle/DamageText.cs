@@ -72,7 +72,7 @@ public sealed class DamageText : Component
                 Transform.WorldPosition = bar.Place(Transform.WorldPosition, TextSize(_damageText), rise);
         }
         if (GetComponent<NamedAnimation>() is { } animation && Rise() is { } clip) animation.Play(clip);
-        Destroy(SceneObject, Lifetime);
+        Recycle(SceneObject, Lifetime);
     }
 
     /// <summary>Whether a hit now may join this number instead of making its own.</summary>

@@ -46,8 +46,17 @@ public sealed class GoldLoot : Component
     /// <summary>Scaled game time at which it was thrown.</summary>
     public double ThrownAt { get; private set; }
 
-    protected override void Initialize()
+    /// <summary>
+    /// Sends the coin up from where it was handed out, in the air again with nothing of a last throw: the
+    /// lot thrown calls it first, for a new coin and a pooled one alike, so the random draws of a throw
+    /// come at the same point of the battle's stream either way.
+    /// </summary>
+    internal void Throw()
     {
+        _animation?.Stop();
+        _landed = false;
+        Silent = false;
+        _sprite?.SetActive(true);
         var x = Random.Range(0.1f, 0.3f);
         if (Random.Range(0, 2) == 0) x = -x;
         var y = Random.Range(0.6f, 0.9f);
@@ -55,7 +64,10 @@ public sealed class GoldLoot : Component
         _transform = new Vector2(x, y);
         // World y points up, the canvas's down.
         if (_rigidbody != null)
+        {
+            _rigidbody.IsKinematic = false;
             _rigidbody.Velocity = new Vector2(_rbSpeed * x, -_rbSpeed * y) * BattleSpace.WorldUnit;
+        }
         _groundY = (SceneObject.Parent?.Transform.WorldPosition.Y ?? Transform.WorldPosition.Y) + LandingDepth * BattleSpace.WorldUnit;
         _count?.SceneObject.SetActive(false);
     }
@@ -116,6 +128,6 @@ public sealed class GoldLoot : Component
         }
         if (!Silent) FloatingRise.Play(_animation, _rise);
         GoldManager.Instance?.Earn(LootGold);
-        Destroy(SceneObject, Lifetime);
+        Recycle(SceneObject, Lifetime);
     }
 }

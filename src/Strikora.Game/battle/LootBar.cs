@@ -23,8 +23,15 @@ public sealed class LootBar : Component
     /// <summary>Coins seen flying since the scene opened: all of them, or one a window while coins are merged.</summary>
     public int CoinsSeen { get; private set; }
 
-    /// <summary>While coins are merged, the coin seen for every coin thrown since it, until its window closes.</summary>
+    /// <summary>
+    /// While coins are merged, the coin seen for every coin thrown since it, until its window closes, with
+    /// the use of the pooled copy it was (a copy handed out again is another coin).
+    /// </summary>
     private GoldLoot? _leader;
+    private int _leaderUse;
+
+    // Coins come and go by the hundred: each is thrown again once its amount has faded.
+    private TemplatePool? _pool;
 
     public void SpawnGold(BigDouble lootGold, bool isBoss)
     {
@@ -38,16 +45,27 @@ public sealed class LootBar : Component
             CoinsSpawned++;
             GoldSpawned += share;
             if (_goldLoot == null) continue;
-            var coin = Instantiate(_goldLoot, SceneObject).GetComponent<GoldLoot>();
+            if (_pool?.Template != _goldLoot)
+            {
+                _pool?.Close();
+                _pool = new TemplatePool(_goldLoot);
+            }
+            var coin = _pool.Take(SceneObject).GetComponent<GoldLoot>();
             if (coin == null) continue;
+            coin.Throw();
             coin.Load(share);
-            if (LightMode.MergeNumbers && _leader != null && _leader.Leads(Time.Time))
+            if (LightMode.MergeNumbers && _leader != null && _leader != coin && _leader.SceneObject.Reuses == _leaderUse
+                && _leader.Leads(Time.Time))
             {
                 coin.Follow(_leader);
                 continue;
             }
             CoinsSeen++;
-            if (LightMode.MergeNumbers) _leader = coin;
+            if (!LightMode.MergeNumbers) continue;
+            _leader = coin;
+            _leaderUse = coin.SceneObject.Reuses;
         }
     }
+
+    protected override void OnDestroy() => _pool?.Close();
 }

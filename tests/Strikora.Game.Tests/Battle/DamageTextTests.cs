@@ -67,6 +67,37 @@ public class DamageTextTests
         Assert.InRange(born.Y - now.Y, rise - 0.05, rise + 0.05);
     }
 
+    /// <summary>
+    /// Numbers are used again once faded. One used again for another hit shows that hit alone: its kind's
+    /// colour and size, its damage, in full colour, popping in and rising from the bar as a new one does.
+    /// </summary>
+    [Fact]
+    public void ANumberUsedAgainShowsItsNewHitAndNothingOfItsLastOne()
+    {
+        using var f = new BattleFixture(spawn: false);
+        var bar = f.Controller._damageBar!;
+        bar.SpwanText(98765, EnumDamage.LethalStrike, 3);
+        var first = bar.SceneObject.Children[^1];
+        f.Seconds(1.1);
+        Assert.Empty(bar.SceneObject.Children);
+
+        bar.SpwanText(12, EnumDamage.PoisonCloud, 1);
+        var again = Assert.Single(bar.SceneObject.Children);
+        Assert.Same(first, again);
+        var number = again.GetComponent<DamageText>()!;
+        var label = number._damageText!;
+        Assert.Equal((EnumDamage.PoisonCloud, 12.0, 1), (number.Type, number.Total.ToDouble(), number.Hits));
+        Assert.Equal(("#006300", 70f, 70f, Strikora.Game.Values.FormateBigNums.GetFormate(12)),
+            (label.Color.ToHtml(), label.FontSize, label.MaxSize, label.Text));
+        Assert.Equal(1f, again.GetComponent<CanvasGroup>()!.Opacity);
+        Assert.Equal(new Vector2(1.25f), again.Transform.LocalScale);
+        var born = again.Transform.LocalPosition;
+        Assert.InRange(born.Y, -0.01f, 0.01f);
+        f.Frames(25);
+        Assert.InRange(born.Y - again.Transform.LocalPosition.Y, 150 - 0.05, 150 + 0.05);
+        Assert.Equal(Vector2.One, again.Transform.LocalScale);
+    }
+
     /// <summary>The rectangle a number's text covers on screen now, measured as the renderer would draw it.</summary>
     private static RectF Drawn(World world, DamageText number)
     {
@@ -92,13 +123,16 @@ public class DamageTextTests
     private sealed class Watch(BattleFixture f, DamageBar bar, bool birthsClear = false)
     {
         private const double Together = 0.1;
-        private readonly Dictionary<DamageText, double> _born = new();
+        // By the use of the pooled copy too: a copy handed out again is a new number.
+        private readonly Dictionary<(DamageText, int), double> _born = new();
+
+        private static (DamageText, int) Life(DamageText n) => (n, n.SceneObject.Reuses);
 
         public void Check(string when)
         {
             var now = f.World.Time.Time;
             var numbers = Readable(bar);
-            foreach (var n in numbers) _born.TryAdd(n, now);
+            foreach (var n in numbers) _born.TryAdd(Life(n), now);
             var rects = numbers.Select(n => Drawn(f.World, n)).ToList();
             for (var i = 0; i < rects.Count; i++)
             {
@@ -106,7 +140,7 @@ public class DamageTextTests
                     $"{when}: \"{numbers[i]._damageText!.Text}\" at {rects[i]} leaves the battle area");
                 for (var j = i + 1; j < rects.Count; j++)
                 {
-                    var (a, b) = (_born[numbers[i]], _born[numbers[j]]);
+                    var (a, b) = (_born[Life(numbers[i])], _born[Life(numbers[j])]);
                     var together = Math.Abs(a - b) <= Together + 1e-6;
                     var birth = birthsClear && (a == now || b == now);
                     if (!together && !birth) continue;

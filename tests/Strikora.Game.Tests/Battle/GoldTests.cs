@@ -1,5 +1,6 @@
 using Strikora.Game.Battle;
 using Strikora.Game.Platform;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Tests.Battle;
 
@@ -66,7 +67,8 @@ public class GoldTests
         Assert.False(coin._sprite!.ActiveSelf);
         Assert.True(coin._count!.SceneObject.ActiveSelf);
         f.Seconds(1.1);
-        Assert.True(coin.IsDestroyed);
+        Assert.DoesNotContain(coin.SceneObject, loot.SceneObject.Children);
+        Assert.False(coin.SceneObject.ActiveInHierarchy);
     }
 
     /// <summary>
@@ -88,6 +90,55 @@ public class GoldTests
         // (150 × (1 − 0.5²) + 50 × 0.5) − (150 × (1 − 0.98²) + 50 × 0.02) = 137.5 − 6.94
         Assert.Equal(landed.X, now.X, 3);
         Assert.InRange(landed.Y - now.Y, 130.56 - 0.05, 130.56 + 0.05);
+    }
+
+    /// <summary>
+    /// Coins are thrown again once their amount has faded. One thrown again flies up from the enemy with
+    /// its coin showing and its amount hidden, credits only its new gold when it lands, and shows that
+    /// amount. With merged coins it is a coin of its own, not one following its own last throw.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACoinThrownAgainCarriesAndShowsOnlyItsNewGold(bool merged)
+    {
+        using var f = new BattleFixture(spawn: false);
+        var loot = f.Controller._lootBar!;
+        var preferences = Services.Preferences;
+        Services.Preferences = new MemoryPreferenceStore();
+        if (merged) LightMode.SetMergeNumbers(true);
+        try
+        {
+            // Less gold than coins makes a single coin.
+            loot.SpawnGold(1, false);
+            var first = loot.SceneObject.Children.Single().GetComponent<GoldLoot>()!;
+            Assert.True(f.Run.Until(() => first.Landed, 3));
+            f.Seconds(1.1);
+            Assert.Empty(loot.SceneObject.Children);
+
+            loot.SpawnGold(1.5, false);
+            var coin = loot.SceneObject.Children.Single().GetComponent<GoldLoot>()!;
+            Assert.Same(first, coin);
+            Assert.Equal((false, false, 1.5, 1.5), (coin.Landed, coin.Silent, coin.LootGold.ToDouble(), coin.Shown.ToDouble()));
+            Assert.Equal(2, loot.CoinsSeen);
+            Assert.True(coin._sprite!.ActiveSelf);
+            Assert.False(coin._count!.SceneObject.ActiveSelf);
+            Assert.False(coin._rigidbody!.IsKinematic);
+            Assert.True(coin._rigidbody.Velocity.Y < 0, "thrown upwards");
+            var start = coin.Transform.WorldPosition.Y;
+            f.Frames(5);
+            Assert.True(coin.Transform.WorldPosition.Y < start, "the coin flies up first, not from where it last stood");
+
+            Assert.True(f.Run.Until(() => coin.Landed, 3));
+            Assert.Equal(2.5, f.Gold.Value.ToDouble(), 9);
+            Assert.Equal(Strikora.Game.Values.FormateBigNums.GetFormate(1.5), coin._count.Text);
+            Assert.True(coin._count.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            LightMode.Reset();
+            Services.Preferences = preferences;
+        }
     }
 
     [Fact]

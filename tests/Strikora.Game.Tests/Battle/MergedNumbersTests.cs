@@ -49,20 +49,21 @@ public class MergedNumbersTests
             var controller = simulation.World.FindComponent<EnemyController>()!;
             var damageBar = controller._damageBar!;
             var lootBar = controller._lootBar!;
-            // Every number and coin as it stands in its last frame: a merged one's sum is complete by then.
-            var numbers = new Dictionary<DamageText, int>();
-            var coins = new Dictionary<GoldLoot, int>();
+            // Every number and coin as it stands in its last frame: a merged one's sum is complete by then. A
+            // pooled copy handed out again is another number or coin, told apart by its use.
+            var numbers = new Dictionary<(DamageText, int), int>();
+            var coins = new Dictionary<(GoldLoot, int), int>();
             var total = (int)Math.Round(seconds / Frame);
             for (frame = 0; frame < total; frame++)
             {
                 simulation.Advance(Frame);
                 foreach (var child in damageBar.SceneObject.Children)
-                    if (child.GetComponent<DamageText>() is { } n && !numbers.ContainsKey(n)) numbers[n] = numbers.Count;
+                    if (child.GetComponent<DamageText>() is { } n)
+                        Latest(numbers, run.Numbers, (n, child.Reuses), new Number(n.Type, n.BornAt, n.Total, n.Hits));
                 foreach (var child in lootBar.SceneObject.Children)
-                    if (child.GetComponent<GoldLoot>() is { } c && !coins.ContainsKey(c)) coins[c] = coins.Count;
+                    if (child.GetComponent<GoldLoot>() is { } c)
+                        Latest(coins, run.Coins, (c, child.Reuses), new Coin(c.ThrownAt, c.LootGold, c.Shown, c.Silent));
             }
-            run.Numbers.AddRange(numbers.OrderBy(p => p.Value).Select(p => new Number(p.Key.Type, p.Key.BornAt, p.Key.Total, p.Key.Hits)));
-            run.Coins.AddRange(coins.OrderBy(p => p.Value).Select(p => new Coin(p.Key.ThrownAt, p.Key.LootGold, p.Key.Shown, p.Key.Silent)));
             (run.NumbersSpawned, run.CoinsSpawned, run.CoinsSeen) = (damageBar.NumbersSpawned, lootBar.CoinsSpawned, lootBar.CoinsSeen);
             var json = JsonNode.Parse(Simulation.ResultJson(new SimulationOptions { Seconds = seconds, Seed = seed }, simulation.Player, 0))!.AsObject();
             json.Remove("wallSeconds");
@@ -76,6 +77,17 @@ public class MergedNumbersTests
             Services.Preferences = preferences;
         }
         return run;
+    }
+
+    /// <summary>Keeps <paramref name="now"/> as what <paramref name="key"/> stands for, in the order first seen.</summary>
+    private static void Latest<TKey, T>(Dictionary<TKey, int> order, List<T> seen, TKey key, T now) where TKey : notnull
+    {
+        if (!order.TryGetValue(key, out var i))
+        {
+            order[key] = i = seen.Count;
+            seen.Add(now);
+        }
+        seen[i] = now;
     }
 
     [Theory]
