@@ -22,6 +22,9 @@ public sealed class StorageOptions
     /// <summary>Over this many days back, the newest snapshot of each day is kept too.</summary>
     public int HistoryDays { get; set; } = 30;
 
+    /// <summary>On PostgreSQL, how many group committers this server runs side by side (each holds a pooled connection while it commits).</summary>
+    public int PostgresCommitters { get; set; } = PostgresGameStore.DefaultCommitters;
+
     public HistoryPolicy History()
     {
         if (HistoryDepth < 1)

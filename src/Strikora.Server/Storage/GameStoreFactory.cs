@@ -24,8 +24,12 @@ public static class GameStoreFactory
             _ => throw new InvalidOperationException($"{StorageOptions.Section}:Provider must be auto, sqlite or postgres, not '{options.Provider}'."),
         };
 
+        // Checked whichever store is chosen, so a wrong value is found before the server is moved to PostgreSQL.
+        var committers = options.PostgresCommitters is >= 1 and <= 64
+            ? options.PostgresCommitters
+            : throw new InvalidOperationException($"{StorageOptions.Section}:PostgresCommitters must be from 1 to 64.");
         if (usePostgres)
-            return new StoreChoice(false, null, DataDirectory.Default, () => new PostgresGameStore(postgresConnectionString!, history));
+            return new StoreChoice(false, null, DataDirectory.Default, () => new PostgresGameStore(postgresConnectionString!, history, committers));
 
         var path = Path.GetFullPath(string.IsNullOrWhiteSpace(options.SqlitePath)
             ? Path.Combine(DataDirectory.Default, DefaultDatabaseFileName)

@@ -5,10 +5,11 @@ using System.Threading.Channels;
 namespace Strikora.Server.Storage;
 
 /// <summary>
-/// Group commit for a database that admits one writer and syncs every commit to disk (SQLite with
-/// synchronous=FULL). Writes queue up while a commit runs; the next transaction takes all of them and pays
-/// for one sync. Each caller is answered only after the commit that holds its write, so an acknowledged
-/// write survives a crash, and a write that fails takes only itself down.
+/// Group commit: writes queue up while a commit runs, and the next transaction takes all of them and pays for
+/// one commit (on a durable store, one sync). Each caller is answered only after the commit that holds its
+/// write, so an acknowledged write survives a crash, and a write that fails takes only itself down.
+/// SQLite admits one writer, so it has one committer on a thread and connection of its own; PostgreSQL takes
+/// several side by side, each drawing a pooled connection for its group (<see cref="GroupCommitOptions"/>).
 /// </summary>
 public sealed class GroupCommitter : IAsyncDisposable
 {
@@ -17,21 +18,40 @@ public sealed class GroupCommitter : IAsyncDisposable
 
     private readonly Func<CancellationToken, ValueTask<DbConnection>> _open;
     private readonly Action<long>? _committed;
-    private readonly Channel<PendingWrite> _queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly GroupCommitOptions _options;
+    private readonly Channel<PendingWrite> _queue;
+    private readonly Task[] _loops;
     private long _commits;
     private long _committedWrites;
     private int _queued;
 
-    /// <param name="open">Opens the connection the committer writes through; it keeps it until a failure or disposal.</param>
+    /// <param name="open">Opens the connection a committer writes through (kept or given back after each group, as <paramref name="options"/> say).</param>
     /// <param name="committed">Told the writes committed so far after each commit, before its callers are answered; must not block.</param>
-    public GroupCommitter(Func<CancellationToken, ValueTask<DbConnection>> open, Action<long>? committed = null)
+    public GroupCommitter(Func<CancellationToken, ValueTask<DbConnection>> open, Action<long>? committed = null, GroupCommitOptions? options = null)
     {
         _open = open;
         _committed = committed;
-        // A thread of its own: the work is synchronous file I/O (SQLite's async calls complete in place), and
-        // the commits must not wait in the thread pool's queue behind the very requests they answer.
-        new Thread(Loop) { IsBackground = true, Name = "Strikora group commit" }.Start();
+        _options = options ?? GroupCommitOptions.SingleWriter;
+        if (_options.Committers < 1)
+            throw new ArgumentOutOfRangeException(nameof(options), _options.Committers, "A group committer needs at least one committing loop.");
+        _queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = _options.Committers == 1 });
+        _loops = new Task[_options.Committers];
+        for (var i = 0; i < _loops.Length; i++)
+        {
+            if (_options.OwnThreads)
+            {
+                // A thread of its own: the work is synchronous file I/O (SQLite's async calls complete in place), and
+                // the commits must not wait in the thread pool's queue behind the very requests they answer.
+                var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+                new Thread(() => RunOnThread(stopped)) { IsBackground = true, Name = "Strikora group commit" }.Start();
+                _loops[i] = stopped.Task;
+            }
+            else
+            {
+                // Network I/O that is awaited for real: the loop holds no thread while a statement is on the wire.
+                _loops[i] = Task.Run(LoopAsync);
+            }
+        }
     }
 
     /// <summary>Transactions committed so far; with <see cref="CommittedWrites"/> it gives the mean group size.</summary>
@@ -39,13 +59,17 @@ public sealed class GroupCommitter : IAsyncDisposable
 
     public long CommittedWrites => Interlocked.Read(ref _committedWrites);
 
-    /// <summary>Writes waiting for the next group (not counting the group being committed).</summary>
+    /// <summary>Writes waiting for a group (not counting those in groups being committed).</summary>
     public int Queued => Volatile.Read(ref _queued);
 
-    public Task<T> RunAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken)
+    /// <param name="key">
+    /// What the write locks (the player it belongs to). With <see cref="GroupCommitOptions.OrderByKey"/> each group
+    /// runs its writes in key order, writes of one key keeping the order they came in.
+    /// </param>
+    public Task<T> RunAsync<T>(string key, Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken)
     {
         cancellationToken.ThrowIfCancellationRequested();
-        var write = new PendingWriteOf<T>(work, cancellationToken);
+        var write = new PendingWriteOf<T>(key, work, cancellationToken);
         Interlocked.Increment(ref _queued);
         if (!_queue.Writer.TryWrite(write))
         {
@@ -55,17 +79,26 @@ public sealed class GroupCommitter : IAsyncDisposable
         return write.Task;
     }
 
-    private void Loop()
+    private void RunOnThread(TaskCompletionSource stopped)
     {
         try
         {
             LoopAsync().GetAwaiter().GetResult();
-            _stopped.TrySetResult();
+            stopped.TrySetResult();
         }
         catch (Exception ex)
         {
-            _stopped.TrySetException(ex);
+            stopped.TrySetException(ex);
         }
+    }
+
+    private ValueTask<bool> WaitForWritesAsync()
+    {
+        // On a thread of its own, blocking is the point: it has nothing else to do until a write arrives, and
+        // awaiting would move the loop onto the thread pool.
+        if (_options.OwnThreads)
+            return new ValueTask<bool>(_queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult());
+        return _queue.Reader.WaitToReadAsync();
     }
 
     private async Task LoopAsync()
@@ -75,8 +108,7 @@ public sealed class GroupCommitter : IAsyncDisposable
         WriteSavepoint? savepoint = null;
         try
         {
-            // Blocking here is the point: this thread has nothing else to do until a write arrives.
-            while (_queue.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+            while (await WaitForWritesAsync())
             {
                 group.Clear();
                 while (group.Count < MaxGroup && _queue.Reader.TryRead(out var write))
@@ -89,6 +121,8 @@ public sealed class GroupCommitter : IAsyncDisposable
                 }
                 if (group.Count == 0)
                     continue;
+                if (_options.OrderByKey && group.Count > 1)
+                    SortByKey(group);
 
                 try
                 {
@@ -97,22 +131,7 @@ public sealed class GroupCommitter : IAsyncDisposable
                         connection = await _open(CancellationToken.None);
                         savepoint = new WriteSavepoint(connection);
                     }
-                    await using (var transaction = await connection.BeginTransactionAsync())
-                    {
-                        var running = Stopwatch.GetTimestamp();
-                        foreach (var write in group)
-                        {
-                            StoreMetrics.WaitMs.Record(StoreMetrics.MsSince(write.QueuedAt));
-                            await write.RunAsync(connection, transaction, savepoint!);
-                        }
-                        var committing = Stopwatch.GetTimestamp();
-                        StoreMetrics.RunMs.Record(Stopwatch.GetElapsedTime(running, committing).TotalMilliseconds);
-                        await transaction.CommitAsync();
-                        StoreMetrics.CommitMs.Record(StoreMetrics.MsSince(committing));
-                        StoreMetrics.Writes.Record(group.Count);
-                    }
-                    Interlocked.Increment(ref _commits);
-                    _committed?.Invoke(Interlocked.Add(ref _committedWrites, group.Count));
+                    await CommitAsync(group, connection, savepoint!);
                     foreach (var write in group)
                         write.Complete();
                 }
@@ -121,26 +140,86 @@ public sealed class GroupCommitter : IAsyncDisposable
                     // The whole group is rolled back; a fresh connection is tried for the next one.
                     foreach (var write in group)
                         write.Fail(ex);
-                    savepoint?.Dispose();
-                    savepoint = null;
-                    if (connection is not null)
-                        await connection.DisposeAsync();
-                    connection = null;
+                    await CloseAsync(connection, savepoint);
+                    (connection, savepoint) = (null, null);
+                    continue;
+                }
+                if (!_options.KeepConnection)
+                {
+                    await CloseAsync(connection, savepoint);
+                    (connection, savepoint) = (null, null);
                 }
             }
         }
         finally
         {
-            savepoint?.Dispose();
-            if (connection is not null)
-                await connection.DisposeAsync();
+            await CloseAsync(connection, savepoint);
         }
     }
 
-    /// <summary>Takes no more writes, lets the queued ones commit, and closes the connection.</summary>
+    private async Task CommitAsync(List<PendingWrite> group, DbConnection connection, WriteSavepoint savepoint)
+    {
+        await using (var transaction = await connection.BeginTransactionAsync())
+        {
+            var running = Stopwatch.GetTimestamp();
+            foreach (var write in group)
+            {
+                StoreMetrics.WaitMs.Record(StoreMetrics.MsSince(write.QueuedAt));
+                await write.RunAsync(connection, transaction, savepoint);
+            }
+            var committing = Stopwatch.GetTimestamp();
+            StoreMetrics.RunMs.Record(Stopwatch.GetElapsedTime(running, committing).TotalMilliseconds);
+            await transaction.CommitAsync();
+            StoreMetrics.CommitMs.Record(StoreMetrics.MsSince(committing));
+            StoreMetrics.Writes.Record(group.Count);
+        }
+        Interlocked.Increment(ref _commits);
+        _committed?.Invoke(Interlocked.Add(ref _committedWrites, group.Count));
+    }
+
+    // Every group takes its locks in one order, so two groups (on two servers, or two committers of one) that
+    // share players wait for each other instead of deadlocking. Writes of one player keep their arrival order.
+    private static void SortByKey(List<PendingWrite> group)
+    {
+        var ordered = group.Select((write, index) => (write, index))
+            .OrderBy(entry => entry.write.Key, StringComparer.Ordinal)
+            .ThenBy(entry => entry.index)
+            .Select(entry => entry.write)
+            .ToArray();
+        group.Clear();
+        group.AddRange(ordered);
+    }
+
+    private static async ValueTask CloseAsync(DbConnection? connection, WriteSavepoint? savepoint)
+    {
+        savepoint?.Dispose();
+        if (connection is not null)
+            await connection.DisposeAsync();
+    }
+
+    /// <summary>Takes no more writes, lets the queued ones commit, and closes the connections.</summary>
     public async ValueTask DisposeAsync()
     {
         _queue.Writer.TryComplete();
-        await _stopped.Task;
+        await Task.WhenAll(_loops);
     }
+}
+
+/// <summary>How a <see cref="GroupCommitter"/> reaches its database.</summary>
+public sealed record GroupCommitOptions
+{
+    /// <summary>One writer on a thread of its own that keeps its connection: a database file that takes one writer at a time.</summary>
+    public static GroupCommitOptions SingleWriter { get; } = new();
+
+    /// <summary>Loops that each take the writes queued so far into one transaction, side by side.</summary>
+    public int Committers { get; init; } = 1;
+
+    /// <summary>Each loop runs on a thread of its own and blocks while it waits (for calls that complete in place).</summary>
+    public bool OwnThreads { get; init; } = true;
+
+    /// <summary>A loop keeps its connection from one group to the next; otherwise it gives it back to the pool after each.</summary>
+    public bool KeepConnection { get; init; } = true;
+
+    /// <summary>Each group runs its writes in key order (see <see cref="GroupCommitter.RunAsync{T}"/>).</summary>
+    public bool OrderByKey { get; init; }
 }

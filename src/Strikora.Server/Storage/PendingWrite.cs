@@ -9,7 +9,14 @@ namespace Strikora.Server.Storage;
 /// </summary>
 internal abstract class PendingWrite
 {
-    protected PendingWrite(CancellationToken cancellationToken) => CancellationToken = cancellationToken;
+    protected PendingWrite(string key, CancellationToken cancellationToken)
+    {
+        Key = key;
+        CancellationToken = cancellationToken;
+    }
+
+    /// <summary>What the write locks (its player), by which a group may order its writes.</summary>
+    public string Key { get; }
 
     public CancellationToken CancellationToken { get; }
 

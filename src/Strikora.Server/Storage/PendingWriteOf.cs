@@ -3,8 +3,8 @@ using System.Data.Common;
 namespace Strikora.Server.Storage;
 
 /// <summary>A <see cref="PendingWrite"/> whose work gives a <typeparamref name="T"/>.</summary>
-internal sealed class PendingWriteOf<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken)
-    : PendingWrite(cancellationToken)
+internal sealed class PendingWriteOf<T>(string key, Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken)
+    : PendingWrite(key, cancellationToken)
 {
     // Continuations run elsewhere: the committing loop must not be held up by whatever the caller does next.
     private readonly TaskCompletionSource<T> _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -1,43 +1,56 @@
 using System.Data.Common;
-using System.Diagnostics;
 using Npgsql;
 
 namespace Strikora.Server.Storage;
 
-/// <summary>The shared store for a group of players: PostgreSQL, where each save is one transaction.</summary>
+/// <summary>
+/// The shared store for a group of players: PostgreSQL. Saves commit in groups: each of a few committers takes
+/// the saves that arrived while its last commit ran into one transaction, a savepoint around each, and answers
+/// them after that one commit. A save's own failure (its revision conflict, bad data) is undone alone.
+/// </summary>
 public sealed class PostgresGameStore : SqlGameStore
 {
     // Any fixed number works; it only has to be the same for every server that shares the database.
     private const long SchemaLockKey = 0x5354524B_4F524131;
 
+    /// <summary>
+    /// Committers one server runs side by side, unless told otherwise. One connection carries a group's statements
+    /// one round trip after another, so a single committer tops out below what a busy server is offered; a few keep
+    /// groups large and commits few while leaving most of the pool to loads.
+    /// </summary>
+    public const int DefaultCommitters = 4;
+
+    /// <summary>Statements each connection keeps prepared once it has run them a few times, unless the connection string says.</summary>
+    public const int DefaultMaxAutoPrepare = 32;
+
     private readonly NpgsqlDataSource _dataSource;
+    private readonly GroupCommitter _committer;
 
-    public PostgresGameStore(string connectionString, HistoryPolicy? history = null) : base(history ?? HistoryPolicy.Default)
+    public PostgresGameStore(string connectionString, HistoryPolicy? history = null, int committers = DefaultCommitters) : base(history ?? HistoryPolicy.Default)
     {
-        _dataSource = NpgsqlDataSource.Create(PostgresConnections.WithPoolCap(connectionString));
+        var builder = new NpgsqlConnectionStringBuilder(PostgresConnections.WithPoolCap(connectionString));
+        // Every save runs the same few statements; prepared, the database skips parsing and planning them each time.
+        if (!new DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
+                .Any(key => key.Replace(" ", "", StringComparison.Ordinal).Equals("maxautoprepare", StringComparison.OrdinalIgnoreCase)))
+            builder.MaxAutoPrepare = DefaultMaxAutoPrepare;
+        _dataSource = NpgsqlDataSource.Create(builder.ConnectionString);
+        // Each group draws a pooled connection and gives it back, so loads share the pool with the committers.
+        _committer = new GroupCommitter(async token => await OpenConnectionAsync(token), options: new GroupCommitOptions
+        {
+            Committers = committers,
+            OwnThreads = false,
+            KeepConnection = false,
+            OrderByKey = true,
+        });
     }
 
-    // Many connections write side by side here; the database groups their log flushes itself.
-    // A transaction the database chose to roll back for another's sake is run again from the start.
-    protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken) =>
-        PostgresConnections.RetryRolledBackAsync(token => WriteOnceAsync(work, token), cancellationToken);
+    /// <summary>How the writes have been grouped so far (commits, writes, queue).</summary>
+    public GroupCommitter Committer => _committer;
 
-    private async Task<T> WriteOnceAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken)
-    {
-        var waiting = Stopwatch.GetTimestamp();
-        await using var connection = await OpenConnectionAsync(cancellationToken);
-        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
-        var running = Stopwatch.GetTimestamp();
-        StoreMetrics.WaitMs.Record(Stopwatch.GetElapsedTime(waiting, running).TotalMilliseconds);
-        var result = await work(connection, transaction, cancellationToken);
-        var committing = Stopwatch.GetTimestamp();
-        StoreMetrics.RunMs.Record(Stopwatch.GetElapsedTime(running, committing).TotalMilliseconds);
-        // Not cancellable: a commit cut off halfway would leave the caller unsure whether it landed.
-        await transaction.CommitAsync(CancellationToken.None);
-        StoreMetrics.CommitMs.Record(StoreMetrics.MsSince(committing));
-        StoreMetrics.Writes.Record(1);
-        return result;
-    }
+    // A save the database rolled back for another's sake (a deadlock with a group of another server) is answered
+    // so after its group commits without it, and is then queued again, checking the stored revision afresh.
+    protected override Task<T> WriteAsync<T>(string key, Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken) =>
+        PostgresConnections.RetryRolledBackAsync(token => _committer.RunAsync(key, work, token), cancellationToken);
 
     protected override string? LockPlayerSql => "SELECT 1 FROM saves WHERE user_id = @user FOR UPDATE";
 
@@ -63,7 +76,11 @@ public sealed class PostgresGameStore : SqlGameStore
         await transaction.CommitAsync(cancellationToken);
     }
 
-    public override ValueTask DisposeAsync() => _dataSource.DisposeAsync();
+    public override async ValueTask DisposeAsync()
+    {
+        await _committer.DisposeAsync();
+        await _dataSource.DisposeAsync();
+    }
 
     private static readonly string[] Schema =
     [

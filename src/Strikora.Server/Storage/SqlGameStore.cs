@@ -4,8 +4,8 @@ namespace Strikora.Server.Storage;
 
 /// <summary>
 /// The statements both databases share. Every value travels as a parameter; the two stores differ in how they
-/// connect, their table definitions, and how a write reaches the disk (SQLite commits writes in groups,
-/// PostgreSQL one transaction per write).
+/// connect, their table definitions, and how their group commit reaches the disk (SQLite through one writer,
+/// PostgreSQL through several committers side by side).
 /// </summary>
 public abstract class SqlGameStore : IGameStore
 {
@@ -26,9 +26,10 @@ public abstract class SqlGameStore : IGameStore
 
     /// <summary>
     /// Runs <paramref name="work"/> inside a write transaction and answers once that transaction is committed
-    /// and durable. A failure of the work leaves nothing of it behind.
+    /// and durable. A failure of the work leaves nothing of it behind. <paramref name="key"/> names what the
+    /// work locks (its player), so that writes sharing a transaction can take their locks in one order.
     /// </summary>
-    protected abstract Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken);
+    protected abstract Task<T> WriteAsync<T>(string key, Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken);
 
     /// <summary>A statement that locks the player's current snapshot for the rest of the transaction, if the database needs one.</summary>
     protected virtual string? LockPlayerSql => null;
@@ -42,7 +43,7 @@ public abstract class SqlGameStore : IGameStore
     }
 
     public Task CreateAccountAsync(string userId, byte[] refreshSecretHash, long createdAtMs, CancellationToken cancellationToken = default) =>
-        WriteAsync(async (connection, transaction, token) =>
+        WriteAsync(userId, async (connection, transaction, token) =>
         {
             await ExecuteInAsync(connection, transaction, token,
                 "INSERT INTO accounts (user_id, refresh_hash, created_at) VALUES (@user, @hash, @created)",
@@ -59,7 +60,7 @@ public abstract class SqlGameStore : IGameStore
     }
 
     public Task<bool> RevokeRefreshSecretAsync(byte[] refreshSecretHash, CancellationToken cancellationToken = default) =>
-        WriteAsync(async (connection, transaction, token) =>
+        WriteAsync(Convert.ToHexString(refreshSecretHash), async (connection, transaction, token) =>
         {
             await using var lease = Statement(connection, transaction,
                 "UPDATE accounts SET refresh_hash = NULL WHERE refresh_hash = @hash", ("@hash", refreshSecretHash));
@@ -70,7 +71,7 @@ public abstract class SqlGameStore : IGameStore
         SaveSnapshotAsync(userId, data, savedAtMs, RevisionCondition.None, cancellationToken);
 
     public Task<SaveOutcome> SaveSnapshotAsync(string userId, byte[] data, long savedAtMs, RevisionCondition condition, CancellationToken cancellationToken = default) =>
-        WriteAsync(async (connection, transaction, token) =>
+        WriteAsync(userId, async (connection, transaction, token) =>
             (await StoreAsync(connection, transaction, userId, data, savedAtMs, condition, null, token)).Outcome, cancellationToken);
 
     public async Task<CurrentSnapshot?> LoadCurrentAsync(string userId, CancellationToken cancellationToken = default)
@@ -110,7 +111,7 @@ public abstract class SqlGameStore : IGameStore
     }
 
     public Task<RestoreOutcome> RestoreAsync(string userId, long? historyId, long nowMs, RevisionCondition condition, CancellationToken cancellationToken = default) =>
-        WriteAsync(async (connection, transaction, token) =>
+        WriteAsync(userId, async (connection, transaction, token) =>
         {
             if (LockPlayerSql is { } lockSql)
                 await ExecuteInAsync(connection, transaction, token, lockSql, ("@user", userId));

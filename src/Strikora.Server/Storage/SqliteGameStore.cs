@@ -78,8 +78,8 @@ public sealed class SqliteGameStore : SqlGameStore
 
     // SQLite admits one writer and syncs every commit, so writes from this process go through one committer
     // that folds those arriving during a commit into the next transaction.
-    protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken) =>
-        _committer.RunAsync(work, cancellationToken);
+    protected override Task<T> WriteAsync<T>(string key, Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken) =>
+        _committer.RunAsync(key, work, cancellationToken);
 
     protected override async Task CreateSchemaAsync(DbConnection connection, CancellationToken cancellationToken)
     {

@@ -13,6 +13,7 @@ public sealed class ServerConfigurationTests
     [InlineData("Strikora:Storage:Provider", "postgres", "ConnectionStrings:Postgres is empty")]
     [InlineData("Strikora:Storage:Provider", "mysql", "auto, sqlite or postgres")]
     [InlineData("Strikora:Storage:HistoryDepth", "0", "HistoryDepth must be at least 1")]
+    [InlineData("Strikora:Storage:PostgresCommitters", "0", "PostgresCommitters must be from 1 to 64")]
     [InlineData("Strikora:Limits:MaxBodyBytes", "10", "MaxBodyBytes")]
     [InlineData("Strikora:Limits:PermitsPerSecond", "0", "PermitsPerSecond")]
     public async Task A_setting_that_cannot_work_stops_the_start_with_a_message_naming_it(string key, string value, string expected)
