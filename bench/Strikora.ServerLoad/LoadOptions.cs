@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strikora.Server.Storage;
 
 namespace Strikora.ServerLoad;
 
@@ -11,6 +12,9 @@ public sealed record LoadOptions(string Store, int Players, int Seconds, int Int
     /// <summary>The CPUs the servers' process is held to (a taskset list such as <c>0-7</c>); implies <see cref="Split"/>.</summary>
     public string? ServerCpus { get; init; }
 
+    /// <summary>Group committers each instance runs on PostgreSQL.</summary>
+    public int Committers { get; init; } = PostgresGameStore.DefaultCommitters;
+
     /// <summary>This process is that child: it serves and records when told, and runs no players.</summary>
     public bool Serve { get; init; }
 
@@ -19,13 +23,14 @@ public sealed record LoadOptions(string Store, int Players, int Seconds, int Int
 
     public const string Usage =
         "Usage: dotnet run -c Release --project bench/Strikora.ServerLoad -- [--store sqlite|postgres] [--players N] [--seconds D]\n" +
-        "         [--interval-ms I] [--instances 1|2] [--postgres CONNECTION] [--pool P] [--split] [--server-cpus LIST]\n" +
+        "         [--interval-ms I] [--instances 1|2] [--postgres CONNECTION] [--pool P] [--committers C] [--split] [--server-cpus LIST]\n" +
         "  Starts the server in this process on 127.0.0.1 (two instances on one database with --instances 2), registers\n" +
         "  N players, has each save every I ms for D seconds, each save built on the revision the last one got back\n" +
         "  (If-Match), alternating between the instances, and prints saves per second, latency percentiles, conflicts\n" +
         "  and errors. Defaults: sqlite, 200 players, 60 s, 1000 ms, one instance.\n" +
         "  PostgreSQL: --postgres or the STRIKORA_TEST_POSTGRES environment variable; the run uses a schema of its own and\n" +
         "  drops it. --pool is each instance's connection pool (default 40): keep instances x pool below max_connections.\n" +
+        "  --committers is each instance's number of PostgreSQL group committers (default: the server's own).\n" +
         "  --split runs the servers in a process of their own, so the players' threads and collections are not theirs;\n" +
         "  --server-cpus 0-7 also holds that process to those CPUs (taskset); run the whole command under\n" +
         "  taskset -c 8-14 to hold the players to others.";
@@ -33,7 +38,7 @@ public sealed record LoadOptions(string Store, int Players, int Seconds, int Int
     public static LoadOptions Parse(string[] args)
     {
         string store = "sqlite";
-        int players = 200, seconds = 60, interval = 1000, instances = 1, pool = 40;
+        int players = 200, seconds = 60, interval = 1000, instances = 1, pool = 40, committers = PostgresGameStore.DefaultCommitters;
         bool split = false, serve = false;
         string? serverCpus = null;
         string? postgres = Environment.GetEnvironmentVariable("STRIKORA_TEST_POSTGRES");
@@ -48,6 +53,7 @@ public sealed record LoadOptions(string Store, int Players, int Seconds, int Int
                 case "--interval-ms": interval = Count(Next(), "--interval-ms", 10, 60_000); break;
                 case "--instances": instances = Count(Next(), "--instances", 1, 2); break;
                 case "--pool": pool = Count(Next(), "--pool", 1, 1000); break;
+                case "--committers": committers = Count(Next(), "--committers", 1, 64); break;
                 case "--postgres": postgres = Next(); break;
                 case "--split": split = true; break;
                 case "--serve": serve = true; break;
@@ -66,6 +72,7 @@ public sealed record LoadOptions(string Store, int Players, int Seconds, int Int
             throw new ArgumentException("--store postgres needs --postgres or STRIKORA_TEST_POSTGRES.");
         return new LoadOptions(store, players, seconds, interval, instances, store == "postgres" ? postgres : null, pool)
         {
+            Committers = committers,
             Split = split && !serve,
             ServerCpus = serve ? null : serverCpus,
             Serve = serve,

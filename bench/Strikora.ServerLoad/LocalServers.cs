@@ -28,7 +28,12 @@ public sealed class LocalServers : IAsyncDisposable
         _workDirectory = workDirectory;
         _schema = schema;
         _servers = servers;
-        _committers = servers.Select(s => (s.Services.GetRequiredService<IGameStore>() as SqliteGameStore)?.Committer).OfType<GroupCommitter>().ToArray();
+        _committers = servers.Select(s => s.Services.GetRequiredService<IGameStore>() switch
+        {
+            SqliteGameStore sqlite => sqlite.Committer,
+            PostgresGameStore postgres => postgres.Committer,
+            _ => null,
+        }).OfType<GroupCommitter>().ToArray();
     }
 
     public IReadOnlyList<Uri> BaseAddresses => _servers.Select(s => s.BaseAddress).ToArray();
@@ -71,6 +76,7 @@ public sealed class LocalServers : IAsyncDisposable
                     ["Strikora:Limits:Burst"] = generous,
                     ["Strikora:Limits:RegistrationsPerMinute"] = generous,
                     ["Strikora:Auth:SigningKey"] = signingKey,
+                    ["Strikora:Storage:PostgresCommitters"] = options.Committers.ToString(CultureInfo.InvariantCulture),
                     // Failures are counted in the summary; one stack trace per failed save would bury it.
                     ["Logging:LogLevel:Microsoft.AspNetCore.Diagnostics.ExceptionHandlerMiddleware"] = "None",
                 },

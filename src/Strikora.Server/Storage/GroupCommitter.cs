@@ -159,22 +159,41 @@ public sealed class GroupCommitter : IAsyncDisposable
 
     private async Task CommitAsync(List<PendingWrite> group, DbConnection connection, WriteSavepoint savepoint)
     {
-        await using (var transaction = await connection.BeginTransactionAsync())
+        // Savepoints cost two statements a write, which is a third of a save's round trips to a database over
+        // the network. Writes rarely fail (a revision conflict is an answer, not a failure), so such a store runs
+        // the group bare first, and only when a write fails runs it again from the start under savepoints.
+        var guarded = !_options.SavepointsOnlyAfterFailure;
+        for (var first = true; ; first = false)
         {
+            await using var transaction = await connection.BeginTransactionAsync();
             var running = Stopwatch.GetTimestamp();
+            var clean = true;
             foreach (var write in group)
             {
-                StoreMetrics.WaitMs.Record(StoreMetrics.MsSince(write.QueuedAt));
-                await write.RunAsync(connection, transaction, savepoint);
+                if (first)
+                    StoreMetrics.WaitMs.Record(StoreMetrics.MsSince(write.QueuedAt));
+                if (!await write.RunAsync(connection, transaction, guarded ? savepoint : null))
+                {
+                    clean = false;
+                    break;
+                }
             }
             var committing = Stopwatch.GetTimestamp();
             StoreMetrics.RunMs.Record(Stopwatch.GetElapsedTime(running, committing).TotalMilliseconds);
+            if (!clean)
+            {
+                await transaction.RollbackAsync();
+                guarded = true;
+                continue;
+            }
             await transaction.CommitAsync();
             StoreMetrics.CommitMs.Record(StoreMetrics.MsSince(committing));
             StoreMetrics.Writes.Record(group.Count);
+            break;
         }
         Interlocked.Increment(ref _commits);
-        _committed?.Invoke(Interlocked.Add(ref _committedWrites, group.Count));
+        var committed = Interlocked.Add(ref _committedWrites, group.Count);
+        _committed?.Invoke(committed);
     }
 
     // Every group takes its locks in one order, so two groups (on two servers, or two committers of one) that
@@ -222,4 +241,10 @@ public sealed record GroupCommitOptions
 
     /// <summary>Each group runs its writes in key order (see <see cref="GroupCommitter.RunAsync{T}"/>).</summary>
     public bool OrderByKey { get; init; }
+
+    /// <summary>
+    /// A group runs without a savepoint per write, and again from the start with them when one of its writes fails;
+    /// for a database where each statement is a round trip.
+    /// </summary>
+    public bool SavepointsOnlyAfterFailure { get; init; }
 }

@@ -13,9 +13,11 @@ internal sealed class PendingWriteOf<T>(string key, Func<DbConnection, DbTransac
 
     public Task<T> Task => _completion.Task;
 
-    public override async Task RunAsync(DbConnection connection, DbTransaction transaction, WriteSavepoint savepoint)
+    public override async Task<bool> RunAsync(DbConnection connection, DbTransaction transaction, WriteSavepoint? savepoint)
     {
-        await savepoint.SetAsync(transaction);
+        _failure = null;
+        if (savepoint is not null)
+            await savepoint.SetAsync(transaction);
         try
         {
             // Once the write is in the group it runs to the end: cancelling half of it is what the savepoint
@@ -25,9 +27,13 @@ internal sealed class PendingWriteOf<T>(string key, Func<DbConnection, DbTransac
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             _failure = ex;
+            if (savepoint is null)
+                return false;
             await savepoint.RollbackAsync(transaction);
         }
-        await savepoint.ReleaseAsync(transaction);
+        if (savepoint is not null)
+            await savepoint.ReleaseAsync(transaction);
+        return true;
     }
 
     public override void Complete()

@@ -5,8 +5,9 @@ namespace Strikora.Server.Storage;
 
 /// <summary>
 /// The shared store for a group of players: PostgreSQL. Saves commit in groups: each of a few committers takes
-/// the saves that arrived while its last commit ran into one transaction, a savepoint around each, and answers
-/// them after that one commit. A save's own failure (its revision conflict, bad data) is undone alone.
+/// the saves that arrived while its last commit ran into one transaction and answers them after that one
+/// commit. A save's own failure (bad data, a deadlock it lost) is undone alone: the group then runs again with a
+/// savepoint around each save. A revision conflict is an answer like any other, and needs none.
 /// </summary>
 public sealed class PostgresGameStore : SqlGameStore
 {
@@ -41,6 +42,7 @@ public sealed class PostgresGameStore : SqlGameStore
             OwnThreads = false,
             KeepConnection = false,
             OrderByKey = true,
+            SavepointsOnlyAfterFailure = true,
         });
     }
 
@@ -51,6 +53,57 @@ public sealed class PostgresGameStore : SqlGameStore
     // so after its group commits without it, and is then queued again, checking the stored revision afresh.
     protected override Task<T> WriteAsync<T>(string key, Func<DbConnection, DbTransaction, CancellationToken, Task<T>> work, CancellationToken cancellationToken) =>
         PostgresConnections.RetryRolledBackAsync(token => _committer.RunAsync(key, work, token), cancellationToken);
+
+    /// <summary>
+    /// The same write as the shared path in two round trips instead of four: a group's statements run one after
+    /// another on one connection, so round trips are what a group's time is made of. The first locks the player's
+    /// row and lists the history as it stands; the entries to trim are chosen from that list (the new entry, the
+    /// newest, is never among them), and one statement then moves the revision, adds the entry and drops those,
+    /// all only if the revision matched.
+    /// </summary>
+    protected override async Task<(SaveOutcome Outcome, long EntryId)> StoreAsync(
+        DbConnection connection, DbTransaction transaction, string userId, byte[] data, long savedAtMs,
+        RevisionCondition condition, long? restoredFrom, CancellationToken cancellationToken)
+    {
+        var before = await LockAndListHistoryAsync((NpgsqlConnection)connection, (NpgsqlTransaction)transaction, userId, cancellationToken);
+        var drop = History.Droppable([(long.MaxValue, savedAtMs), .. before], savedAtMs);
+        var (revisionSql, parameters) = RevisionStatement(userId, savedAtMs, condition);
+        var sql =
+            $"WITH stored AS ({revisionSql}), " +
+            "entry AS (INSERT INTO save_history (user_id, revision, data, saved_at, restored_from) " +
+            "SELECT @user, revision, @data::bytea, @saved, @from::bigint FROM stored RETURNING id, revision), " +
+            "dropped AS (DELETE FROM save_history WHERE user_id = @user AND id = ANY(@drop) AND EXISTS (SELECT 1 FROM stored)) " +
+            "SELECT id, revision FROM entry";
+        await using (var write = Statement(connection, transaction, sql,
+            [.. parameters, ("@data", data), ("@from", (object?)restoredFrom ?? DBNull.Value), ("@drop", drop.ToArray())]))
+        await using (var reader = await write.Command.ExecuteReaderAsync(cancellationToken))
+        {
+            if (await reader.ReadAsync(cancellationToken))
+                return (SaveOutcome.Saved(reader.GetInt64(1)), reader.GetInt64(0));
+        }
+        return (SaveOutcome.Conflict(await StoredRevisionAsync(connection, transaction, userId, cancellationToken)), 0);
+    }
+
+    // One round trip with two statements. The list is a statement of its own, so it is read after the lock is held
+    // and sees whatever another server's save of this player committed while this one waited for it.
+    private static async Task<List<(long Id, long SavedAtMs)>> LockAndListHistoryAsync(
+        NpgsqlConnection connection, NpgsqlTransaction transaction, string userId, CancellationToken cancellationToken)
+    {
+        await using var batch = new NpgsqlBatch(connection, transaction)
+        {
+            BatchCommands =
+            {
+                new NpgsqlBatchCommand("SELECT 1 FROM saves WHERE user_id = $1 FOR UPDATE") { Parameters = { new() { Value = userId } } },
+                new NpgsqlBatchCommand("SELECT id, saved_at FROM save_history WHERE user_id = $1 ORDER BY id DESC") { Parameters = { new() { Value = userId } } },
+            },
+        };
+        await using var reader = await batch.ExecuteReaderAsync(cancellationToken);
+        await reader.NextResultAsync(cancellationToken);
+        var entries = new List<(long Id, long SavedAtMs)>();
+        while (await reader.ReadAsync(cancellationToken))
+            entries.Add((reader.GetInt64(0), reader.GetInt64(1)));
+        return entries;
+    }
 
     protected override string? LockPlayerSql => "SELECT 1 FROM saves WHERE user_id = @user FOR UPDATE";
 

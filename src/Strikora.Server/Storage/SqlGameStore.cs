@@ -141,23 +141,14 @@ public abstract class SqlGameStore : IGameStore
     /// both pass it), then the history gains the entry and is trimmed. The bytes are written once, into the
     /// history entry, which as the newest entry is the current snapshot; the row keeps revision and time.
     /// </summary>
-    private async Task<(SaveOutcome Outcome, long EntryId)> StoreAsync(
+    protected virtual async Task<(SaveOutcome Outcome, long EntryId)> StoreAsync(
         DbConnection connection, DbTransaction transaction, string userId, byte[] data, long savedAtMs,
         RevisionCondition condition, long? restoredFrom, CancellationToken cancellationToken)
     {
-        const string insert = "INSERT INTO saves (user_id, data, saved_at, revision) VALUES (@user, @none, @saved, 1) ON CONFLICT (user_id) ";
-        const string update = "UPDATE saves SET data = @none, saved_at = @saved, revision = revision + 1 WHERE user_id = @user";
-        var (sql, parameters) = condition switch
-        {
-            { IsChecked: false } => (insert + "DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at, revision = saves.revision + 1 RETURNING revision",
-                Array.Empty<(string, object)>()),
-            { Expected: 0 } => (insert + "DO NOTHING RETURNING revision", []),
-            { Expected: { } expected } => (update + " AND revision = @expected RETURNING revision", [("@expected", (object)expected)]),
-            _ => (update + " RETURNING revision", []),
-        };
+        var (sql, parameters) = RevisionStatement(userId, savedAtMs, condition);
 
         object? returned;
-        await using (var upsert = Statement(connection, transaction, sql, [("@user", userId), ("@none", Array.Empty<byte>()), ("@saved", savedAtMs), .. parameters]))
+        await using (var upsert = Statement(connection, transaction, sql, parameters))
             returned = await upsert.Command.ExecuteScalarAsync(cancellationToken);
         if (returned is null or DBNull)
             return (SaveOutcome.Conflict(await StoredRevisionAsync(connection, transaction, userId, cancellationToken)), 0);
@@ -171,6 +162,25 @@ public abstract class SqlGameStore : IGameStore
 
         await TrimHistoryAsync(connection, transaction, userId, savedAtMs, cancellationToken);
         return (SaveOutcome.Saved(revision), entryId);
+    }
+
+    /// <summary>
+    /// The statement that moves the player's row to its next revision when the stored one meets the condition,
+    /// returning the new revision, or nothing on a conflict; with its values.
+    /// </summary>
+    protected static (string Sql, (string Name, object Value)[] Parameters) RevisionStatement(string userId, long savedAtMs, RevisionCondition condition)
+    {
+        const string insert = "INSERT INTO saves (user_id, data, saved_at, revision) VALUES (@user, @none, @saved, 1) ON CONFLICT (user_id) ";
+        const string update = "UPDATE saves SET data = @none, saved_at = @saved, revision = revision + 1 WHERE user_id = @user";
+        var (sql, extra) = condition switch
+        {
+            { IsChecked: false } => (insert + "DO UPDATE SET data = excluded.data, saved_at = excluded.saved_at, revision = saves.revision + 1 RETURNING revision",
+                Array.Empty<(string, object)>()),
+            { Expected: 0 } => (insert + "DO NOTHING RETURNING revision", []),
+            { Expected: { } expected } => (update + " AND revision = @expected RETURNING revision", [("@expected", (object)expected)]),
+            _ => (update + " RETURNING revision", []),
+        };
+        return (sql, [("@user", userId), ("@none", Array.Empty<byte>()), ("@saved", savedAtMs), .. extra]);
     }
 
     /// <summary>
@@ -197,7 +207,7 @@ public abstract class SqlGameStore : IGameStore
     /// <summary>1: snapshots without revisions. 2: revisions, restores as entries, the current bytes only in the history.</summary>
     public const int SchemaVersion = 2;
 
-    private async Task<long> StoredRevisionAsync(DbConnection connection, DbTransaction transaction, string userId, CancellationToken cancellationToken)
+    protected async Task<long> StoredRevisionAsync(DbConnection connection, DbTransaction transaction, string userId, CancellationToken cancellationToken)
     {
         await using var lease = Statement(connection, transaction, "SELECT revision FROM saves WHERE user_id = @user", ("@user", userId));
         return await lease.Command.ExecuteScalarAsync(cancellationToken) is { } value and not DBNull
@@ -209,21 +219,25 @@ public abstract class SqlGameStore : IGameStore
     // without reading a single snapshot, and most saves then drop exactly one entry.
     private async Task TrimHistoryAsync(DbConnection connection, DbTransaction transaction, string userId, long nowMs, CancellationToken cancellationToken)
     {
-        var entries = new List<(long Id, long SavedAtMs)>();
-        await using (var list = Statement(connection, transaction,
-            "SELECT id, saved_at FROM save_history WHERE user_id = @user ORDER BY id DESC", ("@user", userId)))
-        await using (var reader = await list.Command.ExecuteReaderAsync(cancellationToken))
-        {
-            while (await reader.ReadAsync(cancellationToken))
-                entries.Add((reader.GetInt64(0), reader.GetInt64(1)));
-        }
-        var drop = History.Droppable(entries, nowMs);
+        var drop = History.Droppable(await ListHistoryAsync(connection, transaction, userId, cancellationToken), nowMs);
         if (drop.Count == 0)
             return;
         var names = drop.Select((_, i) => "@drop" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         await ExecuteInAsync(connection, transaction, cancellationToken,
             $"DELETE FROM save_history WHERE user_id = @user AND id IN ({string.Join(", ", names)})",
             [("@user", userId), .. drop.Select((id, i) => (names[i], (object)id))]);
+    }
+
+    /// <summary>The player's history entries, newest first, by id and time only.</summary>
+    private async Task<List<(long Id, long SavedAtMs)>> ListHistoryAsync(DbConnection connection, DbTransaction transaction, string userId, CancellationToken cancellationToken)
+    {
+        var entries = new List<(long Id, long SavedAtMs)>();
+        await using var list = Statement(connection, transaction,
+            "SELECT id, saved_at FROM save_history WHERE user_id = @user ORDER BY id DESC", ("@user", userId));
+        await using var reader = await list.Command.ExecuteReaderAsync(cancellationToken);
+        while (await reader.ReadAsync(cancellationToken))
+            entries.Add((reader.GetInt64(0), reader.GetInt64(1)));
+        return entries;
     }
 
     private static async Task<SnapshotEntry?> ReadOneEntryAsync(CommandLease lease, CancellationToken cancellationToken)
