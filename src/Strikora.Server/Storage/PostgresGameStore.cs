@@ -19,7 +19,7 @@ public sealed class PostgresGameStore : SqlGameStore
     /// one round trip after another, so a single committer tops out below what a busy server is offered; a few keep
     /// groups large and commits few while leaving most of the pool to loads.
     /// </summary>
-    public const int DefaultCommitters = 4;
+    public const int DefaultCommitters = 8;
 
     /// <summary>Statements each connection keeps prepared once it has run them a few times, unless the connection string says.</summary>
     public const int DefaultMaxAutoPrepare = 32;

@@ -59,13 +59,16 @@ public sealed class FaultTests
         await AssertLastWholeSnapshotAsync(restarted.Http, player, loop);
     }
 
-    [Fact]
-    public async Task A_server_process_killed_while_many_players_save_at_once_keeps_every_acknowledged_save()
+    [Theory]
+    [InlineData(StoreKind.Sqlite)]
+    [PostgresData]
+    public async Task A_server_process_killed_while_many_players_save_at_once_keeps_every_acknowledged_save(StoreKind kind)
     {
-        // Two dozen players saving back to back keep the committer's groups full, so the kill lands inside one.
+        // Two dozen players saving back to back keep the committers' groups full, so the kill lands inside one.
         using var directory = new TempDirectory();
         var path = directory.File("server.db");
-        var process = await ServerProcess.StartAsync(path);
+        await using var schema = kind == StoreKind.Postgres ? await TestPostgres.CreateSchemaAsync() : null;
+        var process = schema is null ? await ServerProcess.StartAsync(path) : await ServerProcess.StartOnPostgresAsync(schema.ConnectionString);
         Player[] players;
         SaveLoop[] loops;
         try
@@ -82,7 +85,7 @@ public sealed class FaultTests
             process.Dispose();
         }
 
-        await using var restarted = await RunningServer.StartAsync(databasePath: path);
+        await using var restarted = await RunningServer.StartAsync(kind, databasePath: path, postgresConnectionString: schema?.ConnectionString);
         for (var i = 0; i < players.Length; i++)
             await AssertLastWholeSnapshotAsync(restarted.Http, players[i], loops[i]);
     }

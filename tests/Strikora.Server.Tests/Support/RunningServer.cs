@@ -40,6 +40,7 @@ public sealed class RunningServer : IAsyncDisposable
     /// <param name="databasePath">An existing SQLite database to serve, for restart tests; a fresh one otherwise.</param>
     /// <param name="sharedWith">A running server whose database this one serves too, as a second instance.</param>
     /// <param name="postgresSettings">Changes this server's PostgreSQL connection string (its pool, its timeouts).</param>
+    /// <param name="postgresConnectionString">An existing PostgreSQL schema to serve, for restart tests; the caller owns it.</param>
     public static async Task<RunningServer> StartAsync(
         StoreKind kind = StoreKind.Sqlite,
         IReadOnlyDictionary<string, string?>? settings = null,
@@ -47,12 +48,13 @@ public sealed class RunningServer : IAsyncDisposable
         string? databasePath = null,
         IReadOnlyList<string>? gameVersions = null,
         RunningServer? sharedWith = null,
-        Action<Npgsql.NpgsqlConnectionStringBuilder>? postgresSettings = null)
+        Action<Npgsql.NpgsqlConnectionStringBuilder>? postgresSettings = null,
+        string? postgresConnectionString = null)
     {
         databasePath ??= sharedWith?.DatabasePath;
         var owned = databasePath is null ? new TempDirectory() : null;
-        var schema = kind == StoreKind.Postgres && sharedWith is null ? await TestPostgres.CreateSchemaAsync() : null;
-        var postgres = schema?.ConnectionString ?? sharedWith?.PostgresConnectionString;
+        var schema = kind == StoreKind.Postgres && sharedWith is null && postgresConnectionString is null ? await TestPostgres.CreateSchemaAsync() : null;
+        var postgres = schema?.ConnectionString ?? sharedWith?.PostgresConnectionString ?? postgresConnectionString;
         if (postgres is not null && postgresSettings is not null)
         {
             var builder = new Npgsql.NpgsqlConnectionStringBuilder(postgres);

@@ -16,7 +16,14 @@ public sealed partial class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
-    public static async Task<ServerProcess> StartAsync(string databasePath)
+    public static Task<ServerProcess> StartAsync(string databasePath) =>
+        StartAsync(["--Strikora:Storage:Provider", "sqlite", "--Strikora:Storage:SqlitePath", databasePath]);
+
+    /// <summary>A server process on PostgreSQL; the connection string goes in its environment, off its command line.</summary>
+    public static Task<ServerProcess> StartOnPostgresAsync(string connectionString) =>
+        StartAsync(["--Strikora:Storage:Provider", "postgres"], ("ConnectionStrings__Postgres", connectionString));
+
+    private static async Task<ServerProcess> StartAsync(string[] storage, params (string Name, string Value)[] environment)
     {
         var serverDll = Path.Combine(AppContext.BaseDirectory, "Strikora.Server.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -25,15 +32,17 @@ public sealed partial class ServerProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[]
-        {
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        string[] args =
+        [
             serverDll, "--urls", "http://127.0.0.1:0",
-            "--Strikora:Storage:Provider", "sqlite",
-            "--Strikora:Storage:SqlitePath", databasePath,
+            .. storage,
             "--Strikora:Auth:SigningKey", Convert.ToBase64String(RunningServer.SigningKey),
             "--Strikora:Limits:RateLimitEnabled", "false",
             "--Logging:LogLevel:Default", "Information",
-        })
+        ];
+        foreach (var arg in args)
             start.ArgumentList.Add(arg);
 
         var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
