@@ -5,7 +5,7 @@ namespace Strikora.Server.Storage;
 
 /// <summary>
 /// Where a write's time goes inside the store, as .NET metrics (free while nobody listens): waiting for its turn
-/// (the group committer's queue on SQLite, a pooled connection on PostgreSQL), running its statements, and the
+/// (its group committer's queue, and on PostgreSQL the pooled connection the committer draws), running its statements, and the
 /// commit that puts it on disk. An operator's metrics collector or the load benchmark reads them under
 /// <see cref="MeterName"/>; the HTTP side is ASP.NET Core's own <c>http.server.request.duration</c>.
 /// </summary>
@@ -17,9 +17,9 @@ public static class StoreMetrics
 
     /// <summary>Per write: from the request handing it over until its statements start.</summary>
     public static readonly Histogram<double> WaitMs = Meter.CreateHistogram<double>("strikora.store.write.wait", "ms",
-        "Time a write waited for its turn: the group committer's queue, or a pooled connection.");
+        "Time a write waited for its turn in its group committer, including the committer drawing a pooled connection.");
 
-    /// <summary>Per transaction: running the statements of its writes (one write on PostgreSQL, the group on SQLite).</summary>
+    /// <summary>Per transaction: running the statements of its group's writes (each run, when a group runs again under savepoints).</summary>
     public static readonly Histogram<double> RunMs = Meter.CreateHistogram<double>("strikora.store.transaction.run", "ms",
         "Time a transaction spent running its writes' statements.");
 
