@@ -82,6 +82,8 @@ public sealed class ScreenPreview : Component
                 break;
             case "save-file" or "save-import" or "save-refused":
                 SaveFileScreen();
+                // Everything these show is in place within the frame; the run ends once the popups have opened.
+                _endAt = Time.UnscaledTime + Hold;
                 break;
             case "far-run":
                 FarRun();
