@@ -25,4 +25,12 @@ public sealed class SaveLoadStructFB
     /// </summary>
     [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
     public string? Device;
+
+    /// <summary>
+    /// The store's ids of the last purchases granted, stored in the very save that holds their grant: a
+    /// purchase the store hands over again after that save (the game was closed before it could tell the
+    /// store) is then only confirmed, never granted twice. Left out while there are none.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string[]? Purchases;
 }

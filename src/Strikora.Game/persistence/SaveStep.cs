@@ -32,4 +32,5 @@ public enum SaveStep
     Daily = 22,
     DailyTimer = 23,
     Statistics = 24,
+    Purchases = 25,
 }

@@ -11,8 +11,10 @@ namespace Strikora.Game.Shops;
 /// <summary>
 /// The game's side of the store. A completed purchase is granted, then saved, and only once the
 /// server has stored the save is it confirmed to the store; until then the store keeps it pending
-/// and hands it over again at the next start, so a purchase is neither lost nor granted twice when
-/// the game closes in between. It lives in the scene-load stage: a purchase left pending by an
+/// and hands it over again at the next start, so a purchase is not lost when the game closes in
+/// between. The save that holds the grant also holds the purchase's id (<see cref="Recorded"/>), so
+/// one handed over again after that save was stored (the game closed before the store heard) is only
+/// confirmed, not granted twice. It lives in the scene-load stage: a purchase left pending by an
 /// earlier run is granted on top of the loaded progress, never under it.
 /// </summary>
 public sealed class InAppPurchasing : Component, IInAppStoreListener
@@ -27,6 +29,14 @@ public sealed class InAppPurchasing : Component, IInAppStoreListener
     private readonly HashSet<string> _granted = new(StringComparer.Ordinal);
     /// <summary>Granted purchases whose save is not stored yet.</summary>
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    /// <summary>The ids of the last purchases granted, oldest first, as the save record keeps them.</summary>
+    private readonly List<string> _recorded = [];
+
+    /// <summary>
+    /// How many granted purchases the record remembers. A store hands a purchase over again only until the
+    /// game confirms it, which follows its save within seconds, so the last few are all that can come back.
+    /// </summary>
+    public const int RecordedPurchases = 20;
 
     public static InAppPurchasing? Instance { get; private set; }
 
@@ -46,6 +56,24 @@ public sealed class InAppPurchasing : Component, IInAppStoreListener
     }
 
     protected override void Start() => _store.DeliverPending(this);
+
+    /// <summary>The ids of the purchases granted that the save record keeps; null when there are none.</summary>
+    public string[]? Recorded => _recorded.Count == 0 ? null : [.. _recorded];
+
+    /// <summary>Restores the ids of the purchases the stored progress already holds the grant of.</summary>
+    public void Load(string[]? recorded)
+    {
+        _recorded.Clear();
+        foreach (var id in recorded ?? []) Record(id);
+        _granted.UnionWith(_recorded);
+    }
+
+    private void Record(string transactionId)
+    {
+        if (string.IsNullOrEmpty(transactionId) || _recorded.Contains(transactionId, StringComparer.Ordinal)) return;
+        _recorded.Add(transactionId);
+        if (_recorded.Count > RecordedPurchases) _recorded.RemoveRange(0, _recorded.Count - RecordedPurchases);
+    }
 
     /// <summary>The store's price of <paramref name="productId"/>, or null while the store does not sell it.</summary>
     public string? PriceOf(string productId) => _store.PriceOf(productId);
@@ -69,8 +97,13 @@ public sealed class InAppPurchasing : Component, IInAppStoreListener
                 AppLog.Log(EnumLog.Error, Name, $"A purchase of the unknown product '{purchase.ProductId}' was left with the store");
                 return;
             }
+            Record(purchase.TransactionId);
             SoundManager.Instance?.StorePurchase();
             AppLog.Log(EnumLog.Info, Name, $"Granted the purchase {purchase.TransactionId} of {purchase.ProductId}");
+        }
+        else if (_recorded.Contains(purchase.TransactionId, StringComparer.Ordinal))
+        {
+            AppLog.Log(EnumLog.Info, Name, $"The purchase {purchase.TransactionId} of {purchase.ProductId} was granted before; it is only confirmed");
         }
         var save = SaveLoadManager.Instance;
         if (save == null)

@@ -1,3 +1,4 @@
+using Strikora.Game.Persistence;
 using Strikora.Game.Scene;
 using Strikora.Game.Ui;
 
@@ -7,8 +8,8 @@ namespace Strikora.Game.Shops;
 /// The gold and gem shops, opened from the gold and the gems in the top bar, and the game's side
 /// of the store that sells their larger packs. The purchasing component comes to life in the
 /// scene-load stage, after the save, so a purchase left pending by an earlier run is granted on the
-/// loaded progress. No field of the save record is the shops' own: what they sell is saved by the
-/// currencies.
+/// loaded progress. What they sell is saved by the currencies; the record's own field of the shops is
+/// the store's ids of the purchases granted, so none is granted twice.
 /// </summary>
 public sealed class ShopsFeature : IGameFeature
 {
@@ -26,6 +27,9 @@ public sealed class ShopsFeature : IGameFeature
     {
         var purchasing = scene.CreateInGroup(StartupGroup.SceneLoad, "InAppPurchasing", scene.Systems).AddComponent<InAppPurchasing>();
         purchasing._data = Data;
+        // A rebirth keeps them: a purchase is the player's whatever the run.
+        scene.SaveLoadOrder.Add(SaveStep.Purchases, "InAppPurchasing", save => purchasing.Load(save.Purchases),
+            (snapshot, rebirth) => snapshot.Purchases = purchasing.Recorded);
         scene.PopupTemplates.Register<PopupGoldsShop>(ShopTemplates.Gold(Data));
         scene.PopupTemplates.Register<PopupGemsShop>(ShopTemplates.Gems(Data));
         scene.PopupTemplates.Register<PopupSandboxStore>(SandboxStoreTemplate.Template);

@@ -98,6 +98,8 @@ public static class SaveLoadStructFBShape
             // The player's lifetime totals and the chapter chart of the last runs.
             ("Statistics", statistics),
             // The name of the device that saved, which the game shows when two devices' progress differ.
-            ("Device", JsonShape.String));
+            ("Device", JsonShape.String),
+            // The store's ids of the last purchases granted, so a purchase handed over again is not granted twice.
+            ("Purchases", JsonShape.ArrayOf(JsonShape.String)));
     }
 }

@@ -83,6 +83,19 @@ public class SandboxStoreTests
         Assert.Equal(360, GemManager.Instance!.Value);
     }
 
+    /// <summary>The save holding a grant holds the purchase's id, the last twenty of them, in a rebirth's record too.</summary>
+    [Theory]
+    [InlineData(EnumSave.Save)]
+    [InlineData(EnumSave.Rebirth)]
+    public void A_snapshot_keeps_the_ids_of_the_last_twenty_purchases_granted(EnumSave type)
+    {
+        using var f = new GameFixture();
+        Assert.Null(FirebaseFirestoreManager.Instance!.BuildSnapshot(type).Purchases);
+        for (var i = 1; i <= 22; i++) InAppPurchasing.Instance!.ProcessPurchase(new InAppPurchase($"tx-{i}", "gem_pack_1"));
+        Assert.Equal(22 * 360, GemManager.Instance!.Value);
+        Assert.Equal(Enumerable.Range(3, 20).Select(i => $"tx-{i}"), FirebaseFirestoreManager.Instance.BuildSnapshot(type).Purchases!);
+    }
+
     [Fact]
     public void The_purchase_is_confirmed_only_once_the_save_holding_the_grant_is_stored()
     {

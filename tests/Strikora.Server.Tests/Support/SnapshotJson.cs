@@ -112,6 +112,11 @@ public static class SnapshotJson
             }
             w.WriteEndArray();
             w.WriteEndObject();
+
+            w.WriteStartArray("Purchases");
+            w.WriteStringValue($"{seed:x8}0000000000000000000000a1");
+            w.WriteStringValue($"{seed:x8}0000000000000000000000b2");
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -85,6 +85,8 @@ public sealed class SaveRecordKindTests(SharedServer shared) : IClassFixture<Sha
         yield return ("Statistics.Runs[].Chapters", JsonShapeKind.Array);
         yield return ("Statistics.Runs[].Chapters[]", JsonShapeKind.Int32);
         yield return ("Device", JsonShapeKind.String);
+        yield return ("Purchases", JsonShapeKind.Array);
+        yield return ("Purchases[]", JsonShapeKind.String);
     }
 
     public static TheoryData<string, JsonShapeKind> Leaves()
