@@ -41,11 +41,10 @@ public static class Program
         var version = new DesktopApplication().Version;
         try
         {
-            // What needs no window is started now, beside the window opening: the sounds are synthesised,
-            // the JSON reader is readied and the game server starts. The game's first request waits for
-            // the server (Services.WebApiReady); the window and the scene do not.
-            ClipLibrary.Preload();
-            StartupWarmUp.Begin();
+            // What needs no window is started now, beside the window opening: the game server, the sounds'
+            // synthesis and the JSON reader's set-up. The game's first request waits for the server
+            // (Services.WebApiReady); the window and the scene do not. The server goes first: its start is the
+            // longest of them, and work queued ahead of it on the shared workers would hold it up.
             var webApi = Task.Run(() =>
             {
                 var started = EmbeddedWebApi.Start(options.ServerUrl, version);
@@ -53,6 +52,8 @@ public static class Program
                 return started;
             });
             Services.WebApiReady = webApi;
+            ClipLibrary.Preload();
+            StartupWarmUp.Begin();
             try
             {
                 return new RaylibHost(options).Run();

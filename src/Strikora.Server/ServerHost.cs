@@ -62,13 +62,15 @@ public static class ServerHost
     /// Builds the server from appsettings.json, the environment and <paramref name="args"/>.
     /// <paramref name="configure"/> runs first, so it can add configuration and services that win.
     /// </summary>
-    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
-    {
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null) =>
+        Compose(WebApplication.CreateBuilder(new WebApplicationOptions
         {
             Args = args,
             ContentRootPath = AppContext.BaseDirectory,
-        });
+        }), configure);
+
+    private static WebApplication Compose(WebApplicationBuilder builder, Action<WebApplicationBuilder>? configure)
+    {
         configure?.Invoke(builder);
 
         var configuration = builder.Configuration;
@@ -125,9 +127,8 @@ public static class ServerHost
         foreach (var (key, value) in options.Settings ?? new Dictionary<string, string?>())
             settings[key] = value;
 
-        var app = Build([], builder =>
+        var app = Compose(EmbeddedBuilder(), builder =>
         {
-            builder.Configuration.Sources.Clear();
             builder.Configuration.AddInMemoryCollection(settings);
             options.Configure?.Invoke(builder);
         });
@@ -144,6 +145,23 @@ public static class ServerHost
         }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new EmbeddedServer(app, new Uri(address));
+    }
+
+    /// <summary>
+    /// Inside the game the server is set up by its options alone, so the general builder's defaults would only
+    /// cost the game's start: reading and watching appsettings.json, the environment and command line, looking
+    /// for hosting-startup assemblies, three log providers, HTTPS and HTTP/3. Under a busy machine they took
+    /// a third or more of the server's start. This builder gets only what the server uses: Kestrel, routing, and the
+    /// console log filtered by the "Logging" settings.
+    /// </summary>
+    private static WebApplicationBuilder EmbeddedBuilder()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
+        builder.Logging.AddConfiguration(builder.Configuration.GetSection("Logging"));
+        builder.Logging.AddConsole();
+        return builder;
     }
 
     private static T Bind<T>(IConfiguration configuration, string section) where T : new() =>

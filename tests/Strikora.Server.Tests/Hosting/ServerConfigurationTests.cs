@@ -56,6 +56,16 @@ public sealed class ServerConfigurationTests
         Assert.Equal(DataDirectory.Default, choice.FilesDirectory);
     }
 
+    [Theory]
+    [InlineData("Warning", false)]
+    [InlineData("Information", true)]
+    public async Task The_embedded_servers_log_keeps_to_its_logging_settings(string level, bool storeLineExpected)
+    {
+        await using var server = await RunningServer.StartAsync(settings: new Dictionary<string, string?> { ["Logging:LogLevel:Default"] = level });
+
+        Assert.Equal(storeLineExpected, server.Logs.Lines.Any(line => line.Contains("Game data is kept in", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public async Task The_embedded_server_listens_on_loopback_only_and_stops_cleanly()
     {
