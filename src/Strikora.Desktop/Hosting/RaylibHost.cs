@@ -105,6 +105,28 @@ public sealed class RaylibHost
         }
     }
 
+    /// <summary>
+    /// Waits out the rest of the frame, stepping the world (without drawing) each time work arrives: an answer
+    /// from the server, a callback, an object come to life. Input is read only at the drawn frames.
+    /// </summary>
+    private static void StepOnArrival(World world, Stopwatch clock, double frameEnds, ref double lastStep)
+    {
+        while (world.EagerSteps)
+        {
+            var left = frameEnds - clock.Elapsed.TotalSeconds;
+            if (left <= 0 || !world.WaitForWork(TimeSpan.FromSeconds(left))) return;
+            world.Step(SinceLastStep(clock, ref lastStep));
+        }
+    }
+
+    private static float SinceLastStep(Stopwatch clock, ref double lastStep)
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        var delta = now - lastStep;
+        lastStep = now;
+        return (float)delta;
+    }
+
     private void OnCloseSignal(PosixSignalContext context)
     {
         context.Cancel = true;
@@ -125,9 +147,11 @@ public sealed class RaylibHost
         int? chosenFps = null;
         long frames = 0;
         var warmUpSeconds = 0.0;
+        var lastStep = 0.0;
 
         while (true)
         {
+            var frameBegins = clock.Elapsed.TotalSeconds;
             // The close button may be held off by the game (it asks first when the last save failed); a
             // signal from the system may not.
             var closing = (Raylib.WindowShouldClose() && world.WantsToQuit()) || _closeSignalled;
@@ -171,11 +195,14 @@ public sealed class RaylibHost
             var running = !paused || application.RunInBackground;
             var wanted = application.TargetFrameRate > 0 ? application.TargetFrameRate : DefaultFrameRate;
             var fps = paused || !focused ? BackgroundFrameRate : graphics.FrameRate(application.ChosenFrameRate, wanted);
-            if (fps != appliedFps)
+            // While the world steps on arrival, the frame's wait is this loop's own, so that it can end early.
+            var eager = running && world.EagerSteps && fps > 0;
+            var rayFps = eager ? 0 : fps;
+            if (rayFps != appliedFps)
             {
                 // Raylib takes 0 as no cap at all.
-                appliedFps = fps;
-                Raylib.SetTargetFPS(fps);
+                appliedFps = rayFps;
+                Raylib.SetTargetFPS(rayFps);
             }
             if (application.ChosenFrameRate != chosenFps)
             {
@@ -192,8 +219,13 @@ public sealed class RaylibHost
             {
                 input.Poll(world.Pointer, lb);
                 KeyboardInput.Poll(world.Keyboard);
-                world.Step(Raylib.GetFrameTime());
+                world.Step(SinceLastStep(clock, ref lastStep));
                 world.BuildRenderList(list);
+            }
+            else
+            {
+                // A paused game's clock stands still; the time away is counted by the game itself on resume.
+                lastStep = clock.Elapsed.TotalSeconds;
             }
             frames++;
             if (frames == WarmUpFrames) warmUpSeconds = clock.Elapsed.TotalSeconds;
@@ -213,6 +245,7 @@ public sealed class RaylibHost
             if (frames == 1) StartupTimeline.Mark("first frame");
             if (shot is { } image) ScreenCapture.Save(image, _options.ScreenshotPath!);
             if (last) break;
+            if (eager) StepOnArrival(world, clock, frameBegins + 1.0 / fps, ref lastStep);
         }
 
         memory.Store();

@@ -24,6 +24,9 @@ internal sealed class Lifecycle
     private readonly List<Component> _pendingStart = new();
     private int _walks;
 
+    /// <summary>A component came to life after the last pass of starts, so the next step starts it.</summary>
+    public bool StartsQueued { get; private set; }
+
     public Lifecycle(World world) => _world = world;
 
     public int LiveCount => _live.LiveCount;
@@ -88,6 +91,7 @@ internal sealed class Lifecycle
             {
                 c.IsPendingStart = true;
                 _pendingStart.Add(c);
+                StartsQueued = true;
             }
         }
     }
@@ -122,6 +126,7 @@ internal sealed class Lifecycle
     /// </summary>
     public void RunPendingStarts()
     {
+        StartsQueued = false;
         var list = _pendingStart;
         var kept = 0;
         var i = 0;

@@ -23,6 +23,8 @@ public sealed class World
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneObject> _sortedRoots = new();
     private readonly ConcurrentQueue<Action> _mainThread = new();
+    // Set when work from another thread comes in; a step clears it before it takes the work.
+    private readonly ManualResetEventSlim _workArrived = new(false);
     private List<SceneObject> _destroyQueue = new();
     private List<SceneObject> _destroyBatch = new();
     private readonly List<SceneObject> _childrenSweeps = new();
@@ -184,7 +186,28 @@ public sealed class World
     private readonly record struct DelayedRemoval(SceneObject Obj, double At, int Use, bool Recycle);
 
     /// <summary>Queues work from any thread onto the main thread; it runs at the start of the next frame.</summary>
-    public void Post(Action action) => _mainThread.Enqueue(action);
+    public void Post(Action action)
+    {
+        _mainThread.Enqueue(action);
+        _workArrived.Set();
+    }
+
+    /// <summary>
+    /// While set, the host steps the world as soon as work arrives (<see cref="WaitForWork"/>) instead of at its
+    /// next frame, and draws frames at their usual rate. Start-up is a chain of waits for the server and for
+    /// components coming to life, each of which would otherwise cost a whole frame.
+    /// </summary>
+    public bool EagerSteps { get; set; }
+
+    /// <summary>
+    /// Waits until a step would find work it can do at once: a callback posted from another thread, a task a
+    /// routine waits for that has ended, or a component that came to life after the last starts and waits for
+    /// its Start. False when <paramref name="timeout"/> passed without any.
+    /// </summary>
+    public bool WaitForWork(TimeSpan timeout) => Lifecycle.StartsQueued || _workArrived.Wait(timeout);
+
+    /// <summary>A task a routine waits for has ended.</summary>
+    internal void WorkArrived() => _workArrived.Set();
 
     /// <summary>
     /// Hands a task's outcome to the main thread: <paramref name="then"/> runs at the start of the
@@ -238,6 +261,7 @@ public sealed class World
         Time.UnscaledDeltaTime = unscaledDelta;
         Time.UnscaledTime += unscaledDelta;
 
+        _workArrived.Reset();
         while (_mainThread.TryDequeue(out var action)) Guard(action, "main-thread callback");
         // A pointer handler of the game that throws is logged like any callback; events still queued wait for the next frame.
         Guard(_processPointer, "pointer event");

@@ -24,9 +24,10 @@ public sealed class Routine
     public void Stop() => IsDone = true;
 
     /// <summary>Runs the routine until it waits; returns false once it has finished.</summary>
-    internal bool Advance(Core.GameTime time, Action<Routine, Exception> onError)
+    internal bool Advance(Core.World world, Action<Routine, Exception> onError)
     {
         if (IsDone) return false;
+        var time = world.Time;
         switch (_waitingOn)
         {
             case YieldInstruction wait when wait.KeepWaiting(time):
@@ -57,6 +58,7 @@ public sealed class Routine
                 case YieldInstruction wait:
                     if (!wait.KeepWaiting(time)) continue;
                     _waitingOn = wait;
+                    wait.WaitBegins(world);
                     return true;
                 case Routine inner:
                     if (inner.IsDone) continue;

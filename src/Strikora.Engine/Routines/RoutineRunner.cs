@@ -30,7 +30,7 @@ public sealed class RoutineRunner
         if (owner is { IsActiveAndEnabled: false })
             throw new InvalidOperationException($"Routine started on '{owner.SceneObject.Name}' while it is switched off; switch the object on first.");
         var routine = new Routine(owner, body);
-        if (routine.Advance(_world.Time, _report))
+        if (routine.Advance(_world, _report))
         {
             _started.Add(routine);
             if (owner != null) owner.RoutineCount++;
@@ -61,7 +61,7 @@ public sealed class RoutineRunner
         {
             var r = _routines[i];
             if (r.IsDone || (r.Owner is { } o && !o.IsActiveAndEnabled)) { r.Stop(); continue; }
-            r.Advance(_world.Time, _report);
+            r.Advance(_world, _report);
         }
         var kept = 0;
         for (var i = 0; i < _routines.Count; i++)

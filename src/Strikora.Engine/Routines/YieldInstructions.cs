@@ -4,6 +4,11 @@ namespace Strikora.Engine.Routines;
 public abstract class YieldInstruction
 {
     internal abstract bool KeepWaiting(Core.GameTime time);
+
+    /// <summary>A routine has begun to wait on this; an instruction that ends off the main thread tells the world when it does.</summary>
+    internal virtual void WaitBegins(Core.World world)
+    {
+    }
 }
 
 /// <summary>Waits a number of seconds of scaled game time.</summary>
@@ -45,4 +50,8 @@ public sealed class WaitForTask(Task task) : YieldInstruction
 {
     public Task Task { get; } = task;
     internal override bool KeepWaiting(Core.GameTime time) => !Task.IsCompleted;
+
+    internal override void WaitBegins(Core.World world) =>
+        Task.ContinueWith(static (_, w) => ((Core.World)w!).WorkArrived(), world, CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 }

@@ -74,6 +74,8 @@ public sealed class GameManager : Component
         World.Application.SleepTimeout = NeverSleep;
         World.Application.TargetFrameRate = TargetFrameRate;
         World.Application.RunInBackground = false;
+        // Each stage waits for an answer or for objects to come to life; they are taken as they come, not a frame later.
+        World.EagerSteps = true;
         FormateNums.CreateNameList();
         var total = _preLoad.Length + _contactingServer.Length + _contactingAuth.Length
                     + _mainLoad.Length + _saveGameLoad.Length + _sceneLoad.Length;
@@ -188,6 +190,7 @@ public sealed class GameManager : Component
         LoadGroup(_sceneLoad);
         if (_loadSlider != null) _loadSlider.Value = float.MaxValue;
         _loadingCanvas?.SetActive(false);
+        World.EagerSteps = false;
         _audioSource?.Play();
         _enemyController?.SpawnEnabled();
         HeroesManager.Instance?.DisableDublicateRender();
@@ -210,6 +213,7 @@ public sealed class GameManager : Component
 
     protected override void OnDestroy()
     {
+        World.EagerSteps = false;
         if (ServerManager.Instance is { } server && server == _subscribedServer) server.ServerEvent -= ContactingAuth;
         if (SaveLoadManager.Instance is { } save && save == _subscribedSaveLoad) save.SaveLoadEvent -= SceneLoad;
     }

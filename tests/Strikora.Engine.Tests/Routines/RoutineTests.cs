@@ -138,6 +138,74 @@ public class RoutineTests
         Assert.Equal(["outer start", "inner 0", "inner 1", "after nested enumerator", "started 0", "started 1", "outer end"], log);
     }
 
+    [Theory]
+    [InlineData("a callback posted from another thread")]
+    [InlineData("a task a routine waits for, ended on another thread")]
+    [InlineData("an object a routine switched on, waiting for its Start")]
+    public void Work_a_step_would_take_at_once_ends_the_wait_for_work_and_the_next_step_takes_it(string work)
+    {
+        var t = new TestWorld();
+        var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var late = t.Create("Late", active: false);
+        var starter = late.AddComponent<StartRecorder>();
+        var switchOn = false;
+        var taken = false;
+        t.World.StartRoutine(Then(new WaitForTask(source.Task), () => taken = true));
+        t.World.StartRoutine(Then(new WaitUntil(() => switchOn), () => late.SetActive(true)));
+        t.Frame();
+        Assert.False(t.World.WaitForWork(TimeSpan.Zero));
+
+        switch (work)
+        {
+            case "a callback posted from another thread":
+                OnAnotherThread(() => t.World.Post(() => taken = true));
+                break;
+            case "a task a routine waits for, ended on another thread":
+                OnAnotherThread(source.SetResult);
+                break;
+            default:
+                switchOn = true;
+                t.Frame(); // the routine switches the object on after this step's starts
+                Assert.False(starter.Started);
+                break;
+        }
+        // The wait ends when the work comes; the time-out only bounds a broken signal.
+        Assert.True(t.World.WaitForWork(TimeSpan.FromSeconds(30)));
+        t.Frame();
+
+        Assert.True(work.StartsWith("an object", StringComparison.Ordinal) ? starter.Started : taken);
+        Assert.False(t.World.WaitForWork(TimeSpan.Zero));
+    }
+
+    [Fact]
+    public void An_object_switched_on_and_off_again_before_its_start_does_not_keep_the_world_busy()
+    {
+        var t = new TestWorld();
+        var late = t.Create("Late", active: false);
+        late.AddComponent<StartRecorder>();
+        t.World.StartRoutine(SwitchOnAndOff(late));
+
+        t.Frames(2); // a routine started between frames resumes at the second
+        Assert.True(t.World.WaitForWork(TimeSpan.Zero));
+        t.Frame();
+
+        Assert.False(t.World.WaitForWork(TimeSpan.Zero));
+    }
+
+    private static void OnAnotherThread(Action action)
+    {
+        var worker = new Thread(() => action());
+        worker.Start();
+        worker.Join();
+    }
+
+    private static IEnumerator SwitchOnAndOff(SceneObject obj)
+    {
+        yield return null;
+        obj.SetActive(true);
+        obj.SetActive(false);
+    }
+
     private static IEnumerator Outer(Host owner, List<string> log)
     {
         log.Add("outer start");
@@ -261,4 +329,10 @@ public class RoutineTests
     }
 
     private sealed class Host : Component;
+
+    private sealed class StartRecorder : Component
+    {
+        public bool Started { get; private set; }
+        protected internal override void Start() => Started = true;
+    }
 }

@@ -33,6 +33,20 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void The_world_steps_on_each_arrival_while_loading_and_at_its_frames_once_the_battle_shows()
+    {
+        using var f = new StartupFixture();
+        Assert.True(f.Manager.World.EagerSteps);
+        f.Run.Frames(3);
+        Assert.True(f.Manager.World.EagerSteps);
+
+        f.Link.Answer(EnumServerState.Connected, StartupFixture.Record(versions: StartupFixture.Version));
+        f.Run.Until(() => f.SceneLoaded, 2);
+
+        Assert.False(f.Manager.World.EagerSteps);
+    }
+
+    [Fact]
     public void Loading_bar_climbs_in_equal_steps_and_ends_full()
     {
         using var f = new StartupFixture([3, 2, 2, 5, 1, 7]);
