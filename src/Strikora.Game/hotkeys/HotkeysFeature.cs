@@ -30,8 +30,9 @@ public sealed class HotkeysFeature : IGameFeature
         ("F1  /  ?", "HotkeyHelp"),
     ];
 
-    private const float Width = 920f;
-    private const float RowHeight = 86f;
+    private const float Width = 980f;
+    /// <summary>Room in a row for an action on two lines at its full size ("Удар по врагу; удерживайте, чтобы бить дальше").</summary>
+    private const float RowHeight = 92f;
     private const float Top = 110f;
     private static float Height => Top + Rows.Length * RowHeight + 90;
 
@@ -62,7 +63,10 @@ public sealed class HotkeysFeature : IGameFeature
             var keyText = UiFactory.Text(UiFactory.Fill(keyObj, "Text", 6), 36, Label.DisplayFont, UiTheme.TitleText, outline: 2f);
             if (keys.StartsWith("Key", StringComparison.Ordinal)) keyText.SceneObject.AddComponent<LocalizedText>().Key = keys;
             else keyText.Text = keys;
-            UiFactory.Caption(Place(row, "Action", 290, 6, inner - 80 - 310, RowHeight - 22), action, 36, UiTheme.BodyText, TextAnchor.MiddleLeft);
+            // A long action takes a second line rather than shrinking below its neighbours.
+            var caption = UiFactory.Caption(Place(row, "Action", 290, 3, inner - 80 - 310, RowHeight - 16), action, 36, UiTheme.BodyText, TextAnchor.MiddleLeft);
+            caption.WordWrap = true;
+            caption.LineSpacing = 1.05f;
         }
     });
 

@@ -304,3 +304,26 @@ public sealed class HotkeysTests : IDisposable
         Assert.Equal(taps, _taps);
     }
 }
+
+public sealed class HotkeysHelpLayoutTests
+{
+    /// <summary>Every action in the help at its designed size inside its box; a long one on two lines.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Russian")]
+    public void Every_action_keeps_its_size_and_a_long_one_wraps(string language)
+    {
+        using var f = new MainScreenFixture(language);
+        var help = PopupController.Instance!.Open<PopupHotkeys>()!;
+        f.Settle();
+        var actions = Enumerable.Range(0, HotkeysFeature.Rows.Length)
+            .Select(i => help.SceneObject.Find($"Panel/Body/Row{i}/Action")!.GetComponent<Engine.Ui.Label>()!).ToList();
+        foreach (var label in actions)
+        {
+            Assert.True(label.ResolvedFontSize == label.FontSize, $"\"{label.Text}\" at {label.ResolvedFontSize}, not {label.FontSize}");
+            Assert.True(label.TextSize.Y <= label.Transform.WorldRect.Height / label.Transform.WorldScale.Y + 0.5f, $"\"{label.Text}\" runs out of its box");
+        }
+        // Tapping's is the longest: it takes a second line instead of a smaller size.
+        Assert.Equal(2, actions[0].Lines.Count);
+    }
+}
