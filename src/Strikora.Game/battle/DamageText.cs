@@ -28,6 +28,9 @@ public sealed class DamageText : Component
     private static readonly Color BladeHoning = Color.FromHtml(Const.BLADE_HOGING_TEXT_COLOR);
     private static readonly Color Poison = Color.FromHtml(Const.POISON_CLOUD_TEXT_COLOR);
 
+    /// <summary>The width its first hit's text took when the number was placed: the room kept clear for it.</summary>
+    private float _room;
+
     public EnumDamage Type { get; private set; }
 
     /// <summary>The damage the number shows: its hit's, or the sum of the hits merged into it.</summary>
@@ -66,10 +69,13 @@ public sealed class DamageText : Component
             _damageText.Color = color;
             _damageText.FontSize = size;
             _damageText.MaxSize = size;
+            _damageText.SizeCap = float.PositiveInfinity;
             _damageText.Text = FormateBigNums.GetFormate(damage);
+            var placed = TextSize(_damageText);
+            _room = placed.X;
             // Placed before the rise begins: the clip moves the number from where it stands now.
             if (SceneObject.Parent?.GetComponent<DamageBar>() is { } bar && Rise() is { } rise)
-                Transform.WorldPosition = bar.Place(Transform.WorldPosition, TextSize(_damageText), rise);
+                Transform.WorldPosition = bar.Place(Transform.WorldPosition, placed, rise);
         }
         if (GetComponent<NamedAnimation>() is { } animation && Rise() is { } clip) animation.Play(clip);
         Recycle(SceneObject, Lifetime);
@@ -90,7 +96,12 @@ public sealed class DamageText : Component
         SoundManager.Instance?.Attack(Type, id, Random.Range(0.95f, 1.05f));
         Total += damage;
         Hits++;
-        if (_damageText != null) _damageText.Text = FormateBigNums.GetFormate(Total);
+        if (_damageText == null) return;
+        _damageText.Text = FormateBigNums.GetFormate(Total);
+        // A sum can take more characters than its first hit ("538" to "1.07K"); it keeps to the room
+        // the first hit was placed in, smaller, rather than spread over the numbers beside it.
+        var width = TextSize(_damageText).X;
+        _damageText.SizeCap = width > _room ? _damageText.FontSize * _room / width : float.PositiveInfinity;
     }
 
     /// <summary>The number's text as drawn: best fit never grows it past its box.</summary>

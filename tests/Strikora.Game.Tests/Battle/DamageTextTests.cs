@@ -3,6 +3,7 @@ using Strikora.Engine.Core;
 using Strikora.Engine.Ui;
 using Strikora.Game.Battle;
 using Strikora.Game.Battle.Authoring;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Tests.Battle;
 
@@ -96,6 +97,39 @@ public class DamageTextTests
         f.Frames(25);
         Assert.InRange(born.Y - again.Transform.LocalPosition.Y, 150 - 0.05, 150 + 0.05);
         Assert.Equal(Vector2.One, again.Transform.LocalScale);
+    }
+
+    /// <summary>Merged hits of one kind: a sum that takes more characters than its first hit is drawn smaller, within the first hit's width.</summary>
+    [Theory]
+    [InlineData(538, 600, "1.14K", true)]
+    [InlineData(7, 9000, "9.01K", true)]
+    [InlineData(999, 1, "1.00K", true)]
+    [InlineData(100, 5, "105", false)]
+    [InlineData(1000, 500, "1.50K", false)]
+    public void A_merged_number_keeps_to_the_width_of_its_first_hit(double first, double second, string sum, bool smaller)
+    {
+        using var f = new BattleFixture(spawn: false);
+        LightMode.SetMergeNumbers(true);
+        try
+        {
+            var bar = f.Controller._damageBar!;
+            bar.SpwanText(first, EnumDamage.Hero, 1);
+            var label = bar.SceneObject.Children[^1].GetComponent<DamageText>()!._damageText!;
+            var room = label.TextSize.X;
+            bar.SpwanText(second, EnumDamage.Hero, 1);
+            Assert.Single(bar.SceneObject.Children);
+            Assert.Equal(sum, label.Text);
+            Assert.True(label.TextSize.X <= room + 0.01f, $"\"{label.Text}\" is {label.TextSize.X} wide in the room of {room}");
+            Assert.Equal(smaller, label.ResolvedFontSize < label.FontSize);
+            // The number used again for a hit of its own stands at its full size.
+            f.Seconds(1.1);
+            bar.SpwanText(first, EnumDamage.Hero, 1);
+            Assert.Equal(label.FontSize, label.ResolvedFontSize);
+        }
+        finally
+        {
+            LightMode.Reset();
+        }
     }
 
     /// <summary>The rectangle a number's text covers on screen now, measured as the renderer would draw it.</summary>
