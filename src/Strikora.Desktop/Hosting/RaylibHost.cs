@@ -11,6 +11,7 @@ using Strikora.Engine.Audio;
 using Strikora.Engine.Core;
 using Strikora.Engine.Rendering;
 using Strikora.Game.Scene;
+using Strikora.Game.Ui;
 
 namespace Strikora.Desktop.Hosting;
 
@@ -79,6 +80,7 @@ public sealed class RaylibHost
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var memory = WindowMemory.Restore(_options, out var fullscreen);
+        PaintLoadingBackdrop();
         var application = new DesktopApplication { WindowReady = true, Fullscreen = fullscreen };
         IAudioBackend? audio = null;
         try
@@ -103,6 +105,22 @@ public sealed class RaylibHost
             if (audio is RaylibAudioBackend) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// The loading screen's backdrop, painted as soon as the window is open and placed: the fonts and the scene
+    /// take a moment more, and the window would show black until the first frame. The first frame paints the
+    /// same colours under the loading screen, so the window only gains its title, emblem and bar.
+    /// </summary>
+    private static void PaintLoadingBackdrop()
+    {
+        var canvas = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).CanvasInWindow;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Letterbox.BarColor);
+        Raylib.DrawRectangleGradientV((int)MathF.Round(canvas.X), (int)MathF.Round(canvas.Y), (int)MathF.Round(canvas.Width),
+            (int)MathF.Round(canvas.Height), UiTheme.LoadingTop.ToRaylib(), UiTheme.LoadingBottom.ToRaylib());
+        Raylib.EndDrawing();
+        StartupTimeline.Mark("backdrop");
     }
 
     /// <summary>
