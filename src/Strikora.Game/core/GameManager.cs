@@ -216,5 +216,6 @@ public sealed class GameManager : Component
         World.EagerSteps = false;
         if (ServerManager.Instance is { } server && server == _subscribedServer) server.ServerEvent -= ContactingAuth;
         if (SaveLoadManager.Instance is { } save && save == _subscribedSaveLoad) save.SaveLoadEvent -= SceneLoad;
+        if (Instance == this) Instance = null;
     }
 }

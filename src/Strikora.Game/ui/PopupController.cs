@@ -27,6 +27,11 @@ public sealed class PopupController : Component
         Instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     /// <summary>The popup on top of the others, which Esc closes; none while no popup is open (or all are closing).</summary>
     public PopupBase? Topmost
     {

@@ -115,10 +115,7 @@ internal sealed class BattleFixture : IDisposable
 
     public void Dispose()
     {
-        // A reload with no scene to rebuild: everything goes and every static Instance is cleared, so
-        // nothing of this battle (an auto-attacking game manager, for one) reaches the next test.
-        World.ReloadScene();
-        World.Step(0);
+        SceneEnd.End(World);
         Log.Dispose();
     }
 }

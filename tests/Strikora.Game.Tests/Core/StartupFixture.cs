@@ -132,9 +132,7 @@ internal sealed class StartupFixture : IDisposable
 
     public void Dispose()
     {
-        // Tear the scene down, so that no manager of it stays reachable through its Instance.
-        foreach (var root in World.Roots.ToArray()) World.Destroy(root);
-        World.Step(0);
+        SceneEnd.End(World);
         Services.Reset();
         Log.Dispose();
     }

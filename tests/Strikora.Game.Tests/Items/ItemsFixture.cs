@@ -39,8 +39,7 @@ internal sealed class ItemsFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in World.Roots.ToArray()) World.Destroy(root);
-        World.Step(0f);
+        SceneEnd.End(World);
         Log.Dispose();
     }
 

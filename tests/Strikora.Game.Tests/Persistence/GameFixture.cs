@@ -92,8 +92,7 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in World.Roots.ToArray()) World.Destroy(root);
-        World.Step(0);
+        SceneEnd.End(World);
         Services.Reset();
         Log.Dispose();
         try { Directory.Delete(DataDir, recursive: true); }

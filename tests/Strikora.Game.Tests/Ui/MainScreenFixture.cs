@@ -85,8 +85,7 @@ internal sealed class MainScreenFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in World.Roots.ToArray()) World.Destroy(root);
-        World.Step(0f);
+        SceneEnd.End(World);
         Log.Dispose();
         Services.Reset();
     }

@@ -75,8 +75,7 @@ internal sealed class GameRun : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in World.Roots.ToArray()) World.Destroy(root);
-        World.Step(0);
+        SceneEnd.End(World);
         Log.Dispose();
         Services.Reset();
         _http.Dispose();
