@@ -56,7 +56,8 @@ public sealed class CharacterRow
         r.GoldButton.Take(parts);
         r.GoldButton._next = r.NextDamage;
 
-        var badge = UiFactory.Badge(row, "Notify", new System.Numerics.Vector2(124, 26), 54, BadgeFill);
+        // On the portrait's rim, far enough in that its pulse never touches the name.
+        var badge = UiFactory.Badge(row, "Notify", new System.Numerics.Vector2(118, 26), 54, BadgeFill);
         r.Notify = badge.Badge;
         r.NotifyText = badge.Text;
         return r;
