@@ -43,7 +43,9 @@ public sealed class PopupFrame
         var backdrop = root.AddComponent<Image>();
         backdrop.Color = UiTheme.Backdrop;
         backdrop.RaycastTarget = true;
-        root.AddComponent<ViewDim>().Color = UiTheme.Backdrop;
+        // On a child of its own: beside the backdrop it would count as the root's pointer target, and the
+        // backdrop, which takes every press on the canvas, would stop taking any.
+        root.CreateChild("ViewDim").AddComponent<ViewDim>().Color = UiTheme.Backdrop;
         root.AddComponent<PopupAppear>();
 
         var panel = root.CreateChild("Panel");
