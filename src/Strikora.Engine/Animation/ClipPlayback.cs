@@ -8,14 +8,36 @@ internal sealed class ClipPlayback
     private readonly SceneObject _root;
     private readonly TrackState[] _states;
 
+    // Whether every track moves the root itself, so that the bound states stay its own whatever happens
+    // below it; a track on a descendant is found again by name whenever the clip starts.
+    private readonly bool _rootOnly;
+
     public ClipPlayback(AnimationClip clip, SceneObject root)
     {
         Clip = clip;
         _root = root;
-        var states = new List<TrackState>(clip.Tracks.Count);
+        var states = new TrackState[clip.Tracks.Count];
+        var count = 0;
+        _rootOnly = true;
         foreach (var track in clip.Tracks)
-            if (track.Bind(root) is { } s) states.Add(s);
-        _states = states.ToArray();
+        {
+            if (track.Path != null) _rootOnly = false;
+            if (track.Bind(root) is { } s) states[count++] = s;
+        }
+        _states = count == states.Length ? states : states[..count];
+    }
+
+    /// <summary>
+    /// Makes the playback ready to play its clip again from the start, from the object as it stands now,
+    /// as a new playback would; false when it cannot be (then make a new one).
+    /// </summary>
+    public bool Restart()
+    {
+        if (!_rootOnly || _root.IsDestroyed) return false;
+        foreach (var s in _states)
+            if (!s.Rebase()) return false;
+        Time = 0;
+        return true;
     }
 
     public AnimationClip Clip { get; }

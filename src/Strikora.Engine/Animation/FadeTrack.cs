@@ -18,11 +18,19 @@ public sealed class FadeTrack(float from, float to, float start, float end, Ease
 
     private sealed class State(FadeTrack track, CanvasGroup group) : TrackState
     {
-        private readonly float _base = group.Opacity;
+        private float _base = group.Opacity;
 
         public override void Apply(float time) =>
             group.Opacity = track.From + (track.To - track.From) * track.Progress(time);
 
         public override void Restore() => group.Opacity = _base;
+
+        // The group found or added at binding may have been removed since; binding anew finds or adds one.
+        public override bool Rebase()
+        {
+            if (group.IsDestroyed) return false;
+            _base = group.Opacity;
+            return true;
+        }
     }
 }

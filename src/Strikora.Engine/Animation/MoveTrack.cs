@@ -26,10 +26,16 @@ public sealed class MoveTrack(Vector2 from, Vector2 to, float start, float end, 
 
     private sealed class State(MoveTrack track, Transform transform) : TrackState
     {
-        private readonly Vector2 _base = transform.LocalPosition;
+        private Vector2 _base = transform.LocalPosition;
 
         public override void Apply(float time) => transform.LocalPosition = _base + track.OffsetAt(time);
 
         public override void Restore() => transform.LocalPosition = _base;
+
+        public override bool Rebase()
+        {
+            _base = transform.LocalPosition;
+            return true;
+        }
     }
 }

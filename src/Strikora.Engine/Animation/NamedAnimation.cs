@@ -10,6 +10,9 @@ namespace Strikora.Engine.Animation;
 public sealed class NamedAnimation : Component
 {
     private ClipPlayback? _playback;
+    // The last clip played, kept to play again: a pooled number plays the same rise in every use, and
+    // binding it anew would be a handful of allocations for every number.
+    private ClipPlayback? _spare;
     private Action<Exception>? _onError;
 
     /// <summary>Name of the clip playing now, or null.</summary>
@@ -34,12 +37,18 @@ public sealed class NamedAnimation : Component
     /// <summary>Starts a clip from its beginning; one that was playing stops where it is.</summary>
     public void Play(AnimationClip clip)
     {
-        _playback = new ClipPlayback(clip, SceneObject);
+        var again = _playback ?? _spare;
+        _spare = null;
+        _playback = again != null && ReferenceEquals(again.Clip, clip) && again.Restart() ? again : new ClipPlayback(clip, SceneObject);
         _playback.Begin(ErrorHandler);
     }
 
     /// <summary>Stops the clip where it is.</summary>
-    public void Stop() => _playback = null;
+    public void Stop()
+    {
+        _spare = _playback ?? _spare;
+        _playback = null;
+    }
 
     protected internal override void Update()
     {
@@ -48,6 +57,7 @@ public sealed class NamedAnimation : Component
         p.Advance(Time.DeltaTime, ErrorHandler);
         if (!p.IsFinished || p != _playback) return;
         _playback = null;
+        _spare = p;
         var finished = Finished;
         if (finished == null) return;
         try { finished(p.Clip.Name); }

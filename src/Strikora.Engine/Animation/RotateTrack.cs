@@ -13,11 +13,17 @@ public sealed class RotateTrack(float from, float to, float start, float end, Ea
 
     private sealed class State(RotateTrack track, Transform transform) : TrackState
     {
-        private readonly float _base = transform.Rotation;
+        private float _base = transform.Rotation;
 
         public override void Apply(float time) =>
             transform.Rotation = _base + track.From + (track.To - track.From) * track.Progress(time);
 
         public override void Restore() => transform.Rotation = _base;
+
+        public override bool Rebase()
+        {
+            _base = transform.Rotation;
+            return true;
+        }
     }
 }

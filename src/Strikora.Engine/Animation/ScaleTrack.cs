@@ -17,11 +17,17 @@ public sealed class ScaleTrack(Vector2 from, Vector2 to, float start, float end,
 
     private sealed class State(ScaleTrack track, Transform transform) : TrackState
     {
-        private readonly Vector2 _base = transform.LocalScale;
+        private Vector2 _base = transform.LocalScale;
 
         public override void Apply(float time) =>
             transform.LocalScale = _base * track.FactorAt(time);
 
         public override void Restore() => transform.LocalScale = _base;
+
+        public override bool Rebase()
+        {
+            _base = transform.LocalScale;
+            return true;
+        }
     }
 }

@@ -8,4 +8,11 @@ internal abstract class TrackState
 
     /// <summary>Puts back what the object looked like before the track touched it.</summary>
     public abstract void Restore();
+
+    /// <summary>
+    /// Takes what the object looks like now as the value to start from, as binding the track anew would;
+    /// false when the track cannot be played again without binding it anew (its target is gone, or is a set
+    /// of components found at binding).
+    /// </summary>
+    public virtual bool Rebase() => false;
 }

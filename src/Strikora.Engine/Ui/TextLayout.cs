@@ -18,6 +18,19 @@ internal static class TextLayout
     {
         lines.Clear();
         widths.Clear();
+        // Most texts are one short line (a damage number, a price): one that has no break, fits the box and
+        // does not start with a space (which a wrapped line drops) is its own single line, found without
+        // splitting it into pieces.
+        if (text.AsSpan().IndexOfAny('\r', '\n') < 0 && (text.Length == 0 || text[0] != ' '))
+        {
+            var width = text.Length == 0 ? 0 : measurer.Measure(text, font, size).X;
+            if (!wrap || maxWidth <= 0 || width <= maxWidth)
+            {
+                lines.Add(text);
+                widths.Add(width);
+                return;
+            }
+        }
         foreach (var raw in text.Replace("\r\n", "\n").Split('\n'))
         {
             if (!wrap || maxWidth <= 0)

@@ -65,6 +65,69 @@ public class NamedAnimationTests
         protected internal override void OnDestroy() => into.Add(Time.FrameCount - _born);
     }
 
+    /// <summary>
+    /// Playing a clip again, after it ended or while it still plays, starts it over from the object as it
+    /// stands then, however it got there: moves and pops are counted from that place and scale.
+    /// </summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(20)]
+    public void A_clip_played_again_moves_pops_and_fades_from_where_the_object_stands_then(int framesBetween)
+    {
+        var t = new TestWorld();
+        var number = t.Canvas().Box("DamageText", 500, 900, 200, 100);
+        number.AddComponent(new Label { Text = "7" });
+        var animation = number.AddComponent<NamedAnimation>();
+        var clip = new AnimationClip("Rise", 1f).Move(new Vector2(0, -100), 0f, 1f).Scale(2f, 1f, 0f, 0.5f).Fade(1f, 0f, 0.5f, 1f);
+        animation.Play(clip);
+        t.Frames(framesBetween);
+        number.Transform.LocalPosition += new Vector2(40, 0);
+        var start = number.Transform.LocalPosition;
+        var scale = number.Transform.LocalScale;
+
+        animation.Play(clip);
+        t.Frames(10);
+        var group = number.GetRequiredComponent<CanvasGroup>();
+        Near(start + new Vector2(0, -20), number.Transform.LocalPosition);
+        Near(scale * 1.6f, number.Transform.LocalScale);
+        Assert.Equal(1f, group.Opacity);
+
+        t.Frames(40);
+        Near(start + new Vector2(0, -100), number.Transform.LocalPosition);
+        Near(scale, number.Transform.LocalScale);
+        Assert.Equal(0f, group.Opacity);
+        Assert.False(animation.IsPlaying);
+    }
+
+    /// <summary>A clip that moves a part by name moves the part of that name when it is played again, a new one included.</summary>
+    [Fact]
+    public void A_clip_played_again_finds_a_replaced_part_by_its_name()
+    {
+        var t = new TestWorld();
+        var figure = t.Canvas().Box("Figure", 500, 900, 200, 200);
+        var arm = figure.Box("Arm", 0, 0, 50, 100);
+        var armFrom = arm.Transform.LocalPosition;
+        var animation = figure.AddComponent<NamedAnimation>();
+        var clip = new AnimationClip("Swing", 0.2f).Move(new Vector2(30, 0), path: "Arm");
+        animation.Play(clip);
+        t.Frames(10);
+        Near(armFrom + new Vector2(30, 0), arm.Transform.LocalPosition);
+
+        t.World.Destroy(arm);
+        t.Frame();
+        var newArm = figure.Box("Arm", 0, 0, 50, 100);
+        var from = newArm.Transform.LocalPosition;
+        animation.Play(clip);
+        t.Frames(10);
+        Near(from + new Vector2(30, 0), newArm.Transform.LocalPosition);
+    }
+
+    private static void Near(Vector2 expected, Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 2);
+        Assert.Equal(expected.Y, actual.Y, 2);
+    }
+
     [Fact]
     public void An_unknown_name_plays_nothing_and_says_how_to_register_it()
     {
