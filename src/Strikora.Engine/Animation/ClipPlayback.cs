@@ -7,6 +7,13 @@ internal sealed class ClipPlayback
 {
     private readonly SceneObject _root;
     private readonly TrackState[] _states;
+    private readonly AnimationTrack[] _tracks;
+    // What each track of a one-off clip last showed: its first value before it starts and its last after
+    // it ends stay put, so they are shown once instead of set again every frame (a number's pop is done in
+    // a seventh of its rise, its fade waits for nearly half). A looping clip shows every track every frame.
+    private readonly Held[] _held;
+
+    private enum Held : byte { Moving, First, Last }
 
     // Whether every track moves the root itself, so that the bound states stay its own whatever happens
     // below it; a track on a descendant is found again by name whenever the clip starts.
@@ -17,14 +24,19 @@ internal sealed class ClipPlayback
         Clip = clip;
         _root = root;
         var states = new TrackState[clip.Tracks.Count];
+        var tracks = new AnimationTrack[clip.Tracks.Count];
         var count = 0;
         _rootOnly = true;
         foreach (var track in clip.Tracks)
         {
             if (track.Path != null) _rootOnly = false;
-            if (track.Bind(root) is { } s) states[count++] = s;
+            if (track.Bind(root) is not { } s) continue;
+            tracks[count] = track;
+            states[count++] = s;
         }
         _states = count == states.Length ? states : states[..count];
+        _tracks = count == tracks.Length ? tracks : tracks[..count];
+        _held = new Held[count];
     }
 
     /// <summary>
@@ -37,6 +49,7 @@ internal sealed class ClipPlayback
         foreach (var s in _states)
             if (!s.Rebase()) return false;
         Time = 0;
+        Array.Clear(_held);
         return true;
     }
 
@@ -68,8 +81,21 @@ internal sealed class ClipPlayback
 
     private void Sample()
     {
-        var t = Clip.Loop && Clip.Length > 0 ? Time % Clip.Length : MathF.Min(Time, Clip.Length);
-        foreach (var s in _states) s.Apply(t);
+        if (Clip.Loop)
+        {
+            var looped = Clip.Length > 0 ? Time % Clip.Length : 0f;
+            foreach (var s in _states) s.Apply(looped);
+            return;
+        }
+        var t = MathF.Min(Time, Clip.Length);
+        for (var i = 0; i < _states.Length; i++)
+        {
+            var track = _tracks[i];
+            var held = t < track.Start ? Held.First : t >= track.End ? Held.Last : Held.Moving;
+            if (held != Held.Moving && _held[i] == held) continue;
+            _held[i] = held;
+            _states[i].Apply(t);
+        }
     }
 
     public void Restore()

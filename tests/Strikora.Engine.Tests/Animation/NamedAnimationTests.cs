@@ -67,7 +67,8 @@ public class NamedAnimationTests
 
     /// <summary>
     /// Playing a clip again, after it ended or while it still plays, starts it over from the object as it
-    /// stands then, however it got there: moves and pops are counted from that place and scale.
+    /// stands then, however it got there: moves and pops are counted from that place and scale, a pop that
+    /// has not begun included (it shows its first size, of the scale the object has then, until it does).
     /// </summary>
     [Theory]
     [InlineData(60)]
@@ -78,7 +79,7 @@ public class NamedAnimationTests
         var number = t.Canvas().Box("DamageText", 500, 900, 200, 100);
         number.AddComponent(new Label { Text = "7" });
         var animation = number.AddComponent<NamedAnimation>();
-        var clip = new AnimationClip("Rise", 1f).Move(new Vector2(0, -100), 0f, 1f).Scale(2f, 1f, 0f, 0.5f).Fade(1f, 0f, 0.5f, 1f);
+        var clip = new AnimationClip("Rise", 1f).Move(new Vector2(0, -100), 0f, 1f).Scale(2f, 1f, 0.5f, 0.75f).Fade(1f, 0f, 0.5f, 1f);
         animation.Play(clip);
         t.Frames(framesBetween);
         number.Transform.LocalPosition += new Vector2(40, 0);
@@ -89,7 +90,7 @@ public class NamedAnimationTests
         t.Frames(10);
         var group = number.GetRequiredComponent<CanvasGroup>();
         Near(start + new Vector2(0, -20), number.Transform.LocalPosition);
-        Near(scale * 1.6f, number.Transform.LocalScale);
+        Near(scale * 2f, number.Transform.LocalScale);
         Assert.Equal(1f, group.Opacity);
 
         t.Frames(40);
