@@ -6,37 +6,40 @@ namespace Strikora.Engine.Animation;
 internal sealed class ClipPlayback
 {
     private readonly SceneObject _root;
-    private readonly TrackState[] _states;
-    private readonly AnimationTrack[] _tracks;
-    // What each track of a one-off clip last showed: its first value before it starts and its last after
-    // it ends stay put, so they are shown once instead of set again every frame (a number's pop is done in
-    // a seventh of its rise, its fade waits for nearly half). A looping clip shows every track every frame.
-    private readonly Held[] _held;
-
-    private enum Held : byte { Moving, First, Last }
+    // The bound tracks, each with its span and what it last showed, in one array: a crowd of numbers
+    // plays a clip each, and every separate list would be one more look into memory for each of them.
+    private readonly Bound[] _bound;
 
     // Whether every track moves the root itself, so that the bound states stay its own whatever happens
     // below it; a track on a descendant is found again by name whenever the clip starts.
     private readonly bool _rootOnly;
 
+    // What a track of a one-off clip last showed: its first value before it starts and its last after it
+    // ends stay put, so they are shown once instead of set again every frame (a number's pop is done in a
+    // seventh of its rise, its fade waits for nearly half). A looping clip shows every track every frame.
+    private enum Held : byte { Moving, First, Last }
+
+    private struct Bound
+    {
+        public TrackState State;
+        public float Start, End;
+        public Held Held;
+    }
+
     public ClipPlayback(AnimationClip clip, SceneObject root)
     {
         Clip = clip;
         _root = root;
-        var states = new TrackState[clip.Tracks.Count];
-        var tracks = new AnimationTrack[clip.Tracks.Count];
+        var bound = new Bound[clip.Tracks.Count];
         var count = 0;
         _rootOnly = true;
         foreach (var track in clip.Tracks)
         {
             if (track.Path != null) _rootOnly = false;
             if (track.Bind(root) is not { } s) continue;
-            tracks[count] = track;
-            states[count++] = s;
+            bound[count++] = new Bound { State = s, Start = track.Start, End = track.End };
         }
-        _states = count == states.Length ? states : states[..count];
-        _tracks = count == tracks.Length ? tracks : tracks[..count];
-        _held = new Held[count];
+        _bound = count == bound.Length ? bound : bound[..count];
     }
 
     /// <summary>
@@ -46,10 +49,12 @@ internal sealed class ClipPlayback
     public bool Restart()
     {
         if (!_rootOnly || _root.IsDestroyed) return false;
-        foreach (var s in _states)
-            if (!s.Rebase()) return false;
+        for (var i = 0; i < _bound.Length; i++)
+        {
+            if (!_bound[i].State.Rebase()) return false;
+            _bound[i].Held = Held.Moving;
+        }
         Time = 0;
-        Array.Clear(_held);
         return true;
     }
 
@@ -81,26 +86,27 @@ internal sealed class ClipPlayback
 
     private void Sample()
     {
+        var bound = _bound;
         if (Clip.Loop)
         {
             var looped = Clip.Length > 0 ? Time % Clip.Length : 0f;
-            foreach (var s in _states) s.Apply(looped);
+            for (var i = 0; i < bound.Length; i++) bound[i].State.Apply(looped);
             return;
         }
         var t = MathF.Min(Time, Clip.Length);
-        for (var i = 0; i < _states.Length; i++)
+        for (var i = 0; i < bound.Length; i++)
         {
-            var track = _tracks[i];
-            var held = t < track.Start ? Held.First : t >= track.End ? Held.Last : Held.Moving;
-            if (held != Held.Moving && _held[i] == held) continue;
-            _held[i] = held;
-            _states[i].Apply(t);
+            ref var b = ref bound[i];
+            var held = t < b.Start ? Held.First : t >= b.End ? Held.Last : Held.Moving;
+            if (held != Held.Moving && b.Held == held) continue;
+            b.Held = held;
+            b.State.Apply(t);
         }
     }
 
     public void Restore()
     {
-        for (var i = _states.Length - 1; i >= 0; i--) _states[i].Restore();
+        for (var i = _bound.Length - 1; i >= 0; i--) _bound[i].State.Restore();
     }
 
     /// <summary>Fires events whose time lies in (<paramref name="from"/>, <paramref name="to"/>], counting loop rounds.</summary>

@@ -29,6 +29,9 @@ public sealed class Label : Component, IRenderable, ITintable
     private int _laidOutVersion;
     private float _resolvedSize;
     private string _text = "";
+    // Kept as the text is set, so a frame's draw need not look into the string itself, which lies apart
+    // from the label in memory: a crowd of numbers is thousands of labels.
+    private bool _hasText;
     private string _font = BodyFont;
     private float _fontSize = 40f;
     private bool _wordWrap = true;
@@ -46,7 +49,11 @@ public sealed class Label : Component, IRenderable, ITintable
             Source?.CatchUp();
             return _text;
         }
-        set => Change(ref _text, value);
+        set
+        {
+            Change(ref _text, value);
+            _hasText = !string.IsNullOrEmpty(value);
+        }
     }
 
     /// <summary>The owner that writes this label's text and may put it off while the label is not seen.</summary>
@@ -166,7 +173,7 @@ public sealed class Label : Component, IRenderable, ITintable
         // and a source that put its writing off is not made to catch up for nobody.
         var seen = rect.Overlaps(ctx.Clip);
         if (seen) Source?.CatchUp();
-        if (string.IsNullOrEmpty(_text)) return;
+        if (!_hasText) return;
         var scale = new Vector2(MathF.Abs(ctx.WorldScale.X), MathF.Abs(ctx.WorldScale.Y));
         if (scale.X == 0 || scale.Y == 0) return;
         Layout(new Vector2(rect.Width / scale.X, rect.Height / scale.Y), catchUp: false);
