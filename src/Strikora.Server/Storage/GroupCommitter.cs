@@ -23,6 +23,7 @@ public sealed class GroupCommitter : IAsyncDisposable
     private readonly Task[] _loops;
     private long _commits;
     private long _committedWrites;
+    private long _reruns;
     private int _queued;
 
     /// <param name="open">Opens the connection a committer writes through (kept or given back after each group, as <paramref name="options"/> say).</param>
@@ -58,6 +59,9 @@ public sealed class GroupCommitter : IAsyncDisposable
     public long Commits => Interlocked.Read(ref _commits);
 
     public long CommittedWrites => Interlocked.Read(ref _committedWrites);
+
+    /// <summary>Groups run a second time, under savepoints, because a write of theirs failed (see <see cref="GroupCommitOptions.SavepointsOnlyAfterFailure"/>).</summary>
+    public long Reruns => Interlocked.Read(ref _reruns);
 
     /// <summary>Writes waiting for a group (not counting those in groups being committed).</summary>
     public int Queued => Volatile.Read(ref _queued);
@@ -183,6 +187,7 @@ public sealed class GroupCommitter : IAsyncDisposable
             if (!clean)
             {
                 await transaction.RollbackAsync();
+                Interlocked.Increment(ref _reruns);
                 guarded = true;
                 continue;
             }

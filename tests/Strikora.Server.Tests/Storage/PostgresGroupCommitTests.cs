@@ -28,7 +28,7 @@ public sealed class PostgresGroupCommitTests
         foreach (var player in new[] { a, c, z })
             Assert.Equal(SaveOutcome.Saved(1), await store.SaveSnapshotAsync(player, Snapshot(1), 1));
         await store.CreateAccountAsync(a, RefreshSecret.Hash("first"), 1);
-        var commitsBefore = store.Committer.Commits;
+        var (commitsBefore, rerunsBefore) = (store.Committer.Commits, store.Committer.Reruns);
 
         // The first group waits on c's row, held the way another server's transaction holds it.
         await using var holdC = await HoldRowAsync(schema, c);
@@ -63,6 +63,7 @@ public sealed class PostgresGroupCommitTests
         await account;
         Assert.Equal(SaveOutcome.Saved(2), await last);
         Assert.Equal(2, store.Committer.Commits - commitsBefore);
+        Assert.Equal(1, store.Committer.Reruns - rerunsBefore);
         Assert.Equal([3, 1], (await store.GetHistoryAsync(a)).Select(e => SeedOf(e.Data)));
         Assert.Equal([6, 1], (await store.GetHistoryAsync(z)).Select(e => SeedOf(e.Data)));
         Assert.Equal(Snapshot(5), await store.LoadSnapshotAsync(b));
@@ -111,6 +112,46 @@ public sealed class PostgresGroupCommitTests
         Assert.Equal(Snapshot(2 + winner), await two.LoadSnapshotAsync(player));
     }
 
+    [PostgresFact]
+    public async Task Two_servers_whose_groups_hold_the_same_players_in_opposite_order_wait_for_each_other_without_a_deadlock()
+    {
+        await using var schema = await TestPostgres.CreateSchemaAsync();
+        await using var one = new PostgresGameStore(Tagged(schema), committers: 1);
+        await one.InitializeAsync();
+        await using var two = new PostgresGameStore(Tagged(schema), committers: 1);
+        var (p, q, r) = ("player-p", "player-q", "player-r");
+        foreach (var player in new[] { p, q, r })
+            await one.SaveSnapshotAsync(player, Snapshot(1), 1);
+        var reruns = (One: one.Committer.Reruns, Two: two.Committer.Reruns);
+
+        // Each server's committer is kept busy on r while p and q queue behind it, arriving in opposite orders.
+        await using var holdR = await HoldRowAsync(schema, r);
+        var firstOne = one.SaveSnapshotAsync(r, Snapshot(2), 2);
+        var firstTwo = two.SaveSnapshotAsync(r, Snapshot(3), 3);
+        await WaitUntilWaitingAsync(schema, 2);
+        await using var holdPq = await RowHolder.StartAsync(schema, "SELECT 1 FROM saves WHERE user_id = ANY(@user) FOR UPDATE", new[] { p, q });
+        var commits = (One: one.Committer.Commits, Two: two.Committer.Commits);
+        Task<SaveOutcome>[] second =
+        [
+            one.SaveSnapshotAsync(q, Snapshot(4), 4), one.SaveSnapshotAsync(p, Snapshot(5), 5),
+            two.SaveSnapshotAsync(p, Snapshot(6), 6), two.SaveSnapshotAsync(q, Snapshot(7), 7),
+        ];
+        await Eventually.WaitAsync(() => one.Committer.Queued == 2 && two.Committer.Queued == 2, "two writes to queue behind each server's held group");
+        await holdR.ReleaseAsync();
+        await Task.WhenAll(firstOne, firstTwo);
+        await Eventually.WaitAsync(() => one.Committer.Commits > commits.One && two.Committer.Commits > commits.Two, "both servers' first groups to commit");
+        // Both second groups now wait on the holder of p and q; let go, they meet on both rows at once.
+        await WaitUntilWaitingAsync(schema, 2);
+        await holdPq.ReleaseAsync();
+        var outcomes = await Task.WhenAll(second);
+
+        Assert.All(outcomes, o => Assert.True(o.Stored));
+        Assert.Equal(0, one.Committer.Reruns - reruns.One);
+        Assert.Equal(0, two.Committer.Reruns - reruns.Two);
+        Assert.Equal([2, 3], outcomes.Where((_, i) => i is 1 or 2).Select(o => o.Revision).Order());
+        Assert.Equal([2, 3], outcomes.Where((_, i) => i is 0 or 3).Select(o => o.Revision).Order());
+    }
+
     private static string Describe(SaveOutcome outcome) => (outcome.Stored ? "saved " : "conflict ") + outcome.Revision;
 
     private static async Task<long> StoredRevisionAsync(TestSchema schema, string player)
@@ -156,7 +197,7 @@ public sealed class PostgresGroupCommitTests
 
         public NpgsqlConnection Connection { get; }
 
-        public static async Task<RowHolder> StartAsync(TestSchema schema, string sql, string player)
+        public static async Task<RowHolder> StartAsync(TestSchema schema, string sql, object player)
         {
             var connection = await TestPostgres.OpenAsync(schema.ConnectionString);
             var transaction = await connection.BeginTransactionAsync();
