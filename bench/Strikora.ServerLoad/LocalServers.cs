@@ -21,6 +21,7 @@ public sealed class LocalServers : IAsyncDisposable
     private ProcessTimes? _times;
     private long _commitsBefore;
     private long _writesBefore;
+    private long _rerunsBefore;
 
     private LocalServers(LoadOptions options, string workDirectory, string? schema, List<EmbeddedServer> servers)
     {
@@ -89,6 +90,7 @@ public sealed class LocalServers : IAsyncDisposable
     {
         _commitsBefore = _committers.Sum(c => c.Commits);
         _writesBefore = _committers.Sum(c => c.CommittedWrites);
+        _rerunsBefore = _committers.Sum(c => c.Reruns);
         _times = new ProcessTimes();
         _phases.Start();
     }
@@ -104,8 +106,9 @@ public sealed class LocalServers : IAsyncDisposable
         {
             var commits = _committers.Sum(c => c.Commits) - _commitsBefore;
             var writes = _committers.Sum(c => c.CommittedWrites) - _writesBefore;
+            var reruns = _committers.Sum(c => c.Reruns) - _rerunsBefore;
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"group commit: {commits} commits for {writes} writes, {(commits == 0 ? 0 : (double)writes / commits):F1} writes per commit, {commits / elapsed:F0} commits/s"));
+                $"group commit: {commits} commits for {writes} writes, {(commits == 0 ? 0 : (double)writes / commits):F1} writes per commit, {commits / elapsed:F0} commits/s, {reruns} groups run again under savepoints"));
         }
         lines.AddRange(_phases.Summary());
         if (_options.Serve)
