@@ -3,6 +3,7 @@ using Strikora.Engine.Core;
 using Strikora.Engine.Routines;
 using Strikora.Game.Core;
 using Strikora.Game.Platform;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Persistence;
 
@@ -106,7 +107,9 @@ public sealed class FirebaseAuthManager : Component
             {
                 EngineLog.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                     "Authentication got Error: {0} {1}", error.StatusCode, error.Message));
-                yield return new WaitForSecondsRealtime(RetrySeconds);
+                // Registering a new player writes to the server's database: a damaged one is told, not retried in silence.
+                if (error.ProblemType == ServerProblem.DatabaseDamaged) yield return PopupController.UntilServerDatabaseRetry(RetrySeconds);
+                else yield return new WaitForSecondsRealtime(RetrySeconds);
                 SignInWithGoogle();
             }
             else

@@ -108,18 +108,9 @@ public sealed class FirebaseFirestoreManager : Component
                 yield break;
             }
             AppLog.Log(EnumLog.Error, Name, reply.Error);
-            if (ServerProblem.IsDatabaseDamaged(reply))
-            {
-                // Trying again every second would not mend it: the player is told, and the load goes on when they ask.
-                var asked = false;
-                var told = PopupController.Instance?.OpenPopupServerDatabaseDamaged(() => asked = true);
-                if (told != null)
-                {
-                    yield return new WaitUntil(() => asked || told.IsDestroyed);
-                    continue;
-                }
-            }
-            yield return new WaitForSeconds(RetrySeconds);
+            // A damaged database is the player's to hear of; the load goes on when they ask.
+            if (ServerProblem.IsDatabaseDamaged(reply)) yield return PopupController.UntilServerDatabaseRetry(RetrySeconds);
+            else yield return new WaitForSeconds(RetrySeconds);
         }
     }
 

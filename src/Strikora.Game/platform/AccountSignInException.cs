@@ -13,4 +13,7 @@ public sealed class AccountSignInException(int statusCode, string message) : Exc
     public const int SignInRequired = 4;
 
     public int StatusCode { get; } = statusCode;
+
+    /// <summary>The problem type of the server's answer (<see cref="ServerProblem"/>), or null when it gave none.</summary>
+    public string? ProblemType { get; init; }
 }

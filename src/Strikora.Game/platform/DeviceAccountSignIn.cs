@@ -87,5 +87,5 @@ public sealed class DeviceAccountSignIn(DeviceAccountApi api, IAccountStore stor
     private static AccountSignInException Failure(SignInRequestException e) =>
         e.Reply.Result == HttpResult.ConnectionError
             ? new AccountSignInException(AccountSignInException.NetworkError, e.Message)
-            : new AccountSignInException(e.Reply.StatusCode, e.Message);
+            : new AccountSignInException(e.Reply.StatusCode, e.Message) { ProblemType = ServerProblem.TypeOf(e.Reply) };
 }

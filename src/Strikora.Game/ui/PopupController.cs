@@ -1,4 +1,6 @@
+using System.Collections;
 using Strikora.Engine.Core;
+using Strikora.Engine.Routines;
 using Strikora.Game.Core;
 using Strikora.Game.Items;
 using Strikora.Game.Rewards;
@@ -103,6 +105,18 @@ public sealed class PopupController : Component
     public PopupServerConnectionError? OpenPopupServerDatabaseDamaged(Action? retry = null) =>
         OpenPopupServerConnectionError(LocalizationManager.Localize(PopupServerConnectionError.ServerDatabaseDamagedKey),
             PopupServerConnectionError.DamagedDatabaseTitle, retry);
+
+    /// <summary>
+    /// Tells the player the server's database is damaged and waits until they ask to try again (or the popup
+    /// goes): trying again every second would not mend it. Without popups it waits <paramref name="otherwise"/> seconds.
+    /// </summary>
+    public static IEnumerator UntilServerDatabaseRetry(float otherwise)
+    {
+        var asked = false;
+        var told = Instance?.OpenPopupServerDatabaseDamaged(() => asked = true);
+        if (told != null) yield return new WaitUntil(() => asked || told.IsDestroyed);
+        else yield return new WaitForSeconds(otherwise);
+    }
 
     public PopupUpdate? OpenPopupUpdate() => Open<PopupUpdate>();
 

@@ -61,7 +61,18 @@ public class DeviceSignInTests
         _http.Answer(DeviceAccountApi.RegisterPath, answered ? HttpReply.Status(429, "Too Many Requests") : HttpReply.ConnectionFailed("Connection refused"));
         var e = await Assert.ThrowsAsync<AccountSignInException>(() => Plugin().SignInAsync());
         Assert.Equal(status, e.StatusCode);
+        Assert.Null(e.ProblemType);
         Assert.False(_store.Read(Realm).HasDeviceAccount);
+    }
+
+    [Theory]
+    [InlineData(ServerProblem.DatabaseDamaged)]
+    [InlineData(ServerProblem.StorageBusy)]
+    public async Task A_sign_in_refused_with_a_problem_type_carries_it(string type)
+    {
+        _http.Answer(DeviceAccountApi.RegisterPath, HttpReply.Status(503, "Service Unavailable", $$"""{"type":"{{type}}","status":503}"""));
+        var e = await Assert.ThrowsAsync<AccountSignInException>(() => Plugin().SignInAsync());
+        Assert.Equal((503, type), (e.StatusCode, e.ProblemType));
     }
 
     [Fact]

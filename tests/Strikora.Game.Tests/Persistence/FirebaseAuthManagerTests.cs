@@ -2,6 +2,7 @@ using Strikora.Game.Core;
 using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
 using Strikora.Game.Tests.Core;
+using Strikora.Game.Ui;
 
 namespace Strikora.Game.Tests.Persistence;
 
@@ -70,6 +71,23 @@ public class FirebaseAuthManagerTests
         Assert.Contains("Authentication got Error: 7 Cannot connect to destination host", f.Log.Lines);
         Assert.Contains("Authentication got Error: 429 HTTP/1.1 429 Too Many Requests", f.Log.Lines);
         Assert.Equal(3, f.AccountSignIn.SignIns);
+        Assert.Equal(1, AuthEvents(f));
+    }
+
+    [Fact]
+    public void A_new_player_whose_server_database_is_damaged_is_told_and_signed_in_only_when_asking_again()
+    {
+        using var f = Connected(null, g => g.AccountSignIn.ThenFail(
+            new AccountSignInException(503, "HTTP/1.1 503 Service Unavailable") { ProblemType = ServerProblem.DatabaseDamaged }));
+        f.Run.Seconds(10);
+        Assert.Equal(1, f.AccountSignIn.SignIns);
+        var popup = Assert.Single(f.OpenPopups).GetComponent<PopupServerConnectionError>()!;
+        Assert.Equal((PopupServerConnectionError.DamagedDatabaseTitle, "{SaveDatabaseDamagedOnServer}"), (popup.TitleKey, popup.Description));
+
+        popup.Reconnect();
+        Assert.True(f.Run.Until(() => f.SceneLoaded, 5));
+        Assert.Equal(2, f.AccountSignIn.SignIns);
+        Assert.Equal(1, f.Link.Requests);
         Assert.Equal(1, AuthEvents(f));
     }
 
