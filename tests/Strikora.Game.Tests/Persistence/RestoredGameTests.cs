@@ -6,7 +6,11 @@ namespace Strikora.Game.Tests.Persistence;
 /// <summary>A saved game opens as it was left: its place in the world, and everyone it had fighting.</summary>
 public class RestoredGameTests
 {
-    /// <summary>The location moves on every five chapters; a game past the first opens on its own backdrop, not the first one's.</summary>
+    /// <summary>
+    /// The location moves on every five chapters; a game past the first opens on its own backdrop, not the first one's,
+    /// and under its own chapter's title. The chapter is loaded without its change event, so this holds only because
+    /// both displays come to life after the load and read it then.
+    /// </summary>
     [Theory]
     [InlineData(1, 0)]
     [InlineData(6, 1)]
@@ -21,6 +25,8 @@ public class RestoredGameTests
         var locations = LocationManager.Instance!;
         Assert.Equal(location, locations.Location);
         for (var i = 0; i < locations._locations.Length; i++) Assert.Equal(i == location, locations._locations[i].ActiveSelf);
+        var title = f.World.FindComponent<ChapterBar>()!._chapterBar!.Text;
+        Assert.Equal(Strikora.Game.Ui.LocalizationManager.Localize("Chapter") + " " + chapter, title);
     }
 
     /// <summary>
