@@ -142,11 +142,17 @@ public sealed class BonusManager : Component
         _manaMultiplier = _manaRegenMultiplier = _manaRegenFromKillMultiplier = _manaPotionMultiplier = 0f;
         _ghostWalkMultiplier = 0;
 
+        // Every purchase recomputes: the per-hero sums start again from zero in the arrays they had, made anew only when the roster changes.
         var count = HeroList.Length;
-        _heroDamageMultiplier = new BigDouble[count];
-        _heroCriticalDamageMultiplier = new BigDouble[count];
-        _heroCriticalChance = new BigDouble[count];
-        _heroAttackSpeedMultiplier = new float[count];
+        if (_heroDamageMultiplier.Length != count)
+        {
+            _heroDamageMultiplier = new BigDouble[count];
+            _heroCriticalDamageMultiplier = new BigDouble[count];
+            _heroCriticalChance = new BigDouble[count];
+            _heroAttackSpeedMultiplier = new float[count];
+        }
+        Array.Clear(_heroDamageMultiplier);
+        Array.Clear(_heroAttackSpeedMultiplier);
         for (var i = 0; i < count; i++)
         {
             _heroCriticalDamageMultiplier[i] = Const.CRITICAL_DAMAGE_BASE;

@@ -127,9 +127,19 @@ public sealed class PerksManager : Component
         BonusManager.Instance?.OnUpdate();
     }
 
+    // Called at every bonus change: the five by name, without the enumerator and array a walk of Perks makes.
     public void OnUpdateManager()
     {
-        foreach (var p in Perks) p.PerkButton?.ButtonUpdate(p);
+        Show(_sharpTalons);
+        Show(_teamSpirit);
+        Show(_luck);
+        Show(_manaPotion);
+        Show(_poisonCloud);
+    }
+
+    private static void Show(Perk? perk)
+    {
+        if (perk != null) perk.PerkButton?.ButtonUpdate(perk);
     }
 
     /// <summary>Whole seconds left.</summary>

@@ -111,9 +111,20 @@ public sealed class SpellsManager : Component
         };
     }
 
+    // Called at every bonus change: the six by name, without the enumerator and array a walk of Spells makes.
     public void OnUpdateManager()
     {
-        foreach (var s in Spells) s.SpellButton?.ButtonUpdate(s);
+        Show(_lethalStrike);
+        Show(_bladeHoning);
+        Show(_handOfMidas);
+        Show(_onslaught);
+        Show(_battleStandard);
+        Show(_adrenaline);
+    }
+
+    private static void Show(Spell? spell)
+    {
+        if (spell != null) spell.SpellButton?.ButtonUpdate(spell);
     }
 
     /// <summary>The tutorial's control: tells whoever follows the spells, as a level purchase does.</summary>

@@ -120,6 +120,25 @@ public class BonusManagerTests
         else Assert.All(seen, x => Assert.Equal(raw, x, 9));
     }
 
+    /// <summary>Every purchase recomputes; each hero's sums start again from its base, whatever the last recomputation left.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void EachRecomputationSumsAHerosPointsAfresh(int recomputations)
+    {
+        using var f = new BattleFixture(spawn: false);
+        var s = f.Data.Skills;
+        var hero = f.Heroes[0];
+        hero.Add(1);
+        hero.Invest(EnumSkill.Might, EnumSkill.Might, EnumSkill.FurySwipes, EnumSkill.BloodRage);
+        for (var i = 0; i < recomputations; i++) f.Bonus.OnUpdate();
+        var b = f.Bonus;
+
+        Same(2 * s.Might.Multiplier, b.GetHeroDamageMultiplier(0, false));
+        Assert.Equal(s.FurySwipes.Multiplier, b.GetHeroAttackSpeedMultiplier(0));
+        Same(Const.CRITICAL_CHANCE_BASE + s.BloodRage.Multiplier, b.GetHeroCriticalChance(0));
+    }
+
     [Fact]
     public void SkillPointsFeedTheirSums()
     {
