@@ -36,6 +36,9 @@ public static class Program
             return 0;
         }
         BeginStartupTimeline();
+        // Asking the X server what it offers starts the OpenGL driver, a good part of the window's opening; it needs
+        // nothing else of the game, so it runs while the log, the services and the server's start are set up.
+        var display = Task.Run(DisplayProbe.Check);
         using var log = new DesktopLog(verbose: options.Verbose);
         DesktopServices.Install();
         var version = new DesktopApplication().Version;
@@ -56,7 +59,7 @@ public static class Program
             StartupWarmUp.Begin();
             try
             {
-                return new RaylibHost(options).Run();
+                return new RaylibHost(options, display).Run();
             }
             finally
             {

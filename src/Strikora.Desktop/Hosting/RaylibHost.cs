@@ -38,9 +38,15 @@ public sealed class RaylibHost
     private const int WarmUpFrames = 60;
 
     private readonly DesktopOptions _options;
+    private readonly Task<DisplayCheck>? _display;
     private volatile bool _closeSignalled;
 
-    public RaylibHost(DesktopOptions options) => _options = options;
+    /// <param name="display">The display's check, started earlier on a worker; made here when not given.</param>
+    public RaylibHost(DesktopOptions options, Task<DisplayCheck>? display = null)
+    {
+        _options = options;
+        _display = display;
+    }
 
     public int Run()
     {
@@ -54,7 +60,7 @@ public sealed class RaylibHost
         // So is the loading screen's icon, whose first drawing also loads the SVG library.
         assets.BeginRasterising([LoadingScreenSection.EmblemSprite]);
         GraphicsProfile graphics;
-        using (var display = DisplayProbe.Check())
+        using (var display = _display?.GetAwaiter().GetResult() ?? DisplayProbe.Check())
         {
             if (display.WhyNoWindow is { } why)
             {
