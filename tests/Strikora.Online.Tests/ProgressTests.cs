@@ -4,6 +4,7 @@ using Strikora.Game.Growth;
 using Strikora.Game.Items;
 using Strikora.Game.Persistence;
 using Strikora.Game.Platform;
+using Strikora.Game.Statistics;
 using Strikora.Online.Tests.Support;
 
 namespace Strikora.Online.Tests;
@@ -82,12 +83,28 @@ public sealed class ProgressTests : IDisposable
 
         using (var run = new GameRun(_device, server.Url))
         {
+            // A few seconds of play, so that what runs on the game clock always moves, not only when the
+            // replies took a second of game time (on a busy machine).
+            run.Run.Seconds(3.5);
             run.Quit();
-            // The game clock, the pet chest's timer and the mana move on with the game seconds the replies
-            // took (more of them on a busy machine); nothing else may change.
+            // The game clock moves on with the session's game seconds, and every countdown on it with it,
+            // a second a tick from the moment the save was loaded: the stored perk's time and the wheel's
+            // free spins alike, by no more ticks than the clock made. The pet chest's timer and the mana
+            // move too, and the statistics count the seconds played, in all and in this first run alike;
+            // nothing else may change.
+            var seconds = run.Server.LocalTime - clock.Now.ToUnixTimeSeconds();
+            var ticks = 1234 - PerksManager.Instance!.Get(EnumPerk.Luck)!.Timer;
+            Assert.InRange(ticks, 3, seconds);
             stored["Game"]!["LocalTime"] = run.Server.LocalTime;
+            stored["Game"]!["SpinTimer"] = (long)stored["Game"]!["SpinTimer"]! - ticks;
+            stored["Perks"]!["Luck"] = 1234 - ticks;
             stored["Game"]!["PetTimer"] = PetsManager.Instance!.Value;
             stored["Game"]!["Mana"] = ManaManager.Instance!.Value;
+            // Played seconds are whole ones of the frames' own time, the clock's ticks where it crosses a second.
+            var played = (long)StatisticsManager.Instance!.PlayTime;
+            Assert.InRange(played, 3, seconds + 1);
+            stored["Statistics"]!["PlayTime"] = played;
+            stored["Statistics"]!["Runs"]![0]!["Seconds"] = played;
         }
         Assert.Equal(stored.ToJsonString(), (await server.SnapshotAsync(userId))!.ToJsonString());
     }
