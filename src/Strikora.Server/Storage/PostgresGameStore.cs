@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using Npgsql;
 
 namespace Strikora.Server.Storage;
@@ -85,7 +86,11 @@ public sealed class PostgresGameStore : SqlGameStore
     }
 
     // One round trip with two statements. The list is a statement of its own, so it is read after the lock is held
-    // and sees whatever another server's save of this player committed while this one waited for it.
+    // and sees whatever another server's save of this player committed while this one waited for it. The lock is
+    // the player's advisory lock, not the row's: a new player has no row yet to lock, and two first saves in two
+    // committers' groups would each list the history before the other's entry and trim too little.
+    private static readonly string LockPlayerFirst = string.Format(CultureInfo.InvariantCulture, LockPlayer, "$1");
+
     private static async Task<List<(long Id, long SavedAtMs)>> LockAndListHistoryAsync(
         NpgsqlConnection connection, NpgsqlTransaction transaction, string userId, CancellationToken cancellationToken)
     {
@@ -93,7 +98,7 @@ public sealed class PostgresGameStore : SqlGameStore
         {
             BatchCommands =
             {
-                new NpgsqlBatchCommand("SELECT 1 FROM saves WHERE user_id = $1 FOR UPDATE") { Parameters = { new() { Value = userId } } },
+                new NpgsqlBatchCommand(LockPlayerFirst) { Parameters = { new() { Value = userId } } },
                 new NpgsqlBatchCommand("SELECT id, saved_at FROM save_history WHERE user_id = $1 ORDER BY id DESC") { Parameters = { new() { Value = userId } } },
             },
         };
@@ -105,7 +110,16 @@ public sealed class PostgresGameStore : SqlGameStore
         return entries;
     }
 
-    protected override string? LockPlayerSql => "SELECT 1 FROM saves WHERE user_id = @user FOR UPDATE";
+    /// <summary>
+    /// Every write of a player's saves and history holds this first, until its transaction ends: one lock per
+    /// player, held whether or not the player has a row yet (a restore takes it again in its save, which it may).
+    /// Its two-part key (a fixed first half, 0x53544B50, then the player's) keeps it apart from the schema's lock.
+    /// </summary>
+    private const string LockPlayer = "SELECT pg_advisory_xact_lock(1398033232, hashtext({0}))";
+
+    private static readonly string LockPlayerNamed = string.Format(CultureInfo.InvariantCulture, LockPlayer, "@user");
+
+    protected override string? LockPlayerSql => LockPlayerNamed;
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellationToken) =>
         await OpenConnectionAsync(cancellationToken);
