@@ -43,6 +43,7 @@ public static class RebirthTemplates
         popup._infoText = UiFactory.Text(UiFactory.Fill(bar, "Text", 18), 32, Label.BodyFont, UiTheme.MutedText, TextAnchor.MiddleLeft, wrap: true);
 
         var buttons = Rect(body, "Buttons", 60, Height - 2 * UiTheme.BorderWidth - 44 - PopupFrame.ButtonHeight, Inner - 120, PopupFrame.ButtonHeight);
+        PopupFrame.SharedCaptions(buttons);
         var cancel = Rect(buttons, "Cancel", 0, 0, (Inner - 160) / 2f, PopupFrame.ButtonHeight);
         UiFactory.TextButton(cancel, UiTheme.SecondaryButton, "Cancel").OnClick += popup.OnClickCancel;
         var reborn = Rect(buttons, "Rebirth", (Inner - 160) / 2f + 40, 0, (Inner - 160) / 2f, PopupFrame.ButtonHeight);

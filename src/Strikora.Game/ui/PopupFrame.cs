@@ -68,6 +68,7 @@ public sealed class PopupFrame
 
         var buttons = content.CreateChild("Buttons");
         buttons.Transform.Place(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(width - 120, ButtonHeight), new Vector2(0.5f, 1f));
+        SharedCaptions(buttons);
         return new PopupFrame(root, panel, content, title, body, buttons);
     }
 
@@ -101,6 +102,9 @@ public sealed class PopupFrame
         Body.SceneObject.SetActive(false);
         _buttons.SetActive(false);
     }
+
+    /// <summary>The buttons of a popup's bottom row take one caption size, the largest at which all fit, so a long caption does not stand smaller than its neighbour.</summary>
+    public static void SharedCaptions(SceneObject row) => row.AddComponent<CaptionSizeGroup>()._captionName = "Text";
 
     /// <summary>The round cross on the top-right corner, for popups the player may simply dismiss; Esc presses it.</summary>
     public Button AddCloseButton(Action onClick)

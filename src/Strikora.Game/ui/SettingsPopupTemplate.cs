@@ -65,9 +65,8 @@ public static class SettingsPopupTemplate
         OptionButton(saveFile, "save", "SaveFile").OnClick += () => popup.OpenSaveFile();
         // The three captions take one size, the largest at which all fit, so a long one ("Файл
         // сохранения") does not stand smaller than its neighbours.
-        var captions = body.AddComponent<CaptionSizeGroup>();
-        captions._captionName = "Text";
-        captions._members = [display, statistics, saveFile];
+        PopupFrame.SharedCaptions(body);
+        body.GetComponent<CaptionSizeGroup>()!._members = [display, statistics, saveFile];
         var signOut = UiFactory.At(body, "SignOut", Margin, 1042 + below, Inner - 2 * Margin, 120);
         LabelledButton(signOut, UiTheme.DangerButton, "exit-door", "SignOut").OnClick += popup.SignOut;
         // The confirmation behind the button asks the question every confirmation asks; what signing

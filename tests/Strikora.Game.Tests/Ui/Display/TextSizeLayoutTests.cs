@@ -97,6 +97,23 @@ public sealed class BarCaptionsTests
         AssertShareTheTightestSize(captions);
     }
 
+    /// <summary>A popup's bottom row of buttons: the rebirth's "Отмена" and "Перерождение".</summary>
+    [Theory]
+    [InlineData(TextSize.Normal)]
+    [InlineData(TextSize.Larger)]
+    public void A_popups_buttons_share_one_caption_size(TextSize size)
+    {
+        using var f = new MainScreenFixture("Russian");
+        DisplaySettings.Instance!.SetTextSize(size);
+        var popup = PopupController.Instance!.Open<Strikora.Game.Growth.PopupRebirth>()!;
+        f.Settle();
+        // The rebirth lays its own row out over the frame's standard one, which it hides.
+        var row = popup.SceneObject.Find("Panel/Body")!.Children.Single(c => c.Name == "Buttons" && c.ActiveSelf);
+        var captions = row.Children.Select(c => c.FindChild("Text")!.GetComponent<Label>()!).ToList();
+        Assert.Equal(2, captions.Count);
+        AssertShareTheTightestSize(captions);
+    }
+
     private static void AssertShareTheTightestSize(List<Label> captions)
     {
         var sizes = captions.Select(l => l.ResolvedFontSize).Distinct().ToList();
