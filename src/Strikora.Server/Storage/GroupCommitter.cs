@@ -16,6 +16,8 @@ public sealed class GroupCommitter : IAsyncDisposable
     /// <summary>Large enough to carry a burst in one sync, small enough that a group never holds the file for long.</summary>
     public const int MaxGroup = 1000;
 
+    private readonly int _maxGroup;
+
     private readonly Func<CancellationToken, ValueTask<DbConnection>> _open;
     private readonly Action<long>? _committed;
     private readonly GroupCommitOptions _options;
@@ -35,6 +37,9 @@ public sealed class GroupCommitter : IAsyncDisposable
         _options = options ?? GroupCommitOptions.SingleWriter;
         if (_options.Committers < 1)
             throw new ArgumentOutOfRangeException(nameof(options), _options.Committers, "A group committer needs at least one committing loop.");
+        _maxGroup = _options.MaxGroup;
+        if (_maxGroup < 1)
+            throw new ArgumentOutOfRangeException(nameof(options), _maxGroup, "A group holds at least one write.");
         _queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = _options.Committers == 1 });
         _loops = new Task[_options.Committers];
         for (var i = 0; i < _loops.Length; i++)
@@ -107,7 +112,7 @@ public sealed class GroupCommitter : IAsyncDisposable
 
     private async Task LoopAsync()
     {
-        var group = new List<PendingWrite>(MaxGroup);
+        var group = new List<PendingWrite>(_maxGroup);
         DbConnection? connection = null;
         WriteSavepoint? savepoint = null;
         try
@@ -115,7 +120,7 @@ public sealed class GroupCommitter : IAsyncDisposable
             while (await WaitForWritesAsync())
             {
                 group.Clear();
-                while (group.Count < MaxGroup && _queue.Reader.TryRead(out var write))
+                while (group.Count < _maxGroup && _queue.Reader.TryRead(out var write))
                 {
                     Interlocked.Decrement(ref _queued);
                     if (write.CancellationToken.IsCancellationRequested)
@@ -237,6 +242,9 @@ public sealed record GroupCommitOptions
 
     /// <summary>Loops that each take the writes queued so far into one transaction, side by side.</summary>
     public int Committers { get; init; } = 1;
+
+    /// <summary>The most writes one transaction takes.</summary>
+    public int MaxGroup { get; init; } = GroupCommitter.MaxGroup;
 
     /// <summary>Each loop runs on a thread of its own and blocks while it waits (for calls that complete in place).</summary>
     public bool OwnThreads { get; init; } = true;

@@ -22,6 +22,14 @@ public sealed class PostgresGameStore : SqlGameStore
     /// </summary>
     public const int DefaultCommitters = 8;
 
+    /// <summary>
+    /// The most saves one transaction takes. A group's statements run one after another on one connection, so a
+    /// large group keeps its first saves waiting for its last while the other committers find the queue emptied;
+    /// with the load benchmark's two servers under a saturating load, groups of at most 64 gave as many saves a
+    /// second as groups of 1,000 with about half the slowest answers' time, and groups of 16 fewer saves.
+    /// </summary>
+    public const int MaxGroup = 64;
+
     /// <summary>Statements each connection keeps prepared once it has run them a few times, unless the connection string says.</summary>
     public const int DefaultMaxAutoPrepare = 32;
 
@@ -44,6 +52,7 @@ public sealed class PostgresGameStore : SqlGameStore
             KeepConnection = false,
             OrderByKey = true,
             SavepointsOnlyAfterFailure = true,
+            MaxGroup = MaxGroup,
         });
     }
 

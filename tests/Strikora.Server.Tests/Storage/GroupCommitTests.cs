@@ -96,6 +96,48 @@ public sealed class GroupCommitTests
             Assert.Equal(Snapshot(i), await reopened.LoadSnapshotAsync(players[i]));
     }
 
+    [Theory]
+    [InlineData(2, 5, 3)]
+    [InlineData(3, 6, 2)]
+    [InlineData(1000, 7, 1)]
+    public async Task A_queue_longer_than_a_group_takes_is_committed_in_groups_of_at_most_that_many(int maxGroup, int queued, int groups)
+    {
+        using var directory = new TempDirectory();
+        var file = $"Data Source={directory.File("groups.db")};Pooling=False;Default Timeout=30";
+        await using (var setup = new SqliteConnection(file))
+        {
+            await setup.OpenAsync();
+            await Execute(setup, "PRAGMA journal_mode = WAL");
+            await Execute(setup, "CREATE TABLE t (n INTEGER NOT NULL)");
+        }
+        await using var committer = new GroupCommitter(async token =>
+        {
+            var connection = new SqliteConnection(file);
+            await connection.OpenAsync(token);
+            return connection;
+        }, options: new GroupCommitOptions { MaxGroup = maxGroup });
+        Task<int> Insert(int n) => committer.RunAsync("k", async (connection, transaction, token) =>
+        {
+            await using var insert = connection.CreateCommand();
+            insert.Transaction = transaction;
+            insert.CommandText = $"INSERT INTO t (n) VALUES ({n})";
+            return await insert.ExecuteNonQueryAsync(token);
+        }, CancellationToken.None);
+
+        await using var blocker = new SqliteConnection(file);
+        await blocker.OpenAsync();
+        await Execute(blocker, "BEGIN IMMEDIATE");
+        var held = Insert(0);
+        await Eventually.WaitAsync(() => committer.Queued == 0, "the committer to take the first write and wait for the lock");
+        var rest = Enumerable.Range(1, queued).Select(Insert).ToArray();
+        await Eventually.WaitAsync(() => committer.Queued == queued, $"{queued} writes to queue behind the held commit");
+        await Execute(blocker, "ROLLBACK");
+        await Task.WhenAll([held, .. rest]);
+
+        Assert.Equal(1 + groups, committer.Commits);
+        Assert.Equal(1 + queued, committer.CommittedWrites);
+    }
+
     private static async Task Execute(SqliteConnection connection, string sql)
     {
         await using var command = connection.CreateCommand();
