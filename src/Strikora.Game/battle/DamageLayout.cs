@@ -15,8 +15,8 @@ namespace Strikora.Game.Battle;
 /// <para>
 /// Every number plays the same rise-and-fade clip, so where it will be is known from where it was born
 /// and its age. Under the clip's ease-out the gap between two numbers of one moment, one above the
-/// other, only shrinks, so the start, middle and end of their shared time in full colour are the moments
-/// to check.
+/// other, only shrinks (their steady drift, the same for both, adds a gap that stays as it was), so the
+/// start, middle and end of their shared time in full colour are the moments to check.
 /// </para>
 /// </summary>
 public sealed class DamageLayout
