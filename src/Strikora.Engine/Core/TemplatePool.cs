@@ -15,9 +15,13 @@ namespace Strikora.Engine.Core;
 /// template says); everything else of its last use is the owner's to set anew, as it would set up a
 /// fresh copy. Its <see cref="SceneObject.Reuses"/> tells one use from the next for whoever holds on to
 /// a copy. The owner <see cref="Close"/>s the pool when it goes, so the copies waiting in it go too.
+/// At most <see cref="MaxFree"/> copies wait: one burst of thousands is not kept in memory for the rest of the run.
 /// </remarks>
-public sealed class TemplatePool(Template template)
+public sealed class TemplatePool(Template template, int maxFree = TemplatePool.DefaultMaxFree)
 {
+    /// <summary>Copies kept waiting unless told otherwise: more than a busy fight gives back between two of its hits.</summary>
+    public const int DefaultMaxFree = 1024;
+
     private readonly Stack<SceneObject> _free = new();
     private bool _closed;
     private bool _restKnown;
@@ -26,6 +30,9 @@ public sealed class TemplatePool(Template template)
     private float _restRotation;
 
     public Template Template { get; } = template;
+
+    /// <summary>The most copies kept waiting; one given back beyond them is destroyed.</summary>
+    public int MaxFree { get; } = Math.Max(0, maxFree);
 
     /// <summary>Copies given back and waiting to be handed out.</summary>
     public int FreeCount => _free.Count;
@@ -68,7 +75,7 @@ public sealed class TemplatePool(Template template)
     /// <summary>A copy the world has taken out of the scene (switched off, detached) comes back.</summary>
     internal void Return(SceneObject obj)
     {
-        if (_closed) obj.World.Destroy(obj);
+        if (_closed || _free.Count >= MaxFree) obj.World.Destroy(obj);
         else _free.Push(obj);
     }
 }

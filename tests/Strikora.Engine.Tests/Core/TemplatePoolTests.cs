@@ -113,6 +113,20 @@ public class TemplatePoolTests
     }
 
     [Fact]
+    public void Copies_given_back_beyond_what_the_pool_keeps_are_destroyed()
+    {
+        var t = new TestWorld();
+        var pool = new TemplatePool(new Template("Number", _ => { }), maxFree: 2);
+        var bar = t.Create("Bar");
+        var copies = Enumerable.Range(0, 5).Select(_ => pool.Take(bar)).ToList();
+        foreach (var copy in copies) t.World.Recycle(copy);
+        t.Frame();
+        Assert.Equal(2, pool.FreeCount);
+        Assert.Equal(3, copies.Count(c => c.IsDestroyed));
+        Assert.Empty(bar.Children);
+    }
+
+    [Fact]
     public void Recycling_an_object_no_pool_built_destroys_it()
     {
         var t = new TestWorld();
