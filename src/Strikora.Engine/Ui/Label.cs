@@ -132,7 +132,9 @@ public sealed class Label : Component, IRenderable, ITintable
     // What Render draws, written by each layout: the lines that are not empty, with their widths and rows, in
     // one array. A frame that lays nothing out then reads that array and neither list; a battle's crowd of
     // damage numbers is thousands of labels, and each list read is one more trip to memory per label.
-    private DrawnLine[] _drawn = [];
+    // Room for one line from the start, made with the label: most labels have one, and the array then lies
+    // beside the label in memory rather than wherever the first layout happened to be.
+    private DrawnLine[] _drawn = new DrawnLine[1];
     private int _drawnCount;
     private int _lineCount;
 

@@ -27,6 +27,9 @@ public static class FloatingTemplates
             // child filling the object would be one more node per number for every frame's walk to lay out.
             var label = BattleWidgets.Text(root, Const.SMALL_TEXT_SIZE, font: Label.DisplayFont, outline: 5);
             label.OutlineColor = new Color(30, 8, 8);
+            // The group the rise fades, made with the rest of the number so that all of it lies together in
+            // memory (the clip would add one at its first play, apart from the rest).
+            root.AddComponent<CanvasGroup>();
             root.AddComponent<NamedAnimation>();
             var text = root.AddComponent<Battle.DamageText>();
             text._damageText = label;
@@ -52,6 +55,8 @@ public static class FloatingTemplates
             var body = root.AddComponent<PhysicsBody>();
             body.GravityScale = data.GravityScale;
             body.Mass = data.Mass;
+            // The group the amount's rise fades, made with the coin (as a number's is).
+            root.AddComponent<CanvasGroup>();
             var animation = root.AddComponent<NamedAnimation>();
             var coin = root.AddComponent<GoldLoot>();
             coin._sprite = sprite;
