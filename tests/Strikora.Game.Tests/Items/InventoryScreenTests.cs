@@ -219,3 +219,34 @@ public class InventoryScreenTests
         Assert.Equal(failures + 1, f.Played("_unsuccessfulBuy"));
     }
 }
+
+public class ItemDescriptionLayoutTests
+{
+    /// <summary>An item's "Level" caption ends a space before its number, at the largest text too.</summary>
+    [Theory]
+    [InlineData("Russian", Strikora.Game.Ui.Display.TextSize.Normal)]
+    [InlineData("Russian", Strikora.Game.Ui.Display.TextSize.Larger)]
+    [InlineData("English", Strikora.Game.Ui.Display.TextSize.Larger)]
+    public void The_level_caption_ends_before_its_number(string language, Strikora.Game.Ui.Display.TextSize size)
+    {
+        using var f = new MainScreenFixture(language);
+        Strikora.Game.Ui.Display.DisplaySettings.Instance!.SetTextSize(size);
+        InventoryManager.Instance!.AddItem(EnumItem.Weapon, new InventoryItems(0, 12), false);
+        f.Button("InventoryButton").GetComponent<Button>()!.Click();
+        f.Settle();
+        var screen = f.OpenPopups[^1].GetComponent<PopupInventory>()!.Screen!;
+        screen.Cells[0].GetComponent<Button>()!.Click();
+        f.Settle();
+        var panel = screen.SceneObject.Find("Panel/Description")!;
+        var labels = new List<Label>();
+        panel.GetComponentsInChildren(labels);
+        var caption = labels.Single(l => l.SceneObject.Name == "LevelCaption" && l.IsActiveAndEnabled);
+        var number = labels.Single(l => l.SceneObject.Name == "Level" && l.IsActiveAndEnabled);
+        Assert.Equal("12", number.Text);
+        var scale = caption.Transform.WorldScale.X;
+        var captionEnd = caption.Transform.WorldRect.X + caption.TextSize.X * scale;
+        // Half the caption's height of air: a word space at least.
+        Assert.True(captionEnd + caption.ResolvedFontSize * 0.25f * scale <= number.Transform.WorldRect.X,
+            $"\"{caption.Text}\" ends at {captionEnd}, its number starts at {number.Transform.WorldRect.X}");
+    }
+}

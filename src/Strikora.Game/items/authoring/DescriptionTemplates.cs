@@ -78,8 +78,9 @@ public static class DescriptionTemplates
         var titleObj = Rect(box, "Title", TextLeft, 22, width, 72);
         var title = UiFactory.Text(titleObj, 54, Label.DisplayFont, UiTheme.TitleText, TextAnchor.MiddleLeft, outline: 3);
         titleObj.AddComponent<LocalizedText>();
-        UiFactory.Caption(Rect(box, "LevelCaption", TextLeft, 96, 150, 50), "Level", 38, UiTheme.MutedText, TextAnchor.MiddleLeft);
-        var level = UiFactory.Text(Rect(box, "Level", TextLeft + 154, 96, 200, 50), 40, Label.DisplayFont, Color.White, TextAnchor.MiddleLeft, outline: 2);
+        // The caption's box ends a space before the number, so "Уровень" filling it does not run into it.
+        UiFactory.Caption(Rect(box, "LevelCaption", TextLeft, 96, 166, 50), "Level", 38, UiTheme.MutedText, TextAnchor.MiddleLeft);
+        var level = UiFactory.Text(Rect(box, "Level", TextLeft + 180, 96, 110, 50), 40, Label.DisplayFont, Color.White, TextAnchor.MiddleLeft, outline: 2);
         var rarityObj = Rect(box, "RarityName", TextLeft + 300, 96, width - 300, 50);
         var rarity = UiFactory.Text(rarityObj, 38, Label.DisplayFont, Color.White, TextAnchor.MiddleRight, outline: 2);
         rarityObj.AddComponent<LocalizedText>();
