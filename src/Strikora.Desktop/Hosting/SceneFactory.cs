@@ -13,11 +13,11 @@ public static class SceneFactory
 {
     public static IScene Create(DesktopOptions options) =>
         options.Demo ? new DemoScene()
-        : options.PreviewVideo is { } at ? new MainScene(() => [.. GameFeatures.Default(), new WholeScreenFeature(), new VideoPreviewFeature(at)])
-        : options.Preview is { } screen ? new MainScene(() => [.. GameFeatures.Default(),
+        : options.PreviewVideo is { } at ? new MainScene(() => [.. StartupWarmUp.Features(), new WholeScreenFeature(), new VideoPreviewFeature(at)])
+        : options.Preview is { } screen ? new MainScene(() => [.. StartupWarmUp.Features(),
             .. Array.IndexOf(RewardPreview.Names, screen) >= 0 ? [new WholeScreenFeature(), new RewardPreviewFeature(screen)] : new IGameFeature[] { new ScreenPreviewFeature(screen) }])
-        : options.PreviewMagic is { } magic ? new MainScene(() => [.. GameFeatures.Default(), new WholeScreenFeature(), new MagicPreviewFeature(magic)])
-        : options.PreviewItems is { } view ? new MainScene(() => [.. GameFeatures.Default(), new WholeScreenFeature(), new ItemsPreviewFeature(view)])
-        : options.PreviewShop is { } shop ? new MainScene(() => [.. GameFeatures.Default(), new WholeScreenFeature(), new ShopPreviewFeature(shop)])
-        : new MainScene();
+        : options.PreviewMagic is { } magic ? new MainScene(() => [.. StartupWarmUp.Features(), new WholeScreenFeature(), new MagicPreviewFeature(magic)])
+        : options.PreviewItems is { } view ? new MainScene(() => [.. StartupWarmUp.Features(), new WholeScreenFeature(), new ItemsPreviewFeature(view)])
+        : options.PreviewShop is { } shop ? new MainScene(() => [.. StartupWarmUp.Features(), new WholeScreenFeature(), new ShopPreviewFeature(shop)])
+        : new MainScene(StartupWarmUp.Features);
 }

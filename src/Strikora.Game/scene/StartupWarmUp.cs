@@ -4,27 +4,62 @@ using Strikora.Game.Persistence;
 namespace Strikora.Game.Scene;
 
 /// <summary>
-/// The JSON reader sets itself up once per record type, and that first time costs far more than the
-/// reading: the authored data alone took about 0.15 s of the window's thread before the first frame.
-/// <see cref="Begin"/> reads every authored file and runs an empty save record through its JSON forms on
-/// a worker while the window opens, and throws the results away. The scene still reads its own data
-/// afresh, so what it builds does not depend on whether the worker has finished; it only finds the
-/// reader ready.
+/// The scene's first build needs the game's authored data, and reading it the first time costs far more than
+/// the reading itself, because the JSON reader sets itself up once per record type: about 0.15–0.2 s of the
+/// window's thread. <see cref="Begin"/> reads the features with their data on a worker from launch on, while the
+/// window opens, and then runs an empty save record through its JSON forms so that the first load finds the
+/// reader ready. The first build takes the features the worker read (<see cref="Features"/>), waiting for them if
+/// it has to; every later build (a scene reload) reads its own afresh, as without the worker.
 /// </summary>
 public static class StartupWarmUp
 {
-    public static Task Begin() => Task.Run(() =>
+    private static Task<IReadOnlyList<IGameFeature>>? _features;
+
+    public static Task Begin() => Begin(() => GameFeatures.Default());
+
+    /// <param name="read">Makes the features; the game's own by default.</param>
+    internal static Task Begin(Func<IReadOnlyList<IGameFeature>> read)
     {
-        try
+        var reading = Task.Run(() =>
         {
-            _ = GameFeatures.Default();
-            _ = SaveJson.ToLocal(SaveJson.ToCloud(new SaveLoadStruct()));
-            _ = SaveJson.Read<LoadGameStruct>(SaveJson.Write(new LoadGameStruct(), SaveJson.Plain), SaveJson.Plain);
+            var features = read();
             StartupTimeline.Mark("data");
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or System.Text.Json.JsonException or UnauthorizedAccessException)
+            return features;
+        });
+        Volatile.Write(ref _features, reading);
+        return reading.ContinueWith(static finished =>
         {
-            // A damaged or missing file is reported where the scene reads it, with the window there to say so.
+            try
+            {
+                _ = SaveJson.ToLocal(SaveJson.ToCloud(new SaveLoadStruct()));
+                _ = SaveJson.Read<LoadGameStruct>(SaveJson.Write(new LoadGameStruct(), SaveJson.Plain), SaveJson.Plain);
+            }
+            catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException)
+            {
+                // Only speed was at stake; the save's own reading reports what is wrong.
+            }
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// The features read since launch, for the first build to take; afterwards, or when nothing was begun, the
+    /// features read now. A read that failed on the worker is made again here, so its error comes from the
+    /// scene's build as it would have without the worker.
+    /// </summary>
+    public static IReadOnlyList<IGameFeature> Features()
+    {
+        var begun = Interlocked.Exchange(ref _features, null);
+        if (begun != null)
+        {
+            try
+            {
+                return begun.GetAwaiter().GetResult();
+            }
+            catch (Exception)
+            {
+                // Read again below, on the thread that reports it.
+            }
         }
-    });
+        return GameFeatures.Default();
+    }
 }
