@@ -92,10 +92,12 @@ public abstract class CharacterButton<T> : Component, IGold where T : BaseCharac
         _gold = null;
     }
 
-    // Gold moving changes only whether the price is affordable.
+    // Gold moving changes whether the price is affordable, and may change how the price reads beside the balance.
     private void OnGoldChanged()
     {
-        if (Shown != null) _goldButton?.UpdateButton(Shown.Cost);
+        if (Shown == null) return;
+        _goldButton?.UpdateAffordable(Shown.Cost);
+        if (Texts.SeenElsePutOff()) _goldButton?.WritePrice(Shown.Cost);
     }
 
     public void GoldClick()

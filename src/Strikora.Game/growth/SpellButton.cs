@@ -39,7 +39,9 @@ public sealed class SpellButton : Component, IGold
 
     public void OnGoldEvent()
     {
-        if (_spell != null && _spell.Level <= Const.SPELL_MAX_LEVEL - 1) _goldButton?.UpdateButton(_spell.Cost);
+        if (_spell == null || _spell.Level > Const.SPELL_MAX_LEVEL - 1) return;
+        _goldButton?.UpdateAffordable(_spell.Cost);
+        if (Texts.SeenElsePutOff()) _goldButton?.WritePrice(_spell.Cost);
     }
 
     /// <summary>

@@ -40,6 +40,17 @@ public sealed class RowTexts : ITextSource
         else _stale = true;
     }
 
+    /// <summary>
+    /// For one text the owner writes itself (a price after the balance moved): true when the row is seen
+    /// and the owner should write it now; otherwise false, and the whole row is written when next shown.
+    /// </summary>
+    public bool SeenElsePutOff()
+    {
+        if (IsSeen(_row)) return true;
+        _stale = true;
+        return false;
+    }
+
     public void CatchUp()
     {
         if (_stale) Write();

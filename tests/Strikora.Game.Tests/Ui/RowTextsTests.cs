@@ -61,6 +61,42 @@ public class RowTextsTests
         Assert.False(row.TextsStale);
     }
 
+    /// <summary>
+    /// The balance moving shows a row's padlock at once; its price, which takes more decimals while the
+    /// balance reads the same but falls short, waits while the row is scrolled away and reads the balance
+    /// of the moment it comes back.
+    /// </summary>
+    [Fact]
+    public void A_row_scrolled_away_shows_its_padlock_at_once_and_its_price_beside_the_balance_when_back_in_view()
+    {
+        using var f = new MainScreenFixture();
+        for (var i = 0; i < Hired; i++) f.Heroes[i].Add(1);
+        var hero = f.Heroes[Hired - 1];
+        var row = hero.HeroButton!;
+        f.Tap(f.Button("HeroesButton"));
+        f.Run.Frame();
+        Assert.False(RowTexts.IsSeen(row.SceneObject));
+        GoldManager.Instance!.Set(hero.Cost * 2);
+        Assert.False(row._goldButton!._short!.ActiveSelf);
+        var before = row._cost!.Text;
+        Assert.False(row.TextsStale);
+
+        // A shade short of the price: the balance reads as the price does, so the price needs its decimals.
+        var balance = hero.Cost * 0.999999;
+        GoldManager.Instance.Set(balance);
+        var after = FormateBigNums.GetPriceFormate(hero.Cost, balance);
+        Assert.NotEqual(before, after);
+        Assert.True(row._goldButton._short.ActiveSelf);
+        f.Run.Frame();
+        Assert.True(row.TextsStale);
+
+        // Drawn in view, the row catches up before anyone reads it.
+        ScrollView.Enclosing(row.SceneObject)!.VerticalNormalizedPosition = 1f;
+        f.Run.Frame();
+        Assert.False(row.TextsStale);
+        Assert.Equal(after, row._cost.Text);
+    }
+
     /// <summary>The rows on screen when a game starts or a panel is open, each changed as the player changes it.</summary>
     public static TheoryData<string> SeenRows => new() { "adventurer", "spell", "hero", "perk" };
 
