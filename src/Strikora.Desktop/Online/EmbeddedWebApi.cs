@@ -1,7 +1,9 @@
 using Strikora.Desktop.Logging;
 using Strikora.Engine.Core;
 using Strikora.Game.Platform;
+using Microsoft.Extensions.DependencyInjection;
 using Strikora.Server;
+using Strikora.Server.Auth;
 using Strikora.Server.Configuration;
 using Strikora.Server.Endpoints;
 using Strikora.Server.Storage;
@@ -56,7 +58,7 @@ public sealed class EmbeddedWebApi : IDisposable
             }).GetAwaiter().GetResult();
             Services.WebApiUrl = server.BaseAddress.ToString();
             DesktopLog.Info("Online", $"built-in game server on {Services.WebApiUrl}");
-            return new EmbeddedWebApi(server, WarmUp(server.BaseAddress, gameVersion));
+            return new EmbeddedWebApi(server, Task.WhenAll(WarmUp(server.BaseAddress, gameVersion), WarmUpTokens(server)));
         }
         catch (DamagedDatabaseException e)
         {
@@ -98,6 +100,24 @@ public sealed class EmbeddedWebApi : IDisposable
             }
         });
     }
+
+    /// <summary>
+    /// A new player's sign-in makes the server's first id token and then checks it; the token library's first
+    /// use sets itself up, which a busy machine made the longest part of that answer. One token for nobody,
+    /// made and checked inside the process, pays for it beside the scene's build. It is never sent anywhere.
+    /// </summary>
+    private static Task WarmUpTokens(EmbeddedServer server) => Task.Run(async () =>
+    {
+        try
+        {
+            var tokens = server.Services.GetRequiredService<TokenService>();
+            _ = await tokens.CheckAsync(tokens.Issue("warm-up").Token).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            DesktopLog.Info("Online", $"the built-in server's token warm-up failed: {e.GetType().Name}: {e.Message}");
+        }
+    });
 
     /// <summary>
     /// SQLite takes an empty file for a new database and would start afresh in it. A healthy one is never empty
