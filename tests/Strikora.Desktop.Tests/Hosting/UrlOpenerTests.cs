@@ -34,8 +34,9 @@ public sealed class UrlOpenerTests : IDisposable
         var app = new DesktopApplication(urlOpener: Opener(ending), openerVerdict: TimeSpan.FromMilliseconds(verdictMs));
 
         Assert.Equal(opened, app.OpenUrl(Link));
-        // An opener still running when the answer came may not have written yet.
-        SpinWait.SpinUntil(() => File.Exists(Calls), TimeSpan.FromSeconds(10));
+        // An opener still running when the answer came may not have written yet, or only have made the file:
+        // the shell creates it before the line goes in.
+        SpinWait.SpinUntil(() => File.Exists(Calls) && File.ReadAllText(Calls).EndsWith('\n'), TimeSpan.FromSeconds(10));
         Assert.Equal([Link], File.ReadAllLines(Calls));
     }
 
