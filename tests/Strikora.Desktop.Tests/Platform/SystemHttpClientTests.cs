@@ -1,6 +1,6 @@
 using System.Net;
-using System.Net.Sockets;
 using Strikora.Desktop.Platform;
+using Strikora.Online.Tests.Support;
 
 namespace Strikora.Desktop.Tests.Platform;
 
@@ -13,10 +13,8 @@ public sealed class SystemHttpClientTests
     [InlineData(503, null, null)]
     public async Task An_error_reply_carries_its_retry_after(int status, string? retryAfter, double? expected)
     {
-        var port = FreePort();
-        using var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
+        var (listener, port) = Listen();
+        using var _ = listener;
         var served = Task.Run(async () =>
         {
             var context = await listener.GetContextAsync();
@@ -36,10 +34,27 @@ public sealed class SystemHttpClientTests
         Assert.Equal("""{"type":"urn:strikora:problem:storage-busy"}""", reply.Text);
     }
 
-    private static int FreePort()
+    /// <summary>
+    /// A listener on a port below the system's handed-out range: a port asked of the system and let go for the
+    /// listener to take was given to another process on this busy machine in between ("Address already in use").
+    /// One taken on purpose by someone else at that moment is passed over for another.
+    /// </summary>
+    private static (HttpListener Listener, int Port) Listen()
     {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
+        for (var attempt = 0; ; attempt++)
+        {
+            var port = QuietPort.Pick();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return (listener, port);
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
     }
 }
