@@ -42,11 +42,26 @@ public sealed class TestDisplay : IDisposable
         return shared;
     }
 
+    /// <summary>
+    /// Runs Xvfb under a shell that ends it when its standard input closes, which it does when this test
+    /// process ends by any way at all: the test host is often stopped without its exit handlers running,
+    /// and an Xvfb left behind would hold, for good, whatever it was handed (a lock file a landing script
+    /// took around the test run, say). The descriptors above the standard three are not handed on.
+    /// </summary>
+    private const string WhileTestsRun = "\"$0\" \"$@\" 3>&- 4>&- 5>&- 6>&- 7>&- 8>&- 9>&- </dev/null & server=$!; " +
+        "trap 'kill $server 2>/dev/null' EXIT; read -r _; exit 0";
+
     /// <summary>A display of one test's own, for example one without an extension (<c>-extension GLX</c>).</summary>
     public static TestDisplay Start(params string[] options)
     {
         var xvfb = Programs.Find("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb)");
-        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("/bin/sh")
+        {
+            UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true,
+        };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(WhileTestsRun);
+        start.ArgumentList.Add(xvfb);
         // Display number on standard output once the server listens; only local clients; a screen
         // larger than any window the tests open; no reset when the last client leaves, which would
         // refuse the next test's game for a moment.
@@ -59,7 +74,7 @@ public sealed class TestDisplay : IDisposable
         var line = server.StandardOutput.ReadLineAsync();
         if (!line.Wait(StartTimeout) || line.Result is not { } number || !int.TryParse(number.Trim(), out var display))
         {
-            if (!server.HasExited) server.Kill();
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
             lock (errors) throw new InvalidOperationException($"Xvfb gave no display number within {StartTimeout.TotalSeconds} s:\n{errors}");
         }
         return new TestDisplay(server, ":" + display);
@@ -70,8 +85,9 @@ public sealed class TestDisplay : IDisposable
         try
         {
             if (_server.HasExited) return;
-            _server.Kill();
-            _server.WaitForExit(5000);
+            // Closing the shell's input ends Xvfb and then the shell.
+            _server.StandardInput.Close();
+            if (!_server.WaitForExit(5000)) _server.Kill(entireProcessTree: true);
         }
         catch (InvalidOperationException)
         {
