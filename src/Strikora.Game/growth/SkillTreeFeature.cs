@@ -25,6 +25,8 @@ public sealed class SkillTreeFeature : IGameFeature
     {
         var root = scene.World.CreateObject("SkillTree", active: false);
         root.SortingLayer = MainScene.OverlayLayer;
+        // Drawn out to the window's edges, so its dimming covers what a wide window shows beside the canvas.
+        root.DrawsInView = true;
         scene.AddToGroup(StartupGroup.SceneLoad, root);
         var tree = SkillTreeTemplate.Build(root, Skills, Layout);
 

@@ -39,6 +39,7 @@ public static class SkillTreeTemplate
         var backdrop = panel.AddComponent<Image>();
         backdrop.Color = UiTheme.Backdrop;
         backdrop.RaycastTarget = true;
+        panel.CreateChild("ViewDim").AddComponent<ViewDim>().Color = UiTheme.Backdrop;
 
         var framed = panel.CreateChild("Frame");
         framed.Transform.Place(Transform.Center, new Vector2(0, 10), new Vector2(Width, Height), Transform.Center);

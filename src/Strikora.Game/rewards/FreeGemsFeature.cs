@@ -30,6 +30,8 @@ public sealed class FreeGemsFeature : IGameFeature
         // The manager hears of the player's return while its panel is shut, so the panel is its child.
         var holder = scene.World.CreateObject("FreeGemsManager", active: false);
         holder.SortingLayer = MainScene.OverlayLayer;
+        // Drawn out to the window's edges, so its frame's dimming covers what a wide window shows beside the canvas.
+        holder.DrawsInView = true;
         holder.Transform.Stretch();
         scene.AddToGroup(StartupGroup.MainLoad, holder);
         var manager = holder.AddComponent<FreeGemsManager>();

@@ -109,6 +109,57 @@ public sealed class WideWindowTests : IDisposable
         Assert.True(popup.IsClosed);
     }
 
+    /// <summary>Beside the canvas of a wide window, a popup and the full-screen panels dim the landscape and take the press.</summary>
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("skill tree")]
+    [InlineData("free gems")]
+    public void What_covers_the_screen_covers_the_window_beside_the_canvas_too(string opened)
+    {
+        _f.World.View = Wide;
+        SceneObject root;
+        switch (opened)
+        {
+            case "settings":
+                SettingsManager.Instance!.OpenSettings();
+                _f.Settle();
+                root = _f.OpenPopups[^1];
+                break;
+            case "skill tree":
+                var tree = _f.World.FindComponent<Game.Growth.SkillTree>()!;
+                tree.OpenPanel(Game.Battle.AdventurerManager.Instance!.Adventurer!);
+                root = tree.SceneObject;
+                break;
+            default:
+                var free = _f.World.FindComponent<Game.Rewards.FreeGems>()!;
+                free.OpenPanel();
+                root = free.SceneObject;
+                break;
+        }
+        _f.Settle();
+        _f.World.BuildRenderList(_list);
+        foreach (var point in new[] { new Vector2(Wide.X + 10, 300), new Vector2(Wide.Right - 10, 1500) })
+        {
+            var hit = _f.World.Pointer.HitTest(point) as Component;
+            Assert.True(hit != null && Under(hit.SceneObject, root), $"a press at {point} reaches {hit?.SceneObject.Name ?? "nothing"}");
+            var last = Color.Clear;
+            foreach (ref readonly var c in _list.Items)
+                if (c.Kind == DrawKind.Rect && c.Rect.Contains(point)) last = c.Color;
+            Assert.Equal(UiTheme.Backdrop, last);
+        }
+    }
+
+    /// <summary>Whether <paramref name="obj"/> lies in the root <paramref name="within"/> belongs to.</summary>
+    private static bool Under(SceneObject obj, SceneObject within)
+    {
+        static SceneObject Top(SceneObject o)
+        {
+            while (o.Parent != null) o = o.Parent;
+            return o;
+        }
+        return Top(obj) == Top(within);
+    }
+
     [Fact]
     public void An_open_popup_takes_a_new_interface_size_at_once()
     {
