@@ -45,9 +45,10 @@ public static class ChestTemplates
         var infoBars = new SceneObject[chests.Length];
         var infoTexts = new Label[chests.Length];
         var infoButtons = new Button[chests.Length];
+        var rows = new SceneObject[chests.Length];
         for (var tier = 0; tier < chests.Length; tier++)
         {
-            var row = Rect(body, "Tier" + tier, Margin, RowTop + tier * (RowHeight + RowGap), Inner - 2 * Margin, RowHeight);
+            var row = rows[tier] = Rect(body, "Tier" + tier, Margin, RowTop + tier * (RowHeight + RowGap), Inner - 2 * Margin, RowHeight);
             UiFactory.Row(row);
             // The chest stands on the row's floor, as tall as the row allows.
             var figure = Rect(row, "Chest", 0, -60, 246, 336);
@@ -79,6 +80,11 @@ public static class ChestTemplates
                     break;
             }
         }
+        // The chests' names read as one list at one size, the largest at which every name fits
+        // ("Фантастический сундук" the longest), not each as large as its own box allows.
+        var names = body.AddComponent<CaptionSizeGroup>();
+        names._captionName = "Name";
+        names._members = rows;
         popup._gemButtons = gems.ToArray();
         popup._gemClicks = gemClicks.ToArray();
         popup._infoBars = infoBars;

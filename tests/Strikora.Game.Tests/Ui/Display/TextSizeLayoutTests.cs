@@ -114,6 +114,23 @@ public sealed class BarCaptionsTests
         AssertShareTheTightestSize(captions);
     }
 
+    /// <summary>The chest shops' names, "Фантастический сундук" the longest.</summary>
+    [Theory]
+    [InlineData(TextSize.Normal)]
+    [InlineData(TextSize.Larger)]
+    public void The_chest_names_share_one_size(TextSize size)
+    {
+        using var f = new MainScreenFixture("Russian");
+        DisplaySettings.Instance!.SetTextSize(size);
+        var popup = PopupController.Instance!.Open<Strikora.Game.Items.PopupChestsOfEquipment>()!;
+        f.Settle();
+        var body = popup.SceneObject.Find("Panel/Body")!;
+        var names = body.Children.Where(c => c.Name.StartsWith("Tier", StringComparison.Ordinal))
+            .Select(c => c.FindChild("Name")!.GetComponent<Label>()!).ToList();
+        Assert.Equal(5, names.Count);
+        AssertShareTheTightestSize(names);
+    }
+
     private static void AssertShareTheTightestSize(List<Label> captions)
     {
         var sizes = captions.Select(l => l.ResolvedFontSize).Distinct().ToList();
