@@ -12,6 +12,12 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
+    /// <summary>
+    /// The largest reply read. The game's server answers with one snapshot at most (256 KiB unless its operator
+    /// raised the limit); a server that sends more is not one to trust with the game's memory.
+    /// </summary>
+    public const int MaxReplyBytes = 16 * 1024 * 1024;
+
     private readonly HttpClient _client;
 
     public SystemHttpClient(TimeSpan? timeout = null)
@@ -25,6 +31,8 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
         })
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+            // Past it the read fails (as soon as the length is announced, else once read that far): a failed request.
+            MaxResponseContentBufferSize = MaxReplyBytes,
         };
     }
 
@@ -79,6 +87,12 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
             catch (Exception e) when (e is HttpRequestException or IOException)
             {
                 return HttpReply.ConnectionFailed(e.Message);
+            }
+            catch (InvalidOperationException e)
+            {
+                // A reply whose text cannot be decoded (a charset no decoder knows) answers nothing; the game's
+                // requests are promised a reply, not a fault.
+                return HttpReply.ConnectionFailed($"The server's reply could not be read: {e.Message}");
             }
         }
     }
