@@ -14,7 +14,8 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
 
     /// <summary>
     /// The largest reply read. The game's server answers with one snapshot at most (256 KiB unless its operator
-    /// raised the limit); a server that sends more is not one to trust with the game's memory.
+    /// raised the limit, which it holds to this same bound); a server that sends more is not one to trust with
+    /// the game's memory.
     /// </summary>
     public const int MaxReplyBytes = 16 * 1024 * 1024;
 

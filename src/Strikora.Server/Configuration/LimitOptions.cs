@@ -8,6 +8,12 @@ public sealed class LimitOptions
     public int MaxBodyBytes { get; set; } = 256 * 1024;
 
     /// <summary>
+    /// The game reads no reply larger than this (its web client's bound), so a larger snapshot could be saved
+    /// and never loaded back.
+    /// </summary>
+    public const int MaxBodyBytesLimit = 16 * 1024 * 1024;
+
+    /// <summary>
     /// Seconds a request body may take to arrive in full. A snapshot is a few kilobytes; a body that stalls
     /// or trickles would otherwise hold its request (and its memory) open for as long as the sender likes.
     /// </summary>
@@ -28,6 +34,9 @@ public sealed class LimitOptions
     {
         if (MaxBodyBytes < 1024)
             throw new InvalidOperationException($"{Section}:MaxBodyBytes must be at least 1024.");
+        if (MaxBodyBytes > MaxBodyBytesLimit)
+            throw new InvalidOperationException(
+                $"{Section}:MaxBodyBytes must be at most {MaxBodyBytesLimit}: the game reads no larger reply, so a larger save could not be loaded back.");
         if (!(BodyReadSeconds > 0 && BodyReadSeconds <= 3600))
             throw new InvalidOperationException($"{Section}:BodyReadSeconds must be more than 0 and at most 3600.");
         if (RateLimitEnabled && (PermitsPerSecond < 1 || Burst < 1 || RegistrationsPerMinute < 1))

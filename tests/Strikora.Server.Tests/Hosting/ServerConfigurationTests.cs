@@ -15,6 +15,7 @@ public sealed class ServerConfigurationTests
     [InlineData("Strikora:Storage:HistoryDepth", "0", "HistoryDepth must be at least 1")]
     [InlineData("Strikora:Storage:PostgresCommitters", "0", "PostgresCommitters must be from 1 to 64")]
     [InlineData("Strikora:Limits:MaxBodyBytes", "10", "MaxBodyBytes")]
+    [InlineData("Strikora:Limits:MaxBodyBytes", "16777217", "MaxBodyBytes must be at most 16777216")]
     [InlineData("Strikora:Limits:PermitsPerSecond", "0", "PermitsPerSecond")]
     public async Task A_setting_that_cannot_work_stops_the_start_with_a_message_naming_it(string key, string value, string expected)
     {
