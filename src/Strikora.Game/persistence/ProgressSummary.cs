@@ -22,10 +22,23 @@ public sealed record ProgressSummary(int Chapter, BigDouble Gold, BigDouble Reli
     /// <summary>The save's time in the player's own time zone; empty when the snapshot does not say.</summary>
     public string SavedAtText => FormatTime(SavedAt);
 
-    /// <summary>Unix seconds as the player's local date and time, in one form for every language: 2027-01-15 14:05.</summary>
-    public static string FormatTime(long unixSeconds) => unixSeconds <= 0
-        ? ""
-        : DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Unix seconds as the player's local date and time, in one form for every language: 2027-01-15 14:05. A time
+    /// past the calendar's end (a broken clock's, an edited snapshot's) is shown as no time, like one never written.
+    /// </summary>
+    public static string FormatTime(long unixSeconds)
+    {
+        if (unixSeconds <= 0) return "";
+        try
+        {
+            return DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // Past 9999-12-31, or past it once moved into the player's time zone.
+            return "";
+        }
+    }
 
     public string GoldText => FormateBigNums.GetFormate(Gold);
     public string RelicText => FormateBigNums.GetFormate(Relic);

@@ -100,6 +100,31 @@ public class SaveConflictTests
         Assert.True(f.Run.Until(() => SaveLoadManager.Instance!.Status == SaveStatus.Saved, 2));
     }
 
+    /// <summary>
+    /// A save time no calendar holds (a snapshot written on a broken server's clock, or edited) is left out of the
+    /// figures like a save that names no time; the choice still opens and keeping works.
+    /// </summary>
+    [Theory]
+    [InlineData(253_402_300_800)] // the first second after 9999-12-31 23:59:59 UTC
+    [InlineData(long.MaxValue)]
+    public void A_save_time_past_any_calendar_leaves_the_choice_open_without_a_date(long savedAt)
+    {
+        using var f = new GameFixture(before: g =>
+            g.Http.Answer(FirebaseFirestoreManager.LoadPath, _ => HttpReply.Ok(SaveRecordJsonTests.FullSnapshot) with { ETag = "\"3\"" }));
+        f.Http.Answer(FirebaseFirestoreManager.LoadPath, _ => HttpReply.Ok(Snapshot(s => s["Game"]!["LocalTime"] = savedAt)) with { ETag = "\"5\"" });
+        f.Http.Answer(FirebaseFirestoreManager.SavePath, HttpReply.Status(409, "Conflict") with { ETag = "\"5\"" });
+        f.SaveLoad.SaveGame(EnumSave.Save);
+
+        var popup = WaitForChoice(f);
+        Assert.Equal((savedAt, ""), (popup.Second!.SavedAt, popup.Second.SavedAtText));
+        Assert.Equal(3, popup.Details(1).Split('\n').Length);
+
+        f.Http.Answer(FirebaseFirestoreManager.SavePath, HttpReply.Ok("", 204) with { ETag = "\"6\"" });
+        popup.KeepFirst();
+        Assert.True(f.Run.Until(() => f.Saves.Length == 2, 10));
+        Assert.Equal("\"5\"", f.Http.CallsTo(FirebaseFirestoreManager.SavePath)[^1].IfMatch);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
