@@ -43,7 +43,14 @@ public sealed class HostileServerReplyTests
             await socket.SendAsync(head);
             if (answer == "huge body in chunks") await SendChunksAsync(socket);
             else if (answer == "announced huge body") await SendBodyAsync(socket);
-            socket.Shutdown(SocketShutdown.Send);
+            try
+            {
+                socket.Shutdown(SocketShutdown.Send);
+            }
+            catch (SocketException)
+            {
+                // The client hung up first, as it should on a body it refuses.
+            }
         });
         using var client = new SystemHttpClient();
 
