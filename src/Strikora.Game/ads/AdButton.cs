@@ -152,7 +152,8 @@ public abstract class AdButton : Component
         caption.AddComponent<LocalizedText>().Key = captionKey;
 
         var reasonObj = obj.CreateChild("Reason", active: false);
-        reasonObj.Transform.Stretch(UiTheme.ButtonTextPadding + 84, 0, UiTheme.ButtonTextPadding - 8, 0);
+        // The button's own text padding on the right too: the line ran up against its rim.
+        reasonObj.Transform.Stretch(UiTheme.ButtonTextPadding + 84, 0, UiTheme.ButtonTextPadding, 0);
         reasonObj.Transform.AnchorMin = new Vector2(0f, 0.56f);
         reasonObj.Transform.AnchorMax = new Vector2(1f, 0.94f);
         UiFactory.Text(reasonObj, 28, "bold", UiTheme.ButtonText, outline: 2);

@@ -96,3 +96,28 @@ public class AdButtonTests
         Assert.True(button.IsAvailable);
     }
 }
+
+public class AdButtonLayoutTests
+{
+    /// <summary>The line under a watch button's caption ("Загрузка видео…") keeps the button's text padding from its right edge, at the largest text too.</summary>
+    [Theory]
+    [InlineData(Strikora.Game.Ui.Display.TextSize.Normal)]
+    [InlineData(Strikora.Game.Ui.Display.TextSize.Larger)]
+    public void The_reason_line_keeps_clear_of_the_buttons_edge(Strikora.Game.Ui.Display.TextSize size)
+    {
+        using var f = new Tests.Ui.MainScreenFixture("Russian");
+        Strikora.Game.Ui.Display.DisplaySettings.Instance!.SetTextSize(size);
+        var shop = PopupController.Instance!.OpenPopupGoldsShop()!;
+        f.Settle();
+        var button = shop.SceneObject.GetComponentInChildren<RewardedAdButton>()!;
+        var reason = button.SceneObject.Find("Reason")!;
+        Assert.True(reason.ActiveSelf, "no reason shown under the caption");
+        var label = reason.GetComponent<Label>()!;
+        Assert.Equal("Загрузка видео…", label.Text);
+        var box = label.Transform.WorldRect;
+        var scale = label.Transform.WorldScale.X;
+        var right = box.Center.X + label.TextSize.X * scale / 2;
+        var edge = button.SceneObject.Transform.WorldRect.Right;
+        Assert.True(right <= edge - UiTheme.ButtonTextPadding * scale + 0.5f, $"the text ends at {right}, the button at {edge}");
+    }
+}
