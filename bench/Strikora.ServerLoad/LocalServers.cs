@@ -100,19 +100,21 @@ public sealed class LocalServers : IAsyncDisposable
     {
         _phases.Stop();
         var elapsed = _times!.Elapsed;
+        var allocated = _times.Allocated;
         var times = _times.Stop(elapsed);
         var lines = new List<string>();
+        var writes = _committers.Sum(c => c.CommittedWrites) - _writesBefore;
         if (_committers.Length > 0)
         {
             var commits = _committers.Sum(c => c.Commits) - _commitsBefore;
-            var writes = _committers.Sum(c => c.CommittedWrites) - _writesBefore;
             var reruns = _committers.Sum(c => c.Reruns) - _rerunsBefore;
             lines.Add(string.Create(CultureInfo.InvariantCulture,
                 $"group commit: {commits} commits for {writes} writes, {(commits == 0 ? 0 : (double)writes / commits):F1} writes per commit, {commits / elapsed:F0} commits/s, {reruns} groups run again under savepoints"));
         }
         lines.AddRange(_phases.Summary());
         if (_options.Serve)
-            lines.Add($"server process: {times}");
+            lines.Add(writes == 0 ? $"server process: {times}"
+                : string.Create(CultureInfo.InvariantCulture, $"server process: {times}, {allocated / 1024.0 / writes:F1} KB per write"));
         return lines;
     }
 

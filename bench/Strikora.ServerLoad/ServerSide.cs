@@ -55,6 +55,8 @@ public sealed class ServerSide : IAsyncDisposable
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         start.ArgumentList.Add("--serve");
+        foreach (var (name, value) in ServerGcSettings.Environment())
+            start.Environment[name] = value;
         var child = Process.Start(start) ?? throw new InvalidOperationException("The server process did not start.");
         var addresses = new List<Uri>();
         foreach (var line in await ReadUntilAsync(child, Ready))

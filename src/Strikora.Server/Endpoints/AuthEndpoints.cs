@@ -79,7 +79,7 @@ public static class AuthEndpoints
 
     private static async Task<SecretReadResult> ReadSecretAsync(HttpContext context, LimitOptions limits)
     {
-        var body = await RequestBodyReader.ReadJsonAsync(context.Request, MaxAuthBodyBytes, TimeSpan.FromSeconds(limits.BodyReadSeconds), context.RequestAborted);
+        using var body = await RequestBodyReader.ReadJsonAsync(context.Request, MaxAuthBodyBytes, TimeSpan.FromSeconds(limits.BodyReadSeconds), context.RequestAborted);
         if (body.Failure is { } failure)
             return new SecretReadResult(null, failure);
         return RefreshSecretReader.TryRead(body.Body, out var secret, out var error)

@@ -20,11 +20,15 @@ public static class PlayerRequestReader
         if (!who.Succeeded)
             return CheckedRequest<T>.Refused(ApiErrors.Unauthorized(context, who.Error!));
 
-        var body = await RequestBodyReader.ReadJsonAsync(context.Request, limits, context.RequestAborted);
-        if (body.Failure is { } failure)
-            return CheckedRequest<T>.Refused(failure);
-
-        var (request, error) = parse(body.Body);
+        // The parse copies out what it keeps (the snapshot's bytes, the identifier), so the body goes back to the pool after it.
+        T? request;
+        string? error;
+        using (var body = await RequestBodyReader.ReadJsonAsync(context.Request, limits, context.RequestAborted))
+        {
+            if (body.Failure is { } failure)
+                return CheckedRequest<T>.Refused(failure);
+            (request, error) = parse(body.Body);
+        }
         if (request is null)
             return CheckedRequest<T>.Refused(ApiErrors.BadRequest(error!));
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Net.Http.Headers;
 using Strikora.Server.Configuration;
@@ -20,56 +21,68 @@ public static class RequestBodyReader
         if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var mediaType)
             || !mediaType.MediaType.Equals("application/json", StringComparison.OrdinalIgnoreCase)
             || (mediaType.Charset.HasValue && !mediaType.Charset.Equals("utf-8", StringComparison.OrdinalIgnoreCase)))
-            return new BodyReadResult(null, ApiErrors.UnsupportedMediaType());
+            return BodyReadResult.Refused(ApiErrors.UnsupportedMediaType());
 
         if (request.ContentLength > maxBytes)
-            return new BodyReadResult(null, ApiErrors.TooLarge(maxBytes));
+            return BodyReadResult.Refused(ApiErrors.TooLarge(maxBytes));
 
         var sizeFeature = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
         if (sizeFeature is { IsReadOnly: false })
             sizeFeature.MaxRequestBodySize = maxBytes + 1L;
 
-        var buffer = new byte[Math.Min(maxBytes + 1, (int)(request.ContentLength ?? 16 * 1024) + 1)];
+        // One byte past the declared length, so that a body longer than it declared is seen.
+        var buffer = ArrayPool<byte>.Shared.Rent(Math.Min(maxBytes + 1, (int)(request.ContentLength ?? 16 * 1024) + 1));
         var length = 0;
+        var kept = false;
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
         deadline.CancelAfter(timeout);
         try
         {
             while (true)
             {
-                if (length == buffer.Length)
+                if (length == Math.Min(buffer.Length, maxBytes + 1))
                 {
-                    if (buffer.Length > maxBytes)
-                        return new BodyReadResult(null, ApiErrors.TooLarge(maxBytes));
-                    Array.Resize(ref buffer, Math.Min(maxBytes + 1, buffer.Length * 2));
+                    if (length > maxBytes)
+                        return BodyReadResult.Refused(ApiErrors.TooLarge(maxBytes));
+                    var larger = ArrayPool<byte>.Shared.Rent(Math.Min(maxBytes + 1, buffer.Length * 2));
+                    buffer.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = larger;
                 }
-                var read = await request.Body.ReadAsync(buffer.AsMemory(length), deadline.Token);
+                // A lent buffer can be longer than asked for; reading stops one byte past the limit all the same.
+                var read = await request.Body.ReadAsync(buffer.AsMemory(length, Math.Min(buffer.Length, maxBytes + 1) - length), deadline.Token);
                 if (read == 0)
                     break;
                 length += read;
                 if (length > maxBytes)
-                    return new BodyReadResult(null, ApiErrors.TooLarge(maxBytes));
+                    return BodyReadResult.Refused(ApiErrors.TooLarge(maxBytes));
             }
+
+            if (length == 0)
+                return BodyReadResult.Refused(ApiErrors.BadRequest("The request body is empty; it must be a JSON object."));
+            kept = true;
+            return BodyReadResult.Read(buffer, length);
         }
         catch (OperationCanceledException) when (!cancellationToken.IsCancellationRequested)
         {
-            return new BodyReadResult(null, TimedOut(request, timeout));
+            return BodyReadResult.Refused(TimedOut(request, timeout));
         }
         catch (BadHttpRequestException ex)
         {
             // Kestrel's own checks: a body over its size limit, one arriving below its minimum rate, or framing
             // it cannot follow (a broken chunk, a body cut short). None of them is the server failing.
-            return new BodyReadResult(null, ex.StatusCode switch
+            return BodyReadResult.Refused(ex.StatusCode switch
             {
                 StatusCodes.Status413PayloadTooLarge => ApiErrors.TooLarge(maxBytes),
                 StatusCodes.Status408RequestTimeout => TimedOut(request, timeout),
                 _ => ApiErrors.BadRequest("The request body could not be read: " + ex.Message),
             });
         }
-
-        if (length == 0)
-            return new BodyReadResult(null, ApiErrors.BadRequest("The request body is empty; it must be a JSON object."));
-        return new BodyReadResult(buffer.AsSpan(0, length).ToArray(), null);
+        finally
+        {
+            if (!kept)
+                ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     private static IResult TimedOut(HttpRequest request, TimeSpan timeout)

@@ -6,8 +6,11 @@ using Strikora.Server.Wire;
 namespace Strikora.Server.Endpoints;
 
 /// <summary>Cloud save and load, each checked by <see cref="PlayerRequestReader"/> first.</summary>
-public static class SaveLoadEndpoints
+public static partial class SaveLoadEndpoints
 {
+    // Asked for by name: a logger asked for by type spells the type's name out again on every save.
+    private static readonly string LogCategory = typeof(SaveLoadEndpoints).FullName!;
+
     public static void Map(IEndpointRouteBuilder app)
     {
         app.MapPost(ApiRoutes.Save, SaveAsync);
@@ -27,13 +30,13 @@ public static class SaveLoadEndpoints
 
         var (userId, envelope) = (checkedRequest.UserId!, checkedRequest.Request!);
         var outcome = await store.SaveSnapshotAsync(userId, envelope.Data!, clock.GetUtcNow().ToUnixTimeMilliseconds(), condition, context.RequestAborted);
-        var log = loggers.CreateLogger(typeof(SaveLoadEndpoints));
+        var log = loggers.CreateLogger(LogCategory);
         if (!outcome.Stored)
         {
-            log.LogInformation("Refused a save of player {UserId} built on {Condition}; revision {Revision} is stored", userId, condition, outcome.Revision);
+            LogRefused(log, userId, condition, outcome.Revision);
             return ApiErrors.Conflict(context, outcome.Revision);
         }
-        log.LogDebug("Saved {Bytes} bytes for player {UserId} as revision {Revision}", envelope.Data!.Length, userId, outcome.Revision);
+        LogSaved(log, envelope.Data!.Length, userId, outcome.Revision);
         // The client chains its next save on this revision.
         context.Response.Headers.ETag = RevisionTag.Format(outcome.Revision);
         return Results.NoContent();
@@ -54,6 +57,13 @@ public static class SaveLoadEndpoints
         context.Response.Headers.ETag = RevisionTag.Format(current?.Revision ?? 0);
         return current is null ? Results.Ok() : Results.Bytes(current.Data, "application/json");
     }
+
+    // Written out ahead, so a save logged below the level in force boxes no values and builds no list of them.
+    [LoggerMessage(Level = LogLevel.Information, Message = "Refused a save of player {UserId} built on {Condition}; revision {Revision} is stored")]
+    private static partial void LogRefused(ILogger logger, string userId, RevisionCondition condition, long revision);
+
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Saved {Bytes} bytes for player {UserId} as revision {Revision}")]
+    private static partial void LogSaved(ILogger logger, int bytes, string userId, long revision);
 
     private static Task<CheckedRequest<ServerSaveLoadStruct>> ReadAsync(HttpContext context, BearerAuthenticator authenticator, LimitOptions limits, bool requireData) =>
         PlayerRequestReader.ReadAsync(context, authenticator, limits, body =>
