@@ -323,7 +323,7 @@ public sealed class HotkeysHelpLayoutTests
             Assert.True(label.ResolvedFontSize == label.FontSize, $"\"{label.Text}\" at {label.ResolvedFontSize}, not {label.FontSize}");
             Assert.True(label.TextSize.Y <= label.Transform.WorldRect.Height / label.Transform.WorldScale.Y + 0.5f, $"\"{label.Text}\" runs out of its box");
         }
-        // Tapping's is the longest: it takes a second line instead of a smaller size.
-        Assert.Equal(2, actions[0].Lines.Count);
+        // Tapping's is the longest: in Russian it takes a second line instead of a smaller size.
+        if (language == "Russian") Assert.Equal(2, actions[0].Lines.Count);
     }
 }
