@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.IdentityModel.JsonWebTokens;
 using Microsoft.IdentityModel.Tokens;
 using Strikora.Server.Configuration;
@@ -14,8 +15,11 @@ public sealed class TokenService
     private readonly TimeProvider _clock;
     private readonly TokenValidationParameters _validation;
 
-    public TokenService(byte[] signingKey, AuthOptions options, TimeProvider clock)
+    public TokenService(byte[] signingKey, AuthOptions options, TimeProvider clock, int maxRememberedTokens = MaxRememberedTokens)
     {
+        if (maxRememberedTokens < 1)
+            throw new ArgumentOutOfRangeException(nameof(maxRememberedTokens), maxRememberedTokens, "At least one token must be remembered.");
+        _maxRemembered = maxRememberedTokens;
         if (signingKey.Length < SigningKeySource.MinimumKeyBytes)
             throw new ArgumentException($"The signing key must be at least {SigningKeySource.MinimumKeyBytes} bytes.", nameof(signingKey));
         if (options.IdTokenLifetimeMinutes < 1)
@@ -57,15 +61,81 @@ public sealed class TokenService
         return new IssuedToken(token, DateTimeOffset.FromUnixTimeSeconds(expires.ToUnixTimeSeconds()));
     }
 
-    public async Task<TokenCheck> CheckAsync(string token)
+    /// <summary>
+    /// How many checked tokens are remembered at most. A player's client sends the same id token with every save for
+    /// its hour of life, and checking one in full (parsing it, its signature) allocates a few kilobytes and
+    /// costs more than the rest of a save's checks; remembering tens of thousands takes a few megabytes.
+    /// </summary>
+    public const int MaxRememberedTokens = 65_536;
+
+    private readonly ConcurrentDictionary<string, RememberedToken> _remembered = new(StringComparer.Ordinal);
+    private readonly int _maxRemembered;
+    private int _rememberedCount;
+
+    /// <summary>How many checked tokens are remembered now.</summary>
+    public int RememberedTokens => Volatile.Read(ref _rememberedCount);
+
+    public Task<TokenCheck> CheckAsync(string token)
+    {
+        // A token is remembered only once it passed every check, and the text compared is the whole token,
+        // signature included, so a remembered one differs from its first check in one way only: the time,
+        // which is checked again here on the server's clock.
+        if (_remembered.TryGetValue(token, out var known))
+        {
+            if (IsWithinLifetime(known.NotBefore, known.Check.ExpiresAt.UtcDateTime))
+                return Task.FromResult(known.Check);
+            // Out of its life: the full check below gives the reason, and the token is no longer worth keeping.
+            if (_remembered.TryRemove(token, out _))
+                Interlocked.Decrement(ref _rememberedCount);
+        }
+        return CheckInFullAsync(token);
+    }
+
+    private async Task<TokenCheck> CheckInFullAsync(string token)
     {
         var result = await _handler.ValidateTokenAsync(token, _validation);
         if (!result.IsValid)
             return TokenCheck.Refused(Describe(result.Exception));
         if (result.SecurityToken is not JsonWebToken jwt || string.IsNullOrEmpty(jwt.Subject))
             return TokenCheck.Refused("The id token names no player.");
-        return TokenCheck.Valid(jwt.Subject, new DateTimeOffset(jwt.ValidTo, TimeSpan.Zero));
+        var check = TokenCheck.Valid(jwt.Subject, new DateTimeOffset(jwt.ValidTo, TimeSpan.Zero));
+        Remember(token, new RememberedToken(check, jwt.ValidFrom == DateTime.MinValue ? null : jwt.ValidFrom));
+        return check;
     }
+
+    private void Remember(string token, RememberedToken known)
+    {
+        if (Volatile.Read(ref _rememberedCount) >= _maxRemembered)
+            Forget();
+        if (_remembered.TryAdd(token, known))
+            Interlocked.Increment(ref _rememberedCount);
+    }
+
+    // Full: the expired go first; if the rest still fill it, all go, and the tokens in use come back one check each.
+    private void Forget()
+    {
+        lock (_remembered)
+        {
+            if (Volatile.Read(ref _rememberedCount) < _maxRemembered)
+                return;
+            foreach (var (token, known) in _remembered)
+                if (!IsWithinLifetime(known.NotBefore, known.Check.ExpiresAt.UtcDateTime) && _remembered.TryRemove(token, out _))
+                    Interlocked.Decrement(ref _rememberedCount);
+            if (Volatile.Read(ref _rememberedCount) >= _maxRemembered * 3 / 4)
+            {
+                _remembered.Clear();
+                Volatile.Write(ref _rememberedCount, 0);
+            }
+        }
+    }
+
+    private bool IsWithinLifetime(DateTime? notBefore, DateTime expires)
+    {
+        var now = _clock.GetUtcNow().UtcDateTime;
+        return (notBefore is null || notBefore.Value <= now + _validation.ClockSkew) && expires >= now - _validation.ClockSkew;
+    }
+
+    private sealed record RememberedToken(TokenCheck Check, DateTime? NotBefore);
 
     // The library's own check reads the machine clock; this one reads the server's clock, so tests and the
     // load-game reply agree on what "now" is.

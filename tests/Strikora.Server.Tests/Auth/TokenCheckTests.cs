@@ -129,6 +129,37 @@ public sealed class TokenCheckTests
     }
 
     [Theory]
+    // One token, sent again and again as the server's clock moves (seconds after its issue, "ok" or the refusal):
+    // a token the server has already accepted is judged on the clock each time, at both ends of its life, and
+    // one refused for its time is accepted again if the clock comes back.
+    [InlineData("0 ok", "3629 ok", "3631 The id token has expired.", "3631 The id token has expired.", "3629 ok")]
+    [InlineData("-29 ok", "-31 The id token is not valid yet.", "0 ok", "-31 The id token is not valid yet.")]
+    [InlineData("3600 ok", "7200 The id token has expired.", "0 ok", "3631 The id token has expired.")]
+    public async Task A_token_already_accepted_is_still_refused_outside_its_life_on_the_servers_clock(params string[] steps)
+    {
+        var issuedAt = DateTimeOffset.FromUnixTimeSeconds(1_798_027_200);
+        var clock = new FixedTimeProvider(issuedAt);
+        await using var server = await RunningServer.StartAsync(clock: clock);
+        var player = await server.RegisterAsync();
+        var token = TokenForge.Issue(player.UserId, issuedAt);
+
+        var tick = 0;
+        foreach (var step in steps)
+        {
+            var (seconds, expected) = (int.Parse(step[..step.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture), step[(step.IndexOf(' ') + 1)..]);
+            clock.Now = issuedAt.AddSeconds(seconds);
+            using var response = await server.SaveAsync(player with { IdToken = token }, SnapshotJson.Full(++tick));
+            if (expected == "ok")
+            {
+                Assert.True(response.StatusCode == HttpStatusCode.NoContent, $"at {seconds} s: {response.StatusCode}");
+                continue;
+            }
+            Assert.True(response.StatusCode == HttpStatusCode.Unauthorized, $"at {seconds} s: {response.StatusCode}");
+            Assert.Equal(expected, JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.GetProperty("detail").GetString());
+        }
+    }
+
+    [Theory]
     // Seconds past the token's expiry (positive) or before its start (negative) on the server's clock: the
     // server allows 30 s of clock difference at either end, and not a second more.
     [InlineData(3600 + 29, HttpStatusCode.NoContent)]
