@@ -23,6 +23,6 @@ public sealed class ProcessTimes
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - _cpu).TotalSeconds;
         var pause = (GC.GetTotalPauseDuration() - _pause).TotalMilliseconds;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{cpu / elapsedSeconds:F2} cores; garbage collections paused it {pause:F0} ms in all over {GC.CollectionCount(0) - _collections} collections ({GC.CollectionCount(2) - _fullCollections} full); allocated {Allocated / 1048576.0:F0} MB");
+            $"{cpu / elapsedSeconds:F2} cores; garbage collections paused it {pause:F0} ms in all over {GC.CollectionCount(0) - _collections} collections ({GC.CollectionCount(2) - _fullCollections} full); allocated {Allocated / 1048576.0:F0} MB; peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0} MB");
     }
 }
