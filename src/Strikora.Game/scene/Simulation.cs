@@ -76,8 +76,6 @@ public sealed class Simulation
         try
         {
             World.LoadScene(new MainScene { IsAutoAttack = _options.AutoAttack });
-            var gm = GameManager.Instance;
-            if (gm != null) gm.GameLoadEvent += () => _loaded = true;
             RunStartUp();
         }
         finally
@@ -94,19 +92,39 @@ public sealed class Simulation
     /// wall-clock time however fast frames are stepped; so it runs as a window would, one frame per
     /// moment of real time, until the battle is in place or the wall-clock limit has passed.
     /// </summary>
-    private void RunStartUp()
+    /// <returns>The wall-clock seconds it took.</returns>
+    private double RunStartUp()
     {
         var clock = Stopwatch.StartNew();
         var last = TimeSpan.Zero;
-        while (!(_loaded && AdventurerManager.Instance?.Adventurer is { IsActiveAndEnabled: true }))
+        while (!BattleInPlace)
         {
             var now = clock.Elapsed;
-            if (now.TotalSeconds > StartUpLimit) return;
+            if (now.TotalSeconds > StartUpLimit) break;
             World.Step((float)(now - last).TotalSeconds);
             last = now;
             Thread.Sleep(1);
         }
+        return clock.Elapsed.TotalSeconds;
     }
+
+    /// <summary>The scene's game manager has loaded the game and the adventurer stands in the battle.</summary>
+    private bool BattleInPlace
+    {
+        get
+        {
+            // A reload (a rebirth of the full start-up) builds a new game manager, whose load is waited for afresh.
+            if (GameManager.Instance is { } game && game != _game)
+            {
+                _game = game;
+                _loaded = false;
+                game.GameLoadEvent += () => _loaded = game == _game;
+            }
+            return _loaded && AdventurerManager.Instance?.Adventurer is { IsActiveAndEnabled: true };
+        }
+    }
+
+    private GameManager? _game;
 
     /// <summary>Plays <paramref name="seconds"/> more of game time.</summary>
     public void Advance(double seconds)
@@ -114,6 +132,19 @@ public sealed class Simulation
         var frames = (long)Math.Round(seconds / Frame);
         for (long f = 0; f < frames; f++)
         {
+            // A full start-up's rebirth reloads the scene, and the reload waits on the web API in wall-clock time
+            // as start-up does. Stepped at full speed those waits would race the game clock on (a third of a second
+            // of reload played as minutes with nobody in the battle, or a run that ends inside it and reports an
+            // empty game), so the reload runs in real time, as a window would, and its time counts as played.
+            if (_options.FullStartUp && !BattleInPlace)
+            {
+                var waited = RunStartUp();
+                if (!BattleInPlace)
+                    throw new InvalidOperationException($"The scene did not finish loading again within {StartUpLimit:0} s after it was reloaded.");
+                Player.Attach();
+                f += (long)(waited / Frame);
+                continue;
+            }
             World.Step(Frame);
             Player.Step(Frame);
         }
