@@ -18,6 +18,7 @@ public static class ServerGcSettings
         ["System.GC.DynamicAdaptationMode"] = "DOTNET_GCDynamicAdaptationMode",
         ["System.GC.ConserveMemory"] = "DOTNET_GCConserveMemory",
         ["System.GC.RetainVM"] = "DOTNET_GCRetainVM",
+        ["System.GC.HeapCount"] = "DOTNET_GCHeapCount",
     };
 
     public static IEnumerable<(string Name, string Value)> Environment()
