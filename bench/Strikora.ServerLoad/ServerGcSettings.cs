@@ -19,6 +19,7 @@ public static class ServerGcSettings
         ["System.GC.ConserveMemory"] = "DOTNET_GCConserveMemory",
         ["System.GC.RetainVM"] = "DOTNET_GCRetainVM",
         ["System.GC.HeapCount"] = "DOTNET_GCHeapCount",
+        ["System.GC.NoAffinitize"] = "DOTNET_GCNoAffinitize",
     };
 
     public static IEnumerable<(string Name, string Value)> Environment()
