@@ -97,7 +97,7 @@ public sealed class Simulation
     {
         var clock = Stopwatch.StartNew();
         var last = TimeSpan.Zero;
-        while (!BattleInPlace)
+        while (!IsBattleInPlace())
         {
             var now = clock.Elapsed;
             if (now.TotalSeconds > StartUpLimit) break;
@@ -108,20 +108,19 @@ public sealed class Simulation
         return clock.Elapsed.TotalSeconds;
     }
 
-    /// <summary>The scene's game manager has loaded the game and the adventurer stands in the battle.</summary>
-    private bool BattleInPlace
+    /// <summary>
+    /// The scene's game manager has loaded the game and the adventurer stands in the battle. A reload (a rebirth
+    /// of the full start-up) builds a new game manager: it is followed from here on, and its load waited for afresh.
+    /// </summary>
+    private bool IsBattleInPlace()
     {
-        get
+        if (GameManager.Instance is { } game && game != _game)
         {
-            // A reload (a rebirth of the full start-up) builds a new game manager, whose load is waited for afresh.
-            if (GameManager.Instance is { } game && game != _game)
-            {
-                _game = game;
-                _loaded = false;
-                game.GameLoadEvent += () => _loaded = game == _game;
-            }
-            return _loaded && AdventurerManager.Instance?.Adventurer is { IsActiveAndEnabled: true };
+            _game = game;
+            _loaded = false;
+            game.GameLoadEvent += () => _loaded = game == _game;
         }
+        return _loaded && AdventurerManager.Instance?.Adventurer is { IsActiveAndEnabled: true };
     }
 
     private GameManager? _game;
@@ -136,10 +135,10 @@ public sealed class Simulation
             // as start-up does. Stepped at full speed those waits would race the game clock on (a third of a second
             // of reload played as minutes with nobody in the battle, or a run that ends inside it and reports an
             // empty game), so the reload runs in real time, as a window would, and its time counts as played.
-            if (_options.FullStartUp && !BattleInPlace)
+            if (_options.FullStartUp && !IsBattleInPlace())
             {
                 var waited = RunStartUp();
-                if (!BattleInPlace)
+                if (!IsBattleInPlace())
                     throw new InvalidOperationException($"The scene did not finish loading again within {StartUpLimit:0} s after it was reloaded.");
                 Player.Attach();
                 f += (long)(waited / Frame);
